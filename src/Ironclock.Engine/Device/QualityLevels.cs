@@ -1,0 +1,29 @@
+namespace Ironclock.Engine;
+
+/// <summary>The named quality levels and what each changes in the 3D view.</summary>
+public static class QualityLevels
+{
+    public static readonly IReadOnlyList<string> Names = ["Low", "Medium", "High", "Ultra"];
+
+    /// <summary>How far the 3D view draws at each level, in scene units.</summary>
+    public static float DrawDistance(int level) => Clamp(level) switch
+    {
+        0 => 45f,
+        1 => 80f,
+        2 => 140f,
+        _ => 250f,
+    };
+
+    /// <summary>Fraction of the window's resolution the 3D view renders at.</summary>
+    public static float ResolutionScale(int level) => Clamp(level) switch
+    {
+        0 => 0.5f,
+        1 => 0.75f,
+        _ => 1f,
+    };
+
+    /// <summary>Whether objects cast blob shadows on the ground.</summary>
+    public static bool HasShadows(int level) => Clamp(level) >= 2;
+
+    public static int Clamp(int level) => Math.Clamp(level, 0, Names.Count - 1);
+}

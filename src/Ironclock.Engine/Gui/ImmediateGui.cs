@@ -1,0 +1,106 @@
+using System.Drawing;
+using System.Numerics;
+
+namespace Ironclock.Engine;
+
+/// <summary>
+/// The immediate-mode GUI: components call <see cref="Label"/>, <see cref="TextField"/>,
+/// <see cref="Button"/> and horizontal groups each time it is drawn, and it lays them out top to
+/// bottom from the top-left corner. The calls are recorded as <see cref="Items"/> for the renderer;
+/// a click of this frame's pointer lands on the button or field under it.
+/// </summary>
+public sealed class ImmediateGui
+{
+    public const float RowHeight = 26f;
+    public const float Spacing = 4f;
+    public const float FontSize = 18f;
+
+    private readonly List<GuiItem> items = [];
+    private readonly InputState input;
+    private Vector2 cursor;
+    private bool inRow;
+    private float rowX;
+    private int fieldIndex;
+
+    public ImmediateGui(InputState input) => this.input = input;
+
+    /// <summary>Where layout starts, in reference pixels.</summary>
+    public Vector2 Origin { get; set; } = new(10, 10);
+
+    public IReadOnlyList<GuiItem> Items => items;
+
+    /// <summary>Index of the text field that has the keyboard, or -1.</summary>
+    public int FocusedField { get; private set; } = -1;
+
+    /// <summary>Estimates the width of a text; the renderer may give a measuring function.</summary>
+    public Func<string, float, float> MeasureText { get; set; } = (t, size) => t.Length * size * 0.55f;
+
+    internal void Begin()
+    {
+        items.Clear();
+        cursor = Origin;
+        inRow = false;
+        fieldIndex = 0;
+    }
+
+    internal void End()
+    {
+        if (input.WasPressed(PointerButton.Primary) && !items.Any(i => i.Kind == GuiItemKind.TextField && i.Rect.Contains(input.Pointer.X, input.Pointer.Y)))
+            FocusedField = -1;
+    }
+
+    public void BeginHorizontal()
+    {
+        inRow = true;
+        rowX = cursor.X;
+    }
+
+    public void EndHorizontal()
+    {
+        inRow = false;
+        cursor = new Vector2(Origin.X, cursor.Y + RowHeight + Spacing);
+    }
+
+    public void Label(string text) => Place(GuiItemKind.Label, text, MeasureText(text, FontSize) + 4);
+
+    public bool Button(string text)
+    {
+        var rect = Place(GuiItemKind.Button, text, MeasureText(text, FontSize) + 24);
+        return input.WasPressed(PointerButton.Primary) && rect.Contains(input.Pointer.X, input.Pointer.Y);
+    }
+
+    /// <summary>A one-line text field; returns the text with this frame's typing applied when it has focus.</summary>
+    public string TextField(string text)
+    {
+        var index = fieldIndex++;
+        var rect = Place(GuiItemKind.TextField, text, Math.Max(160, MeasureText(text, FontSize) + 16));
+        if (input.WasPressed(PointerButton.Primary) && rect.Contains(input.Pointer.X, input.Pointer.Y))
+            FocusedField = index;
+        if (FocusedField != index)
+            return text;
+        var result = text;
+        foreach (var ch in input.TypedText)
+            result += ch;
+        if (input.WasPressed(Key.Backspace) && result.Length > 0)
+            result = result[..^1];
+        items[^1] = items[^1] with { Text = result, HasFocus = true };
+        return result;
+    }
+
+    private RectangleF Place(GuiItemKind kind, string text, float width)
+    {
+        RectangleF rect;
+        if (inRow)
+        {
+            rect = new RectangleF(rowX, cursor.Y, width, RowHeight);
+            rowX += width + Spacing;
+        }
+        else
+        {
+            rect = new RectangleF(cursor.X, cursor.Y, width, RowHeight);
+            cursor = new Vector2(cursor.X, cursor.Y + RowHeight + Spacing);
+        }
+        items.Add(new GuiItem(kind, text, rect, false));
+        return rect;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Ironclock.Engine;
+
+public enum PointerButton
+{
+    Primary,
+    Secondary,
+}

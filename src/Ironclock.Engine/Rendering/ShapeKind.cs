@@ -1,0 +1,9 @@
+namespace Ironclock.Engine;
+
+public enum ShapeKind
+{
+    Box,
+    Sphere,
+    Cylinder,
+    Plane,
+}

@@ -1,0 +1,23 @@
+namespace Ironclock.Engine;
+
+/// <summary>
+/// The camera the 3D view is drawn from (the one on the object tagged <see cref="MainTag"/>). It
+/// looks along its object's forward axis.
+/// </summary>
+public sealed class ViewCamera : Component
+{
+    public const string MainTag = "MainCamera";
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView = 70f;
+
+    public float Near = 0.05f;
+
+    public float Far = 300f;
+
+    /// <summary>Red overlay strength (0 to 1) for damage feedback, drawn over the 3D view.</summary>
+    public float DamageFlash;
+
+    /// <summary>Black overlay strength (0 to 1) for fades, drawn over the 3D view and under the UI.</summary>
+    public float Blackout;
+}

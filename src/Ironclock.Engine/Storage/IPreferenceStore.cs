@@ -1,0 +1,33 @@
+namespace Ironclock.Engine;
+
+/// <summary>
+/// The persistent key-value preference store: integers, floats and texts by key. Writes land in
+/// memory at once; the store persists them on its own schedule, so no write ever waits on a disk.
+/// A key read as another type than it was stored with gives the default.
+/// </summary>
+public interface IPreferenceStore
+{
+    void SetInt(string key, int value);
+
+    void SetFloat(string key, float value);
+
+    /// <summary>Stores a text; a text over <see cref="PreferenceLimits.MaxTextBytes"/> is refused and the old value kept.</summary>
+    void SetString(string key, string value);
+
+    int GetInt(string key, int defaultValue = 0);
+
+    float GetFloat(string key, float defaultValue = 0f);
+
+    string GetString(string key, string defaultValue = "");
+
+    bool HasKey(string key);
+
+    /// <summary>Erases every key.</summary>
+    void DeleteAll();
+
+    /// <summary>Persists what is not yet persisted; returns when it is on disk (or failed and was logged).</summary>
+    void Save();
+
+    /// <summary>Every key with its stored value, sorted by key (ordinal).</summary>
+    IReadOnlyList<KeyValuePair<string, PreferenceValue>> Snapshot();
+}

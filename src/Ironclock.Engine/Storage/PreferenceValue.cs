@@ -1,0 +1,26 @@
+namespace Ironclock.Engine;
+
+/// <summary>A stored preference: its kind and the value of that kind (the others are zero or empty).</summary>
+public readonly record struct PreferenceValue(PreferenceKind Kind, int Integer, float Float, string Text)
+{
+    public static PreferenceValue Of(int value) => new(PreferenceKind.Integer, value, 0f, "");
+
+    public static PreferenceValue Of(float value) => new(PreferenceKind.Float, 0, value, "");
+
+    public static PreferenceValue Of(string value) => new(PreferenceKind.Text, 0, 0f, value);
+
+    /// <summary>The value as text: integers in plain decimal, floats round-trippable, texts as they are.</summary>
+    public string Display() => Kind switch
+    {
+        PreferenceKind.Integer => Integer.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        PreferenceKind.Float => Float.ToString("R", System.Globalization.CultureInfo.InvariantCulture),
+        _ => Text,
+    };
+
+    public string KindName => Kind switch
+    {
+        PreferenceKind.Integer => "int",
+        PreferenceKind.Float => "float",
+        _ => "text",
+    };
+}

@@ -1,0 +1,8 @@
+namespace Ironclock.Engine;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

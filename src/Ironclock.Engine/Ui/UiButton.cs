@@ -1,0 +1,55 @@
+namespace Ironclock.Engine;
+
+/// <summary>
+/// A pressable button. A click reaches the listeners only while the button is interactable and
+/// active; a button that is not interactable is drawn dimmed.
+/// </summary>
+public sealed class UiButton : UiElement
+{
+    private readonly List<Action> listeners = [];
+
+    public UiButton() => BlocksPointer = true;
+
+    public Rgba Color = new(0.16f, 0.2f, 0.26f);
+
+    /// <summary>The button's label, shown centred on it.</summary>
+    public string Label = "";
+
+    public float FontSize = 24f;
+
+    public Rgba LabelColor = Rgba.White;
+
+    /// <summary>Optional sprite drawn on the button (for icon buttons).</summary>
+    public string? Sprite;
+
+    public bool IsInteractable { get; set; } = true;
+
+    /// <summary>True while the pointer is over the button.</summary>
+    public bool IsHovered { get; internal set; }
+
+    /// <summary>True while the pointer is held down on the button.</summary>
+    public bool IsPressed { get; internal set; }
+
+    public void AddListener(Action listener) => listeners.Add(listener);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    /// <summary>Clicks the button as the pointer would; returns false when it ignored the click.</summary>
+    public bool Click()
+    {
+        if (!IsInteractable || !IsActiveAndEnabled)
+            return false;
+        foreach (var listener in listeners.ToArray())
+            listener();
+        return true;
+    }
+
+    internal override void PointerPressed(System.Numerics.Vector2 pointer) => IsPressed = true;
+
+    internal override void PointerReleased(System.Numerics.Vector2 pointer, bool isOver)
+    {
+        IsPressed = false;
+        if (isOver)
+            Click();
+    }
+}

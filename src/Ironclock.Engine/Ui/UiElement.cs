@@ -1,0 +1,138 @@
+using System.Drawing;
+using System.Numerics;
+
+namespace Ironclock.Engine;
+
+/// <summary>
+/// Base of every UI control: a rectangle in the 1280x720 reference space, placed inside its
+/// nearest UI parent by an anchor (a point of the parent, 0 to 1 on each axis), a pivot (the point
+/// of this rectangle put there) and an offset. The window scales the reference space to fit.
+/// </summary>
+public abstract class UiElement : Component
+{
+    public const float ReferenceWidth = 1280f;
+    public const float ReferenceHeight = 720f;
+
+    private float fadeFrom = 1f;
+    private float fadeTo = 1f;
+    private float fadeDuration;
+    private float fadeElapsed;
+    private bool fadeUnscaled;
+    private bool isFading;
+
+    /// <summary>Point of the parent's rectangle the element hangs from (0,0 top-left, 1,1 bottom-right).</summary>
+    public Vector2 Anchor = Vector2.Zero;
+
+    /// <summary>Point of this element placed at the anchor.</summary>
+    public Vector2 Pivot = Vector2.Zero;
+
+    /// <summary>Offset from the anchor, in reference pixels.</summary>
+    public Vector2 Offset;
+
+    public Vector2 Size = new(100, 30);
+
+    /// <summary>When set, the element covers its parent's rectangle (less <see cref="Margin"/>) and ignores the rest.</summary>
+    public bool FillsParent;
+
+    public float Margin;
+
+    /// <summary>Overlay elements (ads, dialogs) draw above and take the pointer before everything else.</summary>
+    public bool IsOverlay;
+
+    /// <summary>True for elements that stop the pointer from reaching what lies below.</summary>
+    public bool BlocksPointer;
+
+    /// <summary>Display opacity, multiplied with the colour; what cross-fades change.</summary>
+    public float DisplayAlpha { get; set; } = 1f;
+
+    /// <summary>Fades <see cref="DisplayAlpha"/> to <paramref name="target"/> over <paramref name="duration"/>
+    /// seconds (scaled time unless <paramref name="ignoreTimeScale"/>). A new fade replaces a running one.</summary>
+    public void CrossFadeAlpha(float target, float duration, bool ignoreTimeScale = false)
+    {
+        if (duration <= 0f)
+        {
+            DisplayAlpha = target;
+            isFading = false;
+            return;
+        }
+        fadeFrom = DisplayAlpha;
+        fadeTo = target;
+        fadeDuration = duration;
+        fadeElapsed = 0f;
+        fadeUnscaled = ignoreTimeScale;
+        isFading = true;
+    }
+
+    /// <summary>The rectangle in reference space, after layout against the parents.</summary>
+    public RectangleF ScreenRect
+    {
+        get
+        {
+            var parent = ParentRect();
+            if (FillsParent)
+                return RectangleF.FromLTRB(parent.Left + Margin, parent.Top + Margin, parent.Right - Margin, parent.Bottom - Margin);
+            var x = parent.X + parent.Width * Anchor.X + Offset.X - Size.X * Pivot.X;
+            var y = parent.Y + parent.Height * Anchor.Y + Offset.Y - Size.Y * Pivot.Y;
+            return new RectangleF(x, y, Size.X, Size.Y);
+        }
+    }
+
+    /// <summary>Opacity with every UI parent's display alpha applied.</summary>
+    public float EffectiveAlpha
+    {
+        get
+        {
+            var a = DisplayAlpha;
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                if (t.Object.GetComponent<UiElement>() is { } e)
+                    a *= e.DisplayAlpha;
+            }
+            return a;
+        }
+    }
+
+    /// <summary>Places the element: anchor and pivot at the same point of parent and self.</summary>
+    public UiElement Place(Vector2 anchorAndPivot, Vector2 offset, Vector2 size)
+    {
+        Anchor = anchorAndPivot;
+        Pivot = anchorAndPivot;
+        Offset = offset;
+        Size = size;
+        return this;
+    }
+
+    private RectangleF ParentRect()
+    {
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.Object.GetComponent<UiElement>() is { } e)
+                return e.ScreenRect;
+        }
+        return new RectangleF(0, 0, ReferenceWidth, ReferenceHeight);
+    }
+
+    /// <summary>Moves a running cross-fade on; the UI system calls it once a frame.</summary>
+    internal void AdvanceFade(GameClock clock)
+    {
+        if (!isFading)
+            return;
+        fadeElapsed += fadeUnscaled ? clock.UnscaledFrameSeconds : clock.FrameSeconds;
+        var t = Math.Clamp(fadeElapsed / fadeDuration, 0f, 1f);
+        DisplayAlpha = fadeFrom + (fadeTo - fadeFrom) * t;
+        if (t >= 1f)
+            isFading = false;
+    }
+
+    /// <summary>Called by the UI system when the pointer is pressed on this element.</summary>
+    internal virtual void PointerPressed(Vector2 pointer) { }
+
+    /// <summary>Called every frame while the pointer stays pressed after pressing on this element.</summary>
+    internal virtual void PointerDragged(Vector2 pointer) { }
+
+    /// <summary>Called when the pointer is released after pressing on this element; <paramref name="isOver"/> when still over it.</summary>
+    internal virtual void PointerReleased(Vector2 pointer, bool isOver) { }
+
+    /// <summary>The element's own hit test; an expanded drop-down reaches past its rectangle.</summary>
+    internal virtual bool Contains(Vector2 pointer) => ScreenRect.Contains(pointer.X, pointer.Y);
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+
+namespace Ironclock.Engine;
+
+/// <summary>
+/// Routes the pointer to the UI once a frame: the topmost element under the pointer that blocks it
+/// gets the press, drags and release. Overlays come first, then the persistent scene, then the
+/// active scene, each from the last-drawn element back. Also moves running cross-fades on.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly World world;
+    private readonly List<UiElement> elements = [];
+    private UiElement? pressedOn;
+
+    internal UiSystem(World world) => this.world = world;
+
+    /// <summary>The element under the pointer last frame, if any.</summary>
+    public UiElement? Hovered { get; private set; }
+
+    /// <summary>Fills <paramref name="into"/> with every active element in drawing order, overlays last.</summary>
+    public void CollectInDrawOrder(List<UiElement> into)
+    {
+        var start = into.Count;
+        world.Scenes.Active?.CollectComponents(into);
+        world.Scenes.Persistent.CollectComponents(into);
+        // Overlays move to the end, keeping their order.
+        var overlays = 0;
+        for (var i = start; i < into.Count - overlays; i++)
+        {
+            if (into[i].IsOverlay)
+            {
+                var e = into[i];
+                into.RemoveAt(i);
+                into.Add(e);
+                overlays++;
+                i--;
+            }
+        }
+    }
+
+    /// <summary>The topmost pointer-blocking element under <paramref name="pointer"/>.</summary>
+    public UiElement? HitTest(Vector2 pointer)
+    {
+        elements.Clear();
+        CollectInDrawOrder(elements);
+        var hit = TopmostAt(pointer);
+        elements.Clear();
+        return hit;
+    }
+
+    internal void RoutePointer()
+    {
+        var input = world.Input;
+        elements.Clear();
+        CollectInDrawOrder(elements);
+        foreach (var e in elements)
+            e.AdvanceFade(world.Clock);
+
+        var pointer = input.Pointer;
+        var hit = TopmostAt(pointer);
+        SetHovered(hit);
+
+        if (input.WasPressed(PointerButton.Primary))
+        {
+            pressedOn = hit;
+            hit?.PointerPressed(pointer);
+        }
+        else if (pressedOn is not null && input.IsDown(PointerButton.Primary))
+        {
+            pressedOn.PointerDragged(pointer);
+        }
+        if (input.WasReleased(PointerButton.Primary))
+        {
+            var target = pressedOn;
+            pressedOn = null;
+            if (target is not null && target.IsActiveAndEnabled)
+                target.PointerReleased(pointer, target.Contains(pointer) && hit == target);
+            else if (target is null)
+                CloseDropdowns(hit);
+        }
+        elements.Clear();
+    }
+
+    private UiElement? TopmostAt(Vector2 pointer)
+    {
+        // An open drop-down list draws above everything but overlays.
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            var e = elements[i];
+            if (e is UiDropdown { IsExpanded: true } d && !d.IsOverlay && d.Contains(pointer) && !OverlayBlocks(pointer))
+                return d;
+        }
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            var e = elements[i];
+            if (e.BlocksPointer && e.Contains(pointer))
+                return e;
+        }
+        return null;
+    }
+
+    private bool OverlayBlocks(Vector2 pointer)
+    {
+        foreach (var e in elements)
+        {
+            if (e.IsOverlay && e.BlocksPointer && e.Contains(pointer))
+                return true;
+        }
+        return false;
+    }
+
+    private void CloseDropdowns(UiElement? except)
+    {
+        foreach (var e in elements)
+        {
+            if (e is UiDropdown d && d != except)
+                d.IsExpanded = false;
+        }
+    }
+
+    private void SetHovered(UiElement? hit)
+    {
+        if (Hovered == hit)
+            return;
+        if (Hovered is UiButton old)
+            old.IsHovered = false;
+        Hovered = hit;
+        if (hit is UiButton b)
+            b.IsHovered = true;
+    }
+}

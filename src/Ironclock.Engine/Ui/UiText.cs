@@ -1,0 +1,19 @@
+namespace Ironclock.Engine;
+
+/// <summary>A line (or a few wrapped lines) of text.</summary>
+public sealed class UiText : UiElement
+{
+    public string Text = "";
+
+    public float FontSize = 24f;
+
+    public Rgba Color = Rgba.White;
+
+    public TextAlign Align = TextAlign.Center;
+
+    /// <summary>Wraps long text onto more lines within the width.</summary>
+    public bool Wraps;
+
+    /// <summary>Draws the text heavier, for titles.</summary>
+    public bool IsBold;
+}
