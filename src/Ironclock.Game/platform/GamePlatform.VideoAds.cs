@@ -1,0 +1,9 @@
+using Ironclock.Services;
+
+namespace Ironclock.Game;
+
+public static partial class GamePlatform
+{
+    /// <summary>The interstitial-video SDK.</summary>
+    public static IInterstitialVideoSdk VideoAds => World.Services.Get<IInterstitialVideoSdk>();
+}
