@@ -1,0 +1,17 @@
+using Ironclock.Engine;
+
+namespace Ironclock.Game;
+
+/// <summary>Registers every scene of the game with the world's scene director.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene the game starts in.</summary>
+    public const string Startup = "Startup";
+
+    public static void RegisterAll(World world)
+    {
+        FrontendScenes.Register(world);
+        LevelMenuScene.Register(world);
+        MissionScenes.Register(world);
+    }
+}
