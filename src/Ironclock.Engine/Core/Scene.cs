@@ -106,8 +106,9 @@ public sealed class Scene
             return;
         if (obj.Tag == tag)
             found.Add(obj);
-        foreach (var child in obj.Transform.Children)
-            CollectTagged(child.Object, tag, found);
+        var children = obj.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            CollectTagged(children[i].Object, tag, found);
     }
 
     internal void AddRoot(SceneObject obj)

@@ -89,11 +89,21 @@ public sealed class SceneObject
     {
         if (!includeInactive && !IsActiveInHierarchy)
             return null;
+        return FindBelow<T>(includeInactive);
+    }
+
+    // Below an active object only each child's own flag matters; indexing avoids boxing an enumerator per object.
+    private T? FindBelow<T>(bool includeInactive) where T : class
+    {
         if (GetComponent<T>() is { } own)
             return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.Object.GetComponentInChildren<T>(includeInactive) is { } found)
+            var child = children[i].Object;
+            if (!includeInactive && !child.isActiveSelf)
+                continue;
+            if (child.FindBelow<T>(includeInactive) is { } found)
                 return found;
         }
         return null;
@@ -122,13 +132,24 @@ public sealed class SceneObject
     {
         if (!includeInactive && !IsActiveInHierarchy)
             return;
-        foreach (var c in components)
+        CollectBelow(into, includeInactive);
+    }
+
+    // Runs every frame over the whole scene: no enumerator boxing, and no walk up the parents per object.
+    private void CollectBelow<T>(List<T> into, bool includeInactive) where T : class
+    {
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is T t)
+            if (components[i] is T t)
                 into.Add(t);
         }
-        foreach (var child in Transform.Children)
-            child.Object.CollectComponents(into, includeInactive);
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].Object;
+            if (includeInactive || child.isActiveSelf)
+                child.CollectBelow(into, includeInactive);
+        }
     }
 
     /// <summary>Destroys the object and everything below it at the end of the frame.</summary>

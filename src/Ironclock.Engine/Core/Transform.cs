@@ -18,6 +18,9 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The children as a list, for loops that run every frame without boxing an enumerator.</summary>
+    internal List<Transform> ChildList => children;
+
     public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
 
     public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
