@@ -53,7 +53,7 @@ internal static class GameHost
 
         var log = new GameLog();
         // With --print-prefs the standard output is the listing; the log must not mix into it.
-        log.AttachWriter(options.PrintPrefs ? parts.Error : parts.LogConsole);
+        log.AttachWriter(new BorrowedWriter(options.PrintPrefs ? parts.Error : parts.LogConsole));
         log.AttachFile(Path.Combine(dataDirectory, "ironclock.log"));
         IPreferenceStore store;
         try
