@@ -91,9 +91,11 @@ public sealed class SceneObject
             return null;
         if (GetComponent<T>() is { } own)
             return own;
-        foreach (var child in Transform.Children)
+        // Indexed loops: the frame walks the hierarchy every frame and must not allocate enumerators.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.Object.GetComponentInChildren<T>(includeInactive) is { } found)
+            if (children[i].Object.GetComponentInChildren<T>(includeInactive) is { } found)
                 return found;
         }
         return null;
@@ -127,8 +129,9 @@ public sealed class SceneObject
             if (c is T t)
                 into.Add(t);
         }
-        foreach (var child in Transform.Children)
-            child.Object.CollectComponents(into, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].Object.CollectComponents(into, includeInactive);
     }
 
     /// <summary>Destroys the object and everything below it at the end of the frame.</summary>
