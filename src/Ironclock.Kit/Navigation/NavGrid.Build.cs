@@ -25,6 +25,7 @@ public sealed partial class NavGrid
         }
         grid.BlockEdges();
         grid.WalkableCellCount = grid.CountWalkable();
+        grid.LabelRegions();
         return grid;
     }
 

@@ -88,10 +88,21 @@ public sealed class NavGridTests
 
         Assert.True(grid.IsWalkable(inside));
         Assert.Equal(reachable, grid.TryFindPath(new Vector3(10, 0, -10), inside, path));
+        Assert.Equal(reachable, grid.AreConnected(new Vector3(10, 0, -10), inside));
         if (reachable)
             AssertWalkablePath(grid, new Vector3(10, 0, -10), path);
         else
             Assert.Empty(path);
+        var random = new GameRandom(5);
+        var insideHits = 0;
+        for (var i = 0; i < 300; i++)
+        {
+            Assert.True(grid.TryRandomWalkable(random, new Vector3(0, 0, -6), 10f, out var p));
+            Assert.True(grid.AreConnected(new Vector3(0, 0, -6), p));
+            if (MathF.Abs(p.X) < 2.8f && MathF.Abs(p.Z) < 2.8f)
+                insideHits++;
+        }
+        Assert.Equal(reachable, insideHits > 0);
     }
 
     [Fact]
