@@ -39,6 +39,9 @@ public sealed class NavGridHost : Component
 
     protected override void OnCreated() => _ = Grid;
 
+    /// <summary>Takes a grid made elsewhere from the same geometry (the arena builder makes one to check its layout).</summary>
+    public void Adopt(NavGrid built) => grid = built;
+
     /// <summary>Builds the grid again (after static geometry changed).</summary>
     public NavGrid Rebuild()
     {
