@@ -41,6 +41,7 @@ internal static class NightYard
             D(WallSide.South, 3), D(WallSide.West, 4), W(WallSide.South, 7), W(WallSide.East, 4), W(WallSide.North, 3), W(WallSide.North, 7)));
         sites.Add(p.Building("Pump house", -26, -24, 8, 8, 4f, D(WallSide.North, 4), D(WallSide.East, 4), W(WallSide.West, 4)));
         g.Block("Pump", -27.2f, -25.2f, new Vector3(1.4f, 1.2f, 1.4f), t.Trim, "metal");
+        sites.Add(p.Building("Workshop", 2, 22, 8, 5, 3.4f, D(WallSide.South, 2), D(WallSide.North, 6), W(WallSide.South, 6), W(WallSide.West, 2.5f)));
         sites.Add(p.Building("Guard hut", 0, -36, 5, 4, 3f, D(WallSide.North, 2.5f), W(WallSide.East, 2), W(WallSide.West, 2)));
 
         // The container lanes in the middle of the yard.
@@ -71,7 +72,7 @@ internal static class NightYard
 
         foreach (var (x, z, yaw) in new[]
                  {
-                     (-8f, -6f, 0f), (15f, 9f, pi), (-36f, 0f, 0f), (37f, -12f, pi), (0f, 21f, 0f), (5f, -26f, 0f),
+                     (-8f, -6f, 0f), (15f, 9f, pi), (-36f, 0f, 0f), (37f, -12f, pi), (-6f, 20f, 0f), (5f, -26f, 0f),
                      (-14f, 28f, pi / 2), (19f, 35f, 0f), (-38f, -20f, 0f), (38f, 19f, pi), (-20f, -38f, pi / 2), (30f, -38f, pi / 2),
                  })
         {
@@ -106,7 +107,7 @@ internal static class NightYard
                      ("Pump yard", -18f, -24f, 2.5f, 4f),
                      ("South-east corner", 30f, -33f, 3f, 2.5f),
                      ("West stacks", -34f, -8f, 2f, 4f),
-                     ("North lamp yard", -8f, 24f, 5f, 3f),
+                     ("North lamp yard", -9f, 25f, 4f, 3f),
                  })
         {
             sites.Add(new EnemySite(name, new Vector3(x, 0, z), new Vector2(hx, hz), IsIndoors: false));
