@@ -22,8 +22,8 @@ public sealed partial class AutoplayBot
         strafeLeft -= dt;
         if (strafeLeft <= 0f)
         {
-            strafeLeft = rig.World.Random.Range(0.6f, 1.5f);
-            strafeSide = rig.World.Random.Range(-1, 2);
+            strafeLeft = rig.Player.World.Random.Range(0.6f, 1.5f);
+            strafeSide = rig.Player.World.Random.Range(-1, 2);
         }
         if (strafeSide == 0)
             return Vector2.Zero;
@@ -68,7 +68,7 @@ public sealed partial class AutoplayBot
         var allowed = MathF.Max(1.2f, MathF.Atan2(0.45f, c.Distance) * (180f / MathF.PI)) * 1.6f;
         if (error > allowed && burstLeft <= 0f)
             return;
-        var random = rig.World.Random;
+        var random = rig.Player.World.Random;
         if (burstLeft > 0f)
         {
             burstLeft -= dt;
@@ -262,7 +262,7 @@ public sealed partial class AutoplayBot
         var count = switcher.Weapons.Count;
         if (count == 0)
             return;
-        var start = rig.World.Random.Range(0, count);
+        var start = rig.Player.World.Random.Range(0, count);
         for (var k = 0; k < count; k++)
         {
             var i = (start + k) % count;
