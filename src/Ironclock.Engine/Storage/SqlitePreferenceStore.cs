@@ -55,6 +55,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// never raised.
     /// </summary>
     /// <exception cref="DataDirectoryInUseException">Another running copy of the game holds the directory.</exception>
+    /// <exception cref="ArgumentException"><paramref name="directory"/> is not a valid path.</exception>
     public SqlitePreferenceStore(string directory, GameLog log)
     {
         ArgumentNullException.ThrowIfNull(log);
@@ -104,6 +105,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
+        // The same text again (a name saved every frame) is usually the same instance: no counting.
+        if (values.TryGetValue(key, out var old) && old.Kind == PreferenceKind.Text && string.Equals(old.Text, value, StringComparison.Ordinal))
+            return;
         if (!PreferenceLimits.FitsText(value))
         {
             log.Error($"The text for \"{key}\" is over {PreferenceLimits.MaxTextBytes} bytes and was not stored.");
