@@ -9,6 +9,8 @@ public sealed class Routine
     private readonly Stack<IEnumerator<object?>> stack = new();
     private Wait? waiting;
     private Routine? waitingOn;
+    private double waitedScaled;
+    private double waitedUnscaled;
 
     internal Routine(Component owner, IEnumerator<object?> body, long startFrame)
     {
@@ -17,13 +19,16 @@ public sealed class Routine
         stack.Push(body);
     }
 
+    /// <summary>The component the routine belongs to; the routine stops when it goes.</summary>
     public Component Owner { get; }
 
+    /// <summary>True once the routine has run to its end or been stopped.</summary>
     public bool IsDone { get; private set; }
 
     /// <summary>The frame the routine was started in; its waits count from the next frame on.</summary>
     internal long StartFrame { get; }
 
+    /// <summary>Stops the routine; it never resumes.</summary>
     public void Stop() => IsDone = true;
 
     /// <summary>Resumes the routine if what it waits for is over. Called once a frame.</summary>
@@ -31,8 +36,13 @@ public sealed class Routine
     {
         if (IsDone)
             return;
-        if (waiting is not null && !waiting.IsOver(clock))
-            return;
+        if (waiting is not null)
+        {
+            waitedScaled += clock.FrameSeconds;
+            waitedUnscaled += clock.UnscaledFrameSeconds;
+            if (!waiting.IsOver(waitedScaled, waitedUnscaled))
+                return;
+        }
         if (waitingOn is { IsDone: false })
             return;
         Advance();
@@ -43,6 +53,8 @@ public sealed class Routine
     {
         waiting = null;
         waitingOn = null;
+        waitedScaled = 0;
+        waitedUnscaled = 0;
         while (stack.Count > 0 && !IsDone)
         {
             var top = stack.Peek();

@@ -98,15 +98,11 @@ public sealed class SceneDirector
         if (obj.Scene == Persistent)
             return;
         obj.Scene?.RemoveRoot(obj);
-        SetSceneRecursive(obj, Persistent);
+        obj.SetSceneTree(Persistent);
         Persistent.AddRoot(obj);
-    }
-
-    private static void SetSceneRecursive(SceneObject obj, Scene scene)
-    {
-        obj.Scene = scene;
-        foreach (var child in obj.Transform.Children)
-            SetSceneRecursive(child.Object, scene);
+        // Asked for while its scene was still being built: the persistent scene is live, so the
+        // object comes alive now rather than never (the scene going live no longer sees it).
+        obj.RefreshTree();
     }
 
     /// <summary>The first active component of kind <typeparamref name="T"/> in the active or persistent scene.</summary>

@@ -102,7 +102,6 @@ public sealed class Transform
         }
         var worldPos = Position;
         var worldRot = Rotation;
-        var wasActive = Object.IsActiveInHierarchy;
         if (Parent is not null)
             Parent.children.Remove(this);
         else
@@ -112,12 +111,15 @@ public sealed class Transform
             parent.children.Add(this);
         else
             Object.Scene?.AddRoot(Object);
+        // An object lives in its parent's scene (and goes when that scene unloads).
+        if (parent is not null && parent.Object.Scene is { } parentScene && parentScene != Object.Scene)
+            Object.SetSceneTree(parentScene);
         if (keepWorld)
         {
             Position = worldPos;
             Rotation = worldRot;
         }
-        Object.OnHierarchyActiveMayHaveChanged(wasActive);
+        Object.RefreshTree();
     }
 
     internal void Detach()

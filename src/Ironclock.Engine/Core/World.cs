@@ -25,7 +25,7 @@ public sealed class World
         Prefs = prefs ?? new MemoryPreferenceStore(Log);
         Random = new GameRandom(seed);
         Device = device ?? new HeadlessDevice(Log);
-        Routines = new RoutineScheduler(Clock);
+        Routines = new RoutineScheduler(Clock, Log);
         Scenes = new SceneDirector(this);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
