@@ -18,27 +18,34 @@ public sealed class SceneObject
         Transform = new Transform(this);
     }
 
+    /// <summary>The object's name, as <see cref="Scene.Find"/> looks for it.</summary>
     public string Name { get; set; }
 
+    /// <summary>The object's tag, as <see cref="Scene.FindWithTag"/> looks for it.</summary>
     public string Tag { get; set; } = DefaultTag;
 
-    /// <summary>Optional layer mask bits, used by physics queries to pick what they hit.</summary>
+    /// <summary>Layer number, 0 to 31; a physics query's layer mask picks layers by bit (1 &lt;&lt; Layer).</summary>
     public int Layer { get; set; }
 
+    /// <summary>Position, rotation, scale and place in the hierarchy.</summary>
     public Transform Transform { get; }
 
     /// <summary>The scene that holds the object; objects kept across scene changes move to the persistent scene.</summary>
     public Scene? Scene { get; internal set; }
 
+    /// <summary>The world of the object's scene.</summary>
     public World? World => Scene?.World;
 
+    /// <summary>The object's components, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The object's own active flag, whatever its parents say.</summary>
     public bool IsActiveSelf => isActiveSelf;
 
     /// <summary>True when the object and all its parents are active.</summary>
     public bool IsActiveInHierarchy => isActiveSelf && (Transform.Parent?.Object.IsActiveInHierarchy ?? true);
 
+    /// <summary>True once the object has been destroyed (at the end of the frame it was asked in).</summary>
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>True once the object's scene has gone live (its components run).</summary>

@@ -27,7 +27,10 @@ public sealed class SphereCollider : Collider
         var disc = b * b - cc;
         if (disc < 0)
             return null;
-        var t = -b - MathF.Sqrt(disc);
+        var root = MathF.Sqrt(disc);
+        if (-b + root < 0)
+            return null; // the whole sphere lies behind the origin
+        var t = -b - root;
         if (t < 0)
             t = 0; // starting inside
         if (t > maxDistance)
