@@ -7,15 +7,19 @@ namespace Ironclock.Engine;
 public sealed class Routine
 {
     private readonly Stack<IEnumerator<object?>> stack = new();
+    private readonly GameClock clock;
     private Wait? waiting;
     private Routine? waitingOn;
+    private List<Routine>? waiters;
     private double waitedScaled;
     private double waitedUnscaled;
+    private long lastRunFrame = -1;
 
-    internal Routine(Component owner, IEnumerator<object?> body, long startFrame)
+    internal Routine(Component owner, IEnumerator<object?> body, GameClock clock)
     {
         Owner = owner;
-        StartFrame = startFrame;
+        this.clock = clock;
+        StartFrame = clock.FrameCount;
         stack.Push(body);
     }
 
@@ -32,9 +36,11 @@ public sealed class Routine
     public void Stop() => IsDone = true;
 
     /// <summary>Resumes the routine if what it waits for is over. Called once a frame.</summary>
-    internal void Resume(GameClock clock)
+    internal void Resume()
     {
-        if (IsDone)
+        // Already moved on this frame (started, or woken by a routine it waited on): its new wait
+        // counts from the next frame.
+        if (IsDone || lastRunFrame == clock.FrameCount)
             return;
         if (waiting is not null)
         {
@@ -51,6 +57,7 @@ public sealed class Routine
     /// <summary>Runs the routine from where it stands up to its next wait.</summary>
     internal void Advance()
     {
+        lastRunFrame = clock.FrameCount;
         waiting = null;
         waitingOn = null;
         waitedScaled = 0;
@@ -72,12 +79,31 @@ public sealed class Routine
                     stack.Push(nested);
                     continue;
                 case Routine other:
+                    if (other.IsDone)
+                        continue; // nothing left to wait for
                     waitingOn = other;
+                    (other.waiters ??= []).Add(this);
                     return;
                 default:
                     return; // null or anything else: wait one frame
             }
         }
         IsDone = true;
+        ResumeWaiters();
+    }
+
+    // A routine waiting on this one goes on in the same frame this one ends, wherever the two
+    // stand in the scheduler's list.
+    private void ResumeWaiters()
+    {
+        if (waiters is null)
+            return;
+        var list = waiters;
+        waiters = null;
+        foreach (var w in list)
+        {
+            if (!w.IsDone && w.waitingOn == this && !w.Owner.IsDestroyed && w.Owner.Object.IsActiveInHierarchy)
+                w.Advance();
+        }
     }
 }

@@ -32,7 +32,7 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Component owner, IEnumerator<object?> body)
     {
-        var routine = new Routine(owner, body, clock.FrameCount);
+        var routine = new Routine(owner, body, clock);
         if (owner.IsDestroyed || !owner.Object.IsLive || !owner.Object.IsActiveInHierarchy)
         {
             // A routine lives only while its object is active; one started on a hidden or gone
@@ -89,7 +89,7 @@ public sealed class RoutineScheduler
                 r.Stop();
                 continue;
             }
-            r.Resume(clock);
+            r.Resume();
         }
         routines.RemoveAll(static r => r.IsDone);
     }
