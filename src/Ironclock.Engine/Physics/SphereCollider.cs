@@ -32,7 +32,7 @@ public sealed class SphereCollider : Collider
             return null; // the whole sphere lies behind the origin
         var t = -b - root;
         if (t < 0)
-            t = 0; // starting inside
+            return (0f, -direction); // starting inside, as the other shapes answer it
         if (t > maxDistance)
             return null;
         var hit = origin + direction * t;
