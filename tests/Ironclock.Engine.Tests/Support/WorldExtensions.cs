@@ -9,4 +9,7 @@ internal static class WorldExtensions
         world.CollectComponents(found);
         return found;
     }
+
+    /// <summary>The active scene; fails when nothing is loaded.</summary>
+    public static Scene Scene(this World world) => world.Scenes.Active ?? throw new InvalidOperationException("No scene is loaded.");
 }
