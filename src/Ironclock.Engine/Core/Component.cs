@@ -79,26 +79,37 @@ public abstract class Component
     /// <summary>Set when a routine is started, so that deactivation only walks the routines when it may matter.</summary>
     internal bool MayHaveRoutines { get; set; }
 
+    /// <summary>Once, when the object is first active in a live scene, whether or not the component is enabled.</summary>
     protected virtual void OnCreated() { }
 
+    /// <summary>Each time the component starts running (enabled, object active).</summary>
     protected virtual void OnEnabled() { }
 
+    /// <summary>Once, at the start of the first frame after it first ran, before any per-frame entry.</summary>
     protected virtual void OnStarted() { }
 
+    /// <summary>Every frame while running, whatever the time scale.</summary>
     protected internal virtual void OnFrame() { }
 
+    /// <summary>Every frame while running, after routines and physics reports.</summary>
     protected internal virtual void OnAfterFrame() { }
 
+    /// <summary>Each time the immediate-mode GUI is drawn, while running.</summary>
     protected internal virtual void OnGui(ImmediateGui gui) { }
 
+    /// <summary>On a trigger collider's object: <paramref name="other"/> (one that reports triggers) has come inside.</summary>
     protected internal virtual void OnTriggerEntered(Collider other) { }
 
+    /// <summary>A 2D collider of this object has begun to overlap <paramref name="other"/>.</summary>
     protected internal virtual void OnContactBegun(Collider2D other) { }
 
+    /// <summary>A 2D collider of this object has stopped overlapping <paramref name="other"/>.</summary>
     protected internal virtual void OnContactEnded(Collider2D other) { }
 
+    /// <summary>Each time the component stops running (switched off, object hidden, or going away).</summary>
     protected virtual void OnDisabled() { }
 
+    /// <summary>Once, when the object is destroyed or its scene unloaded, if the component was ever created.</summary>
     protected virtual void OnDestroyed() { }
 
     /// <summary>Starts a waiting routine owned by this component; it runs at once up to its first wait.</summary>

@@ -13,10 +13,13 @@ public sealed class Scene
         World = world;
     }
 
+    /// <summary>The name the scene was loaded by.</summary>
     public string Name { get; }
 
+    /// <summary>The world the scene belongs to.</summary>
     public World World { get; }
 
+    /// <summary>The top-level objects, in the order they were made.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;
 
     /// <summary>True once the scene's components run; false while it is being built or after unloading.</summary>

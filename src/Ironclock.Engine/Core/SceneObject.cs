@@ -6,6 +6,7 @@ namespace Ironclock.Engine;
 /// </summary>
 public sealed class SceneObject
 {
+    /// <summary>The tag of an object nobody tagged.</summary>
     public const string DefaultTag = "Untagged";
 
     private readonly List<Component> components = [];

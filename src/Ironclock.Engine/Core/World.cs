@@ -24,6 +24,7 @@ public sealed class World
     private readonly List<Component> frameBuffer = [];
     private readonly List<SceneObject> destroyQueue = [];
 
+    /// <summary>A world with the given store, log, seed and device; each left out gets the in-memory or headless one.</summary>
     public World(IPreferenceStore? prefs = null, GameLog? log = null, int? seed = null, IDeviceServices? device = null)
     {
         Log = log ?? new GameLog();

@@ -11,8 +11,13 @@ namespace Ironclock.Engine;
 /// </summary>
 public sealed class ImmediateGui
 {
+    /// <summary>Height of every item, in reference pixels.</summary>
     public const float RowHeight = 26f;
+
+    /// <summary>Gap between items, across and down.</summary>
     public const float Spacing = 4f;
+
+    /// <summary>Text size of every item.</summary>
     public const float FontSize = 18f;
 
     private readonly List<GuiItem> items = [];
@@ -22,6 +27,7 @@ public sealed class ImmediateGui
     private float rowX;
     private int fieldIndex;
 
+    /// <summary>A GUI that reads clicks and typing from <paramref name="input"/>.</summary>
     public ImmediateGui(InputState input) => this.input = input;
 
     /// <summary>Where layout starts, in reference pixels.</summary>

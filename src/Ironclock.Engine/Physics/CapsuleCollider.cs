@@ -9,8 +9,10 @@ namespace Ironclock.Engine;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
+    /// <summary>Radius of the body and its round ends.</summary>
     public float Radius = 0.4f;
 
+    /// <summary>Height from the bottom of the lower end to the top of the upper one.</summary>
     public float Height = 1.8f;
 
     private (Vector3 A, Vector3 B) Segment

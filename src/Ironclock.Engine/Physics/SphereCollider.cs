@@ -5,6 +5,7 @@ namespace Ironclock.Engine;
 /// <summary>A sphere of <see cref="Radius"/> (world units, not scaled) around the centre.</summary>
 public sealed class SphereCollider : Collider
 {
+    /// <summary>Radius in world units.</summary>
     public float Radius = 0.5f;
 
     private Vector3 WorldCenter => Transform.TransformPoint(Center);

@@ -15,6 +15,7 @@ public sealed class UiDropdown : UiElement
 
     public UiDropdown() => BlocksPointer = true;
 
+    /// <summary>The option labels, top to bottom.</summary>
     public List<string> Options = [];
 
     public float FontSize = 22f;

@@ -10,7 +10,10 @@ namespace Ironclock.Engine;
 /// </summary>
 public abstract class UiElement : Component
 {
+    /// <summary>Width of the reference space that layout happens in.</summary>
     public const float ReferenceWidth = 1280f;
+
+    /// <summary>Height of the reference space that layout happens in.</summary>
     public const float ReferenceHeight = 720f;
 
     private float fadeFrom = 1f;

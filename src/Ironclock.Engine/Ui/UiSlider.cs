@@ -10,8 +10,10 @@ public sealed class UiSlider : UiElement
 
     public UiSlider() => BlocksPointer = true;
 
+    /// <summary>The value at the left end.</summary>
     public float MinValue;
 
+    /// <summary>The value at the right end.</summary>
     public float MaxValue = 1f;
 
     /// <summary>A slider that is not interactable ignores the pointer (code can still set it).</summary>

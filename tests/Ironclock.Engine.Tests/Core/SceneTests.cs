@@ -75,6 +75,28 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void Loading_at_once_from_inside_a_frame_waits_for_the_end_of_that_frame()
+    {
+        var events = new List<string>();
+        var test = TestWorld.With(scene =>
+        {
+            var asker = scene.CreateObject("asker").AddComponent(new Recorder { Events = events, Label = "asker" });
+            asker.OnEntry = (self, entry) =>
+            {
+                if (entry == "frame")
+                    self.World.Scenes.LoadNow("Next");
+            };
+            scene.CreateObject("other").AddComponent(new Recorder { Events = events, Label = "other" });
+        }, "First");
+        test.World.Scenes.Register("Next", _ => { });
+        test.Step();
+        Assert.Equal("Next", test.World.Scenes.ActiveName);
+        Assert.Contains("other:frame", events);
+        Assert.Contains("other:after", events);
+        Assert.Equal("other:destroyed", events[^1]);
+    }
+
+    [Fact]
     public void Asking_for_an_unknown_scene_logs_a_warning_and_stays_put()
     {
         var test = TestWorld.With(_ => { }, "Here");
