@@ -3,7 +3,7 @@ using Ironclock.Engine;
 namespace Ironclock.Services;
 
 /// <summary>Decides how an offline load ends, from the fill mode and the fill rate.</summary>
-internal sealed class AdFill(AdFillMode mode, float fillRate, GameRandom random)
+public sealed class AdFill(AdFillMode mode, float fillRate, GameRandom random)
 {
     public const string NoFillMessage = "No fill: the ad server had no ad for this request.";
     public const string NetworkErrorMessage = "Network error: the ad server could not be reached.";
