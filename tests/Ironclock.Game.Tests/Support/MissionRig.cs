@@ -79,7 +79,7 @@ public sealed class MissionRig
 
     public static void ResetProcessState()
     {
-        Variables.ResetToInitialValues();
+        InitialVariables.Restore();
         LevelManager.paused = false;
         LevelManager.EnimesToKill = 0;
         LevelManager.HeadShots = 0;

@@ -68,7 +68,7 @@ public sealed class MissionStartTests
     public void Start_up_loads_the_saved_progress()
     {
         var rig = new MissionRig();
-        rig.Prefs.SetInt(SavedVariables.Marker, 1);
+        rig.Prefs.SetInt(SavedVariables.MarkerKey, 1);
         rig.Prefs.SetInt("playerMoney", 777);
         rig.Prefs.SetInt("totalGernades", 5);
 
