@@ -27,6 +27,8 @@ public sealed class FrontendTexts
     public string MapTitle { get; init; } = "Campaign";
     public string MapText { get; init; } = "Two worlds, 100 missions. Reach the kill goal before the clock runs out.";
     public string Missions { get; init; } = "Missions";
+    public string World1 { get; init; } = "World 1";
+    public string World2 { get; init; } = "World 2";
     public string LoadoutTitle { get; init; } = "Loadout";
     public string LoadoutText { get; init; } = "Every kill pays. Spend it on guns and gear in the shop.";
     public string WeaponsTab { get; init; } = "Weapons";
@@ -69,6 +71,8 @@ public sealed class FrontendTexts
             MapTitle = Heading("mapTitle", d.MapTitle),
             MapText = Paragraph("mapText", d.MapText),
             Missions = Label("missions", d.Missions),
+            World1 = Label("world1", d.World1),
+            World2 = Label("world2", d.World2),
             LoadoutTitle = Heading("loadoutTitle", d.LoadoutTitle),
             LoadoutText = Paragraph("loadoutText", d.LoadoutText),
             WeaponsTab = Label("weaponsTab", d.WeaponsTab),
