@@ -33,40 +33,30 @@ internal sealed class PreferenceDatabase : IDisposable
     public string FilePath { get; }
 
     /// <summary>
-    /// Opens the file for reading and writing, creating it when it does not exist.
+    /// Checks and reads the file, then opens it for writing, creating it when it does not exist.
     /// <see cref="PreferenceFileDamagedException"/>: the file is there but unusable (move it aside);
     /// <see cref="SqliteException"/> or <see cref="IOException"/>: it cannot be opened for writing now.
+    /// Rows that are not a value we could have written are left out and counted in <paramref name="skipped"/>.
     /// </summary>
-    public static PreferenceDatabase Open(string path, out bool created)
+    public static PreferenceDatabase Open(string path, out bool created, out Dictionary<string, PreferenceValue> contents, out int skipped)
     {
-        var info = new FileInfo(path);
-        var existed = info.Exists;
-        // SQLite opens an empty file as an empty database, which would hide a truncated save.
-        if (existed && info.Length == 0)
-            throw new PreferenceFileDamagedException("the file is empty");
+        created = !File.Exists(path);
+        skipped = 0;
+        // Checked through a read-only connection first: closing a read-write one would checkpoint
+        // into a damaged file, or delete a WAL that SQLite cannot make sense of.
+        contents = created ? new Dictionary<string, PreferenceValue>(StringComparer.Ordinal) : Validate(path, path, out skipped);
 
         var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
         try
         {
             connection.Open();
             Execute(connection, "PRAGMA busy_timeout = 1000");
-            var appId = Convert.ToInt32(Scalar(connection, "PRAGMA application_id"), CultureInfo.InvariantCulture);
-            var version = Convert.ToInt32(Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
-            var pages = Convert.ToInt64(Scalar(connection, "PRAGMA page_count"), CultureInfo.InvariantCulture);
-            created = pages == 0;
-            if (!created)
-                CheckExisting(connection, appId, version);
             if (!string.Equals(Scalar(connection, "PRAGMA journal_mode = WAL") as string, "wal", StringComparison.OrdinalIgnoreCase))
                 throw new IOException("the file cannot be switched to WAL journaling");
             Execute(connection, "PRAGMA synchronous = FULL");
             if (created)
                 CreateSchema(connection);
             return new PreferenceDatabase(path, connection);
-        }
-        catch (SqliteException e) when (IsDamage(e))
-        {
-            connection.Dispose();
-            throw new PreferenceFileDamagedException(e.Message, e);
         }
         catch
         {
@@ -82,22 +72,16 @@ internal sealed class PreferenceDatabase : IDisposable
     public static Dictionary<string, PreferenceValue>? TryReadOnly(string path, out int skipped)
     {
         skipped = 0;
-        if (!File.Exists(path) || new FileInfo(path).Length == 0)
-            return null;
         // A WAL file needs its shared-memory index, which a read-only folder may not let SQLite
         // create; the immutable form reads the main file alone.
-        foreach (var source in new[] { path, "file:" + Uri.EscapeDataString(path).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1" })
+        var immutable = "file:" + Uri.EscapeDataString(path).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1";
+        foreach (var source in new[] { path, immutable })
         {
             try
             {
-                using var connection = new SqliteConnection(ConnectionString(source, SqliteOpenMode.ReadOnly));
-                connection.Open();
-                var appId = Convert.ToInt32(Scalar(connection, "PRAGMA application_id"), CultureInfo.InvariantCulture);
-                var version = Convert.ToInt32(Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
-                CheckExisting(connection, appId, version);
-                return ReadAll(connection, out skipped);
+                return Validate(path, source, out skipped);
             }
-            catch (Exception e) when (e is SqliteException or IOException or PreferenceFileDamagedException)
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or PreferenceFileDamagedException)
             {
                 // Try the next way in; none left means the file cannot be read.
             }
@@ -105,8 +89,42 @@ internal sealed class PreferenceDatabase : IDisposable
         return null;
     }
 
-    /// <summary>Every valid row; rows that are not a value we could have written are counted in <paramref name="skipped"/>.</summary>
-    public Dictionary<string, PreferenceValue> ReadAll(out int skipped) => ReadAll(connection, out skipped);
+    private static Dictionary<string, PreferenceValue> Validate(string path, string source, out int skipped)
+    {
+        CheckHeader(path);
+        try
+        {
+            using var connection = new SqliteConnection(ConnectionString(source, SqliteOpenMode.ReadOnly));
+            connection.Open();
+            var appId = Convert.ToInt32(Scalar(connection, "PRAGMA application_id"), CultureInfo.InvariantCulture);
+            if (appId != ApplicationId)
+                throw new PreferenceFileDamagedException(string.Create(CultureInfo.InvariantCulture, $"it is not an Ironclock preference file (application id 0x{appId:X8})"));
+            var version = Convert.ToInt32(Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
+            if (version > SchemaVersion)
+                throw new PreferenceFileDamagedException(string.Create(CultureInfo.InvariantCulture, $"it was written by a newer version of the game (format {version})"));
+            if (Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'"), CultureInfo.InvariantCulture) != 1)
+                throw new PreferenceFileDamagedException("its table of preferences is missing");
+            var check = Scalar(connection, "PRAGMA quick_check") as string;
+            if (!string.Equals(check, "ok", StringComparison.Ordinal))
+                throw new PreferenceFileDamagedException("the integrity check failed: " + check);
+            return ReadAll(connection, out skipped);
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is 11 /* SQLITE_CORRUPT */ or 26 /* SQLITE_NOTADB */)
+        {
+            throw new PreferenceFileDamagedException(e.Message, e);
+        }
+    }
+
+    private static void CheckHeader(string path)
+    {
+        // SQLite opens an empty file as an empty database, which would hide a truncated save.
+        Span<byte> header = stackalloc byte[16];
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (stream.Length == 0)
+            throw new PreferenceFileDamagedException("the file is empty");
+        if (stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length || !header.SequenceEqual("SQLite format 3\0"u8))
+            throw new PreferenceFileDamagedException("it is not a SQLite database");
+    }
 
     /// <summary>Writes the changes in one transaction: all of them or, on failure, none.</summary>
     public void Write(bool eraseAll, IEnumerable<KeyValuePair<string, PreferenceValue>> values)
@@ -219,19 +237,6 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
-    private static void CheckExisting(SqliteConnection connection, int appId, int version)
-    {
-        if (appId != ApplicationId)
-            throw new PreferenceFileDamagedException(string.Create(CultureInfo.InvariantCulture, $"it is not an Ironclock preference file (application id 0x{appId:X8})"));
-        if (version > SchemaVersion)
-            throw new PreferenceFileDamagedException(string.Create(CultureInfo.InvariantCulture, $"it was written by a newer version of the game (format {version})"));
-        if (Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'"), CultureInfo.InvariantCulture) != 1)
-            throw new PreferenceFileDamagedException("its table of preferences is missing");
-        var check = Scalar(connection, "PRAGMA quick_check") as string;
-        if (!string.Equals(check, "ok", StringComparison.Ordinal))
-            throw new PreferenceFileDamagedException("the integrity check failed: " + check);
-    }
-
     private static void CreateSchema(SqliteConnection connection)
     {
         // The id and version go in with the table, so a file with our id always has the table.
@@ -245,9 +250,6 @@ internal sealed class PreferenceDatabase : IDisposable
         command.ExecuteNonQuery();
         transaction.Commit();
     }
-
-    private static bool IsDamage(SqliteException e) =>
-        (e.SqliteErrorCode & 0xFF) is 11 /* SQLITE_CORRUPT */ or 26 /* SQLITE_NOTADB */;
 
     private static string ConnectionString(string source, SqliteOpenMode mode) =>
         new SqliteConnectionStringBuilder

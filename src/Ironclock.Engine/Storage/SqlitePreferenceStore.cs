@@ -339,28 +339,16 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     private PreferenceDatabase Open(out Dictionary<string, PreferenceValue>? loaded, bool onlyTheFile)
     {
-        var opened = PreferenceDatabase.Open(FilePath, out var created);
-        try
-        {
-            // Reading every row also finds damage that the quick check at opening missed.
-            loaded = opened.ReadAll(out var skipped);
-            if (onlyTheFile)
-                loaded = null;
-            else
-                ReportSkipped(skipped);
-        }
-        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is 11 or 26)
-        {
-            opened.Dispose();
-            throw new PreferenceFileDamagedException(e.Message, e);
-        }
-        catch
-        {
-            opened.Dispose();
-            throw;
-        }
+        var opened = PreferenceDatabase.Open(FilePath, out var created, out var contents, out var skipped);
         if (created)
             isDiskComplete = false;
+        if (onlyTheFile)
+        {
+            loaded = null;
+            return opened;
+        }
+        ReportSkipped(skipped);
+        loaded = contents;
         return opened;
     }
 
@@ -376,6 +364,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         if (isFailing)
             return;
         isFailing = true;
-        log.Error($"Cannot save preferences to {FilePath}: {problem} They are kept in memory and saving is retried.");
+        log.Error($"Cannot save preferences to {FilePath} ({problem?.TrimEnd('.', ' ')}); they are kept in memory and saving is retried.");
     }
 }

@@ -1,38 +1,35 @@
-using Ironclock.Engine;
+using System.Numerics;
 
 namespace Ironclock.Game;
 
-/// <summary>
-/// One entry of the save store's field table: a field of <see cref="Variables"/>, its value type,
-/// and typed access to it, so that the per-frame save neither reflects nor boxes.
-/// </summary>
-public sealed class VariableField
+/// <summary>One entry of the save store's field table: a field of <see cref="Variables"/>, its name and value type.</summary>
+public abstract class VariableField
 {
-    private readonly Action<IPreferenceStore, string> store;
-    private readonly Action<IPreferenceStore, string> restore;
+    private static readonly HashSet<Type> ProTypes =
+    [
+        typeof(bool), typeof(double), typeof(Vector2), typeof(Vector3),
+        typeof(List<int>), typeof(List<bool>), typeof(List<float>), typeof(List<string>),
+        typeof(List<double>), typeof(List<Vector2>), typeof(List<Vector3>),
+    ];
 
-    private VariableField(string name, Type valueType, Action<IPreferenceStore, string> store, Action<IPreferenceStore, string> restore)
+    private protected VariableField(string name, Type fieldType)
     {
         Name = name;
-        ValueType = valueType;
-        this.store = store;
-        this.restore = restore;
+        FieldType = fieldType;
+        Kind = fieldType == typeof(float) ? VariableKind.Float
+            : fieldType == typeof(int) ? VariableKind.Integer
+            : fieldType == typeof(string) ? VariableKind.Text
+            : ProTypes.Contains(fieldType) ? VariableKind.NeedsPro
+            : VariableKind.Invalid;
     }
 
+    /// <summary>The field's name, which is also its preference key.</summary>
     public string Name { get; }
 
-    public Type ValueType { get; }
+    public Type FieldType { get; }
 
-    public static VariableField Float(string name, Func<float> get, Action<float> set) =>
-        new(name, typeof(float), (p, key) => p.SetFloat(key, get()), (p, key) => set(p.GetFloat(key)));
+    internal VariableKind Kind { get; }
 
-    public static VariableField Integer(string name, Func<int> get, Action<int> set) =>
-        new(name, typeof(int), (p, key) => p.SetInt(key, get()), (p, key) => set(p.GetInt(key)));
-
-    public static VariableField Text(string name, Func<string> get, Action<string> set) =>
-        new(name, typeof(string), (p, key) => p.SetString(key, get()), (p, key) => set(p.GetString(key)));
-
-    internal void Store(IPreferenceStore prefs, string key) => store(prefs, key);
-
-    internal void Restore(IPreferenceStore prefs, string key) => restore(prefs, key);
+    /// <summary>The field's current value, boxed (for display).</summary>
+    public abstract object? GetValue();
 }

@@ -1,44 +1,25 @@
 namespace Ironclock.Game;
 
 /// <summary>
-/// The player's progress record: process-wide values read and assigned directly by name. The
-/// declaration order is the order the save store walks them in; keep it.
+/// The progress record: process-wide values that live for the whole run and survive scene
+/// changes. Read and assigned directly; <see cref="SavedVariables"/> copies them to the preference
+/// store and back, in this declaration order, each under a key equal to its name.
 /// </summary>
 public static class Variables
 {
-    public static float volumeMusic = 1f;
-    public static float volumeSFX = 1f;
-    public static int playerExpereience;
-    public static int playerMoney;
-    public static int playerMoneyGained;
+    public static float volumeMusic = 1.0f;
+    public static float volumeSFX = 1.0f;
+    public static int playerExpereience = 0;
+    public static int playerMoney = 0;
+    public static int playerMoneyGained = 0;
     public static int playerExpereinceTillNextLevel = 100;
     public static int playerLevel = 1;
     public static int totalHealthPacks = 3;
     public static int totalGernades = 3;
     public static string playerName = "";
-    public static float moveSpeed = 1f;
-    public static float attackSpeed = 3f;
-    public static float SensitivityValue;
-    public static float SmoothnessValue;
-    public static float newData;
-
-    /// <summary>Puts every value back to what a fresh process holds (tests start from here).</summary>
-    public static void ResetToInitialValues()
-    {
-        volumeMusic = 1f;
-        volumeSFX = 1f;
-        playerExpereience = 0;
-        playerMoney = 0;
-        playerMoneyGained = 0;
-        playerExpereinceTillNextLevel = 100;
-        playerLevel = 1;
-        totalHealthPacks = 3;
-        totalGernades = 3;
-        playerName = "";
-        moveSpeed = 1f;
-        attackSpeed = 3f;
-        SensitivityValue = 0f;
-        SmoothnessValue = 0f;
-        newData = 0f;
-    }
+    public static float moveSpeed = 1.0f;
+    public static float attackSpeed = 3.0f;
+    public static float SensitivityValue = 0.0f;
+    public static float SmoothnessValue = 0.0f;
+    public static float newData = 0.0f;
 }
