@@ -18,7 +18,8 @@ public sealed class AnalyticsStartup : Component
     protected override void OnCreated()
     {
         // The continuation touches only the SDK and the log, which it takes now, on the main thread.
-        var analytics = GamePlatform.Analytics;
+        if (GamePlatform.AnalyticsIfPresent is not { } analytics)
+            return;
         var log = GamePlatform.Log;
         Startup = analytics.CheckAndFixDependenciesAsync()
             .ContinueWith(check => Finish(check, analytics, log), CancellationToken.None,

@@ -15,7 +15,8 @@ public sealed class InterstitialAds : Component
 
     protected override void OnCreated()
     {
-        MyinterstitialAd = GamePlatform.Ads.CreateInterstitialAd(InterstitialAsID);
+        // A world without an ad SDK plays on without ads.
+        MyinterstitialAd = GamePlatform.AdsIfPresent?.CreateInterstitialAd(InterstitialAsID);
         LoadInterstitialAd();
     }
 

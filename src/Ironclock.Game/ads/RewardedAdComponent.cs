@@ -17,14 +17,17 @@ public abstract class RewardedAdComponent : Component
 
     protected override void OnCreated()
     {
-        GamePlatform.Ads.SetPauseOnBackground(true);
+        GamePlatform.AdsIfPresent?.SetPauseOnBackground(true);
         CreateAndLoadRewardedAd();
     }
 
     /// <summary>Creates a fresh rewarded-ad handle, subscribes the handlers and loads it.</summary>
     public void CreateAndLoadRewardedAd()
     {
-        var ad = GamePlatform.Ads.CreateRewardedAd(AdContent.Current.RewardedAdUnitId);
+        // A world without an ad SDK plays on without ads: every show then finds nothing loaded.
+        if (GamePlatform.AdsIfPresent is not { } sdk)
+            return;
+        var ad = sdk.CreateRewardedAd(AdContent.Current.RewardedAdUnitId);
         rewardedAd = ad;
         ad.Loaded += HandleRewardedAdLoaded;
         ad.FailedToLoad += HandleRewardedAdFailedToLoad;

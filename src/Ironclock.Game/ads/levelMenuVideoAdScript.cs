@@ -11,8 +11,9 @@ public sealed class levelMenuVideoAdScript : Component
 
     protected override void OnCreated()
     {
-        GamePlatform.VideoAds.Initialize();
-        GamePlatform.VideoAds.PreloadInterstitial();
+        var videos = GamePlatform.VideoAdsIfPresent;
+        videos?.Initialize();
+        videos?.PreloadInterstitial();
     }
 
     protected override void OnFrame()
@@ -25,9 +26,9 @@ public sealed class levelMenuVideoAdScript : Component
 
     public void showLumoraVideoAd()
     {
-        if (!GamePlatform.VideoAds.IsInterstitialPreloaded())
+        if (GamePlatform.VideoAdsIfPresent is not { } videos || !videos.IsInterstitialPreloaded())
             return;
-        GamePlatform.VideoAds.ShowInterstitial();
+        videos.ShowInterstitial();
         GamePlatform.Log.Info("SHOW Lumora Video Ad");
     }
 }
