@@ -18,6 +18,9 @@ public sealed class HouseAdView
 
     private const float DialSize = 230f;
 
+    public static readonly Rgba CloseNormal = new(0.2f, 0.22f, 0.28f);
+    public static readonly Rgba CloseHover = new(0.32f, 0.35f, 0.43f);
+
     private HouseAdView(SceneObject root) => Root = root;
 
     public SceneObject Root { get; }
@@ -81,7 +84,7 @@ public sealed class HouseAdView
                 HouseAdKind.Rewarded => "Skip (no reward)",
                 _ => "Skip",
             },
-            Color = new Rgba(0.2f, 0.22f, 0.28f),
+            Color = CloseNormal,
             FontSize = 24,
         };
         close.Place(new Vector2(1, 0), new Vector2(-24, 20), new Vector2(250, 52));
