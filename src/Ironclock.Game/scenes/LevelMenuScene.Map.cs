@@ -52,14 +52,14 @@ public static partial class LevelMenuScene
         MenuUi.Text(scene, tile, "Name", UiSlot.Top(220, width - 48, 48), title, MenuStyle.Title, align: TextAlign.Center, isBold: true);
         MenuUi.Text(scene, tile, "Missions", UiSlot.Top(272, width - 48, 30), missions, MenuStyle.Body, MenuStyle.TextMuted, TextAlign.Center);
 
-        var (completed, stars) = Progress(world);
+        var (completed, stars) = Progress(scene.World, world);
         var line = FormattableString.Invariant($"{completed} / {LevelCatalog.MissionsPerWorld} {t.Completed}   {stars} / {3 * LevelCatalog.MissionsPerWorld} {t.Stars}");
         MenuUi.Text(scene, tile, "Progress", UiSlot.BottomLeft(24, 32, width - 48, 30), line, MenuStyle.Body, align: TextAlign.Center);
     }
 
-    private static (int Completed, int Stars) Progress(int world)
+    private static (int Completed, int Stars) Progress(World game, int world)
     {
-        if (GamePlatform.World.Services.TryGet<ILevelRegistry>() is not { } registry)
+        if (game.Services.TryGet<ILevelRegistry>() is not { } registry)
             return (0, 0);
         var completed = 0;
         var stars = 0;

@@ -212,6 +212,25 @@ public sealed class LevelMenuTests
         Assert.Equal(AdsRig.Mission, rig.World.Scenes.ActiveName);
     }
 
+    [Fact]
+    public void Each_world_tile_counts_its_completed_missions_and_stars()
+    {
+        var rig = new AdsRig(new PlatformServiceOptions { AdFill = AdFillMode.NoFill }, "Elsewhere");
+        var levels = rig.Services.Levels;
+        levels.MarkCompleted("Mission1", true);
+        levels.MarkCompleted("Mission2", true);
+        levels.MarkCompleted("Mission51", true);
+        foreach (var star in new[] { "star_1", "star_2", "star_3" })
+            levels.SetFlag("Mission1", star, true);
+        levels.SetFlag("Mission2", "star_1", true);
+        rig.World.Scenes.LoadNow(LevelMenuScene.Name);
+        Assert.Equal("2 / 50 completed   4 / 150 stars", ProgressText(rig, "World1Button"));
+        Assert.Equal("1 / 50 completed   0 / 150 stars", ProgressText(rig, "World2Button"));
+    }
+
+    private static string ProgressText(AdsRig rig, string tile) =>
+        rig.Object(tile).GetComponentsInChildren<UiText>().Single(t => t.Object.Name == "Progress").Text;
+
     private static Vector2 Centre(UiElement e) => new(e.ScreenRect.X + e.ScreenRect.Width / 2, e.ScreenRect.Y + e.ScreenRect.Height / 2);
 
     private static void Click(AdsRig rig, Vector2 at)
