@@ -6,8 +6,8 @@ namespace Ironclock.Game;
 
 public static partial class LevelMenuScene
 {
-    private static readonly Rgba LockShade = Rgba.FromHex("070A0FE6");
-    private static readonly Rgba LockShadeHover = Rgba.FromHex("0D131CEB");
+    private static readonly Rgba LockShade = Rgba.FromHex("0B1017");
+    private static readonly Rgba LockShadeHover = Rgba.FromHex("111923");
 
     private static SceneObject BuildMap(Scene scene, SceneObject canvas, LevelMenu menu, RewardedLevelUnlock unlock, LevelMenuContent t)
     {
@@ -46,7 +46,7 @@ public static partial class LevelMenuScene
     {
         var tile = MenuUi.Button(scene, map, name, slot, "", onClick).Object;
         var width = slot.Size.X;
-        MenuUi.Image(scene, tile, "Band", UiSlot.TopLeft(0, 0, width, 8), MenuStyle.Accent);
+        MenuUi.Image(scene, tile, "Band", UiSlot.TopLeft(MenuStyle.Radius, 0, width - 2 * MenuStyle.Radius, 6), MenuStyle.Accent);
         MenuUi.Text(scene, tile, "Number", UiSlot.Top(40, 300, 170), world.ToString(CultureInfo.InvariantCulture), 160,
             MenuStyle.Accent.WithAlpha(0.35f), TextAlign.Center, isBold: true);
         MenuUi.Text(scene, tile, "Name", UiSlot.Top(220, width - 48, 48), title, MenuStyle.Title, align: TextAlign.Center, isBold: true);
