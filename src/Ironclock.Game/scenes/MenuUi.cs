@@ -83,11 +83,15 @@ public static class MenuUi
         return toggle;
     }
 
-    /// <summary>A slider that starts at its minimum; its listeners are added by the caller afterwards.</summary>
+    /// <summary>
+    /// A slider that starts in the middle of its range; its listeners are added by the caller
+    /// afterwards. A slider tells its listeners only of changes, and a stored value outside the range
+    /// clamps to one of its ends, so starting at neither end makes every such clamp reach the listener.
+    /// </summary>
     public static UiSlider Slider(Scene scene, SceneObject? parent, string name, UiSlot slot, float min, float max)
     {
         var slider = scene.CreateObject(name, parent).AddComponent(new UiSlider { MinValue = min, MaxValue = max });
-        slider.Value = min;
+        slider.Value = (min + max) / 2f;
         Place(slider, slot);
         return slider;
     }
