@@ -29,6 +29,8 @@ public sealed class World
         Scenes = new SceneDirector(this);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
+        // A scene change is a natural point to get the player's progress onto the disk.
+        Scenes.Loaded += _ => Prefs.RequestFlush();
     }
 
     public GameClock Clock { get; } = new();

@@ -14,7 +14,7 @@ public sealed class FrontendRig
 
     public FrontendRig(FrontendContent? content = null)
     {
-        ResetProgress();
+        InitialVariables.Restore();
         World = new World(log: GameLog.ForTests(), seed: 1);
         Levels = new RecordingLevelRegistry(World);
         World.Services.Set<ILevelRegistry>(Levels);
@@ -86,24 +86,5 @@ public sealed class FrontendRig
         changeRecord?.Invoke();
         SavedVariables.SaveVariables();
         Prefs.SetInt("FIRSTTIMEOPENING", 0);
-    }
-
-    private static void ResetProgress()
-    {
-        Variables.volumeMusic = 1f;
-        Variables.volumeSFX = 1f;
-        Variables.playerExpereience = 0;
-        Variables.playerMoney = 0;
-        Variables.playerMoneyGained = 0;
-        Variables.playerExpereinceTillNextLevel = 100;
-        Variables.playerLevel = 1;
-        Variables.totalHealthPacks = 3;
-        Variables.totalGernades = 3;
-        Variables.playerName = "";
-        Variables.moveSpeed = 1f;
-        Variables.attackSpeed = 3f;
-        Variables.SensitivityValue = 0f;
-        Variables.SmoothnessValue = 0f;
-        Variables.newData = 0f;
     }
 }
