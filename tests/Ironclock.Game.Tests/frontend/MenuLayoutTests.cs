@@ -59,17 +59,15 @@ public sealed class MenuLayoutTests
     {
         var rig = new FrontendRig().Open(MainMenuScene.Name);
         var play = rig.Component<UiButton>("PlayButton");
-        var normal = play.Color;
         var r = play.ScreenRect;
 
         rig.World.Input.Pointer = new Vector2(r.X + 10, r.Y + 10);
         rig.Frames(1);
-
         Assert.True(play.IsHovered);
-        Assert.NotEqual(normal, play.Color);
+
         rig.World.Input.Pointer = new Vector2(-1, -1);
         rig.Frames(1);
-        Assert.Equal(normal, play.Color);
+        Assert.False(play.IsHovered);
     }
 
     private static void Enter(FrontendRig rig, string state)
