@@ -115,4 +115,18 @@ public sealed class MainMenuManagerTests
         Assert.Equal([FrontendContent.Load(rig.Log).MoreGamesUrl], rig.Device.OpenedUrls);
         Assert.True(rig.Device.IsQuitRequested);
     }
+
+    [Fact]
+    public void The_menu_opens_in_a_world_without_an_ad_sdk()
+    {
+        InitialVariables.Restore();
+        var world = new World(log: GameLog.ForTests());
+        GamePlatform.Bind(world);
+        FrontendScenes.Register(world);
+
+        world.Scenes.LoadNow(MainMenuScene.Name);
+        world.Frame(1f / 60f);
+
+        Assert.Equal("10000", world.Scenes.FindComponent<MainMenuManager>()!.MoneyText!.Text);
+    }
 }
