@@ -1,0 +1,229 @@
+using System.Diagnostics;
+using System.Numerics;
+using Ironclock.Engine;
+
+namespace Ironclock.Kit;
+
+/// <summary>
+/// Builds the arena of a world into a scene that is being built: ground, perimeter wall,
+/// buildings and cover (all static boxes), lighting, the navigation grid, the 25 mission starts,
+/// a few tagged start places, the 15 enemy groups and the explosive barrel spots.
+/// </summary>
+/// <remarks>
+/// Enemies are made by <paramref name="makeEnemy"/> in <see cref="Build"/>: the game passes the
+/// kit's enemy factory, wrapped to its own strength rules, as (scene, ground position, yaw) ->
+/// enemy object. Each made enemy is put under its group object. Without a maker each group holds
+/// plain marker objects named "Enemy slot" at the enemy positions and facings.
+/// </remarks>
+public static class ArenaBuilder
+{
+    /// <summary>Half the arena's edge: the perimeter wall runs along x and z = +-50.</summary>
+    public const float HalfSize = 50f;
+
+    /// <summary>The starts lie on a ring this far from the middle, inside the wall.</summary>
+    public const float SpawnRing = 45.5f;
+
+    public static ArenaLayout Build(Scene scene, int world, Func<Scene, Vector3, float, SceneObject>? makeEnemy = null)
+    {
+        var watch = Stopwatch.StartNew();
+        var theme = world >= 2 ? ArenaTheme.Night : ArenaTheme.Desert;
+        var root = scene.CreateObject("Arena");
+        var solids = scene.CreateObject("Solids", root);
+        var decor = scene.CreateObject("Decor", root);
+        var props = new ArenaProps(new ArenaGeometry(scene, solids, decor), theme);
+        theme.Apply(scene.Lighting);
+
+        BuildGroundAndPerimeter(props, world >= 2);
+        var sites = new List<EnemySite>();
+        var barrelSpots = new List<Vector2>();
+        if (world >= 2)
+            NightYard.Build(props, sites, barrelSpots);
+        else
+            DesertCompound.Build(props, sites, barrelSpots);
+
+        var area = new Vector2(HalfSize + 2f);
+        var grid = NavGrid.Build(NavGridHost.CollectStaticSolids(solids), -area, area);
+        var host = root.AddComponent(new NavGridHost { Region = solids, AreaMin = -area, AreaMax = area });
+        host.Adopt(grid);
+
+        var spawnPositions = SpawnPositions(grid);
+        var spawnLocations = MakeSpawnObjects(scene, root, spawnPositions);
+        var tagged = MakeTaggedSpawnPoints(scene, root, grid);
+
+        var planner = new EnemyPlanner(grid, sites, spawnPositions, seed: 7919 * world + 17);
+        var groupsRoot = scene.CreateObject("Enemy Groups", root);
+        var groups = new List<SceneObject>();
+        var placements = new List<List<EnemyPlacement>>();
+        for (var g = 0; g < ArenaMissions.GroupCount; g++)
+        {
+            var plan = planner.PlanGroup(g);
+            placements.Add(plan);
+            groups.Add(MakeGroup(scene, groupsRoot, g, plan, makeEnemy));
+        }
+
+        var barrels = new List<Vector3>();
+        foreach (var b in barrelSpots)
+        {
+            var p = new Vector3(b.X, 0f, b.Y);
+            if (grid.IsWalkable(p))
+                barrels.Add(p);
+        }
+        scene.World.Log.Info($"Arena \"{theme.Name}\" built in {watch.Elapsed.TotalMilliseconds:0} ms: {solids.Transform.Children.Count} solid pieces, navigation {grid.Width}x{grid.Depth}.");
+        return new ArenaLayout
+        {
+            WorldNumber = world >= 2 ? 2 : 1,
+            Theme = theme,
+            Root = root,
+            Navigation = host,
+            SpawnLocations = spawnLocations,
+            TaggedSpawnPoints = tagged,
+            EnemyGroups = groups,
+            Placements = placements,
+            Sites = sites,
+            BarrelPositions = barrels,
+        };
+    }
+
+    /// <summary>
+    /// The 25 starts, evenly round the square ring inside the wall, from the south-west corner
+    /// going east; each is moved off anything in its way.
+    /// </summary>
+    public static List<Vector3> SpawnPositions(NavGrid grid)
+    {
+        var list = new List<Vector3>(ArenaMissions.SpawnCount);
+        const float side = SpawnRing * 2f;
+        for (var i = 0; i < ArenaMissions.SpawnCount; i++)
+        {
+            // Start a little past the corner so that the four corners are not all taken.
+            var along = (i + 0.3f) * (side * 4f / ArenaMissions.SpawnCount);
+            var edge = (int)(along / side) % 4;
+            var t = along % side - SpawnRing;
+            var p = edge switch
+            {
+                0 => new Vector3(t, 0, -SpawnRing),
+                1 => new Vector3(SpawnRing, 0, t),
+                2 => new Vector3(-t, 0, SpawnRing),
+                _ => new Vector3(-SpawnRing, 0, -t),
+            };
+            list.Add(grid.NearestWalkable(p));
+        }
+        return list;
+    }
+
+    private static List<SceneObject> MakeSpawnObjects(Scene scene, SceneObject root, List<Vector3> positions)
+    {
+        var parent = scene.CreateObject("Spawn Locations", root);
+        var list = new List<SceneObject>();
+        for (var i = 0; i < positions.Count; i++)
+        {
+            var s = scene.CreateObject($"Spawn Location {i}", parent);
+            s.Transform.Position = positions[i];
+            s.Transform.Rotation = Transform.LookRotation(-positions[i] with { Y = 0 });
+            list.Add(s);
+        }
+        return list;
+    }
+
+    private static List<SceneObject> MakeTaggedSpawnPoints(Scene scene, SceneObject root, NavGrid grid)
+    {
+        var parent = scene.CreateObject("Spawn Points", root);
+        var list = new List<SceneObject>();
+        var spots = new[] { new Vector3(0, 0, -44f), new Vector3(44f, 0, 0), new Vector3(0, 0, 44f), new Vector3(-44f, 0, 0) };
+        foreach (var spot in spots)
+        {
+            var s = scene.CreateObject("Spawn Point", parent);
+            s.Tag = ArenaLayout.SpawnPointTag;
+            s.Transform.Position = grid.NearestWalkable(spot);
+            list.Add(s);
+        }
+        return list;
+    }
+
+    private static SceneObject MakeGroup(Scene scene, SceneObject parent, int g, List<EnemyPlacement> plan, Func<Scene, Vector3, float, SceneObject>? makeEnemy)
+    {
+        var group = scene.CreateObject($"Enemy Group {g}", parent);
+        group.SetActive(false);
+        foreach (var e in plan)
+        {
+            SceneObject enemy;
+            if (makeEnemy is null)
+            {
+                enemy = scene.CreateObject("Enemy slot", group);
+                enemy.Transform.Position = e.Position;
+                enemy.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, e.Yaw);
+            }
+            else
+            {
+                enemy = makeEnemy(scene, e.Position, e.Yaw);
+                enemy.Transform.SetParent(group.Transform, keepWorld: true);
+            }
+        }
+        return group;
+    }
+
+    private static void BuildGroundAndPerimeter(ArenaProps props, bool isNight)
+    {
+        var g = props.Geometry;
+        var t = props.Theme;
+        g.Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(240f, 1f, 240f), t.Ground, t.GroundTexture, textureScale: 0.25f);
+        const float height = 4.2f;
+        const float thick = 0.6f;
+        var h = HalfSize;
+        g.Wall("Perimeter", new Vector2(-h - thick * 0.5f, -h), new Vector2(h + thick * 0.5f, -h), height, thick, t.PerimeterWall, t.PerimeterTexture);
+        g.Wall("Perimeter", new Vector2(-h - thick * 0.5f, h), new Vector2(h + thick * 0.5f, h), height, thick, t.PerimeterWall, t.PerimeterTexture);
+        g.Wall("Perimeter", new Vector2(-h, -h + thick * 0.5f), new Vector2(-h, h - thick * 0.5f), height, thick, t.PerimeterWall, t.PerimeterTexture);
+        g.Wall("Perimeter", new Vector2(h, -h + thick * 0.5f), new Vector2(h, h - thick * 0.5f), height, thick, t.PerimeterWall, t.PerimeterTexture);
+        // Pillars and a coping along the wall top break up the long flat faces.
+        for (var k = -h; k <= h + 0.01f; k += 10f)
+        {
+            foreach (var (x, z) in new[] { (k, -h), (k, h), (-h, k), (h, k) })
+                g.Show("Wall pillar", ShapeKind.Box, new Vector3(x, height * 0.5f + 0.2f, z), new Vector3(1.0f, height + 0.4f, 1.0f), t.PerimeterWall.Scale(0.85f), t.PerimeterTexture);
+        }
+        foreach (var (x, z, w, d) in new[] { (0f, -h, 2 * h, 0.8f), (0f, h, 2 * h, 0.8f), (-h, 0f, 0.8f, 2 * h), (h, 0f, 0.8f, 2 * h) })
+        {
+            g.Show("Wall coping", ShapeKind.Box, new Vector3(x, height + 0.08f, z), new Vector3(w, 0.16f, d), t.Trim);
+            if (isNight)
+                g.Show("Wall hazard stripe", ShapeKind.Box, new Vector3(x, 0.35f, z), new Vector3(w + 0.05f, 0.5f, d + 0.05f), new Rgba(0.62f, 0.52f, 0.12f));
+        }
+        Outskirts(props, isNight);
+    }
+
+    /// <summary>What one sees over the wall: dunes and hills by day, dark sheds and a moon by night.</summary>
+    private static void Outskirts(ArenaProps props, bool isNight)
+    {
+        var g = props.Geometry;
+        var t = props.Theme;
+        var random = new GameRandom(isNight ? 2 : 1);
+        for (var i = 0; i < 28; i++)
+        {
+            var angle = i / 28f * MathF.Tau + random.Range(-0.08f, 0.08f);
+            var r = random.Range(70f, 105f);
+            var c = new Vector3(MathF.Cos(angle) * r, 0, MathF.Sin(angle) * r);
+            if (isNight)
+            {
+                var size = new Vector3(random.Range(10f, 26f), random.Range(6f, 18f), random.Range(10f, 20f));
+                g.Show("Distant shed", ShapeKind.Box, c + new Vector3(0, size.Y * 0.5f, 0), size, t.Outskirts.Scale(random.Range(0.6f, 1f)), yaw: angle);
+                if (i % 3 == 0)
+                    g.Show("Distant window", ShapeKind.Box, c + new Vector3(0, size.Y * 0.6f, 0), size with { X = size.X * 1.01f, Y = 0.6f, Z = size.Z * 0.2f }, t.LampGlow.Scale(0.7f), yaw: angle, isUnlit: true);
+            }
+            else
+            {
+                var size = new Vector3(random.Range(30f, 60f), random.Range(6f, 16f), random.Range(20f, 40f));
+                g.Show("Dune", ShapeKind.Sphere, c, size, t.Outskirts.Scale(random.Range(0.92f, 1.04f)), yaw: angle);
+            }
+        }
+        if (isNight)
+        {
+            var moon = -Vector3.Normalize(t.LightDirection) * 320f;
+            g.Show("Moon", ShapeKind.Sphere, moon, new Vector3(22f), new Rgba(0.85f, 0.9f, 1f), isUnlit: true);
+        }
+        else
+        {
+            for (var i = 0; i < 6; i++)
+            {
+                var angle = i / 6f * MathF.Tau + 0.4f;
+                g.Show("Mesa", ShapeKind.Box, new Vector3(MathF.Cos(angle) * 150f, 12f, MathF.Sin(angle) * 150f), new Vector3(60f, 24f, 40f), new Rgba(0.70f, 0.52f, 0.38f), yaw: angle);
+            }
+        }
+    }
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Ironclock.Engine;
+
+namespace Ironclock.Kit;
+
+/// <summary>
+/// Places each enemy group of an arena: two to four clusters on sites at fighting distance from
+/// the starts of the group's missions, some indoors and some behind cover, each enemy on a
+/// walkable spot that the start can reach. The same arena always gets the same placements.
+/// </summary>
+public sealed class EnemyPlanner
+{
+    /// <summary>No enemy stands nearer than this to the start of its group's first mission.</summary>
+    public const float MinDistance = 25f;
+
+    /// <summary>No enemy stands farther than this from the start of its group's first mission.</summary>
+    public const float MaxDistance = 60f;
+
+    /// <summary>Nor nearer than this to the start of the group's other missions.</summary>
+    public const float MinDistanceOtherStarts = 18f;
+
+    private const float Spacing = 1.7f;
+
+    private readonly NavGrid grid;
+    private readonly IReadOnlyList<EnemySite> sites;
+    private readonly IReadOnlyList<Vector3> spawns;
+    private readonly int[] siteUse;
+    private readonly GameRandom random;
+
+    public EnemyPlanner(NavGrid grid, IReadOnlyList<EnemySite> sites, IReadOnlyList<Vector3> spawns, int seed)
+    {
+        this.grid = grid;
+        this.sites = sites;
+        this.spawns = spawns;
+        siteUse = new int[sites.Count];
+        random = new GameRandom(seed);
+    }
+
+    /// <summary>How many enemies group <paramref name="group"/> holds: a couple more than its kill goal, at most 20.</summary>
+    public static int EnemyCount(int group) => Math.Min(20, ArenaMissions.KillGoals[group] + 2);
+
+    /// <summary>How many clusters the group is split into.</summary>
+    public static int ClusterCount(int group) => ArenaMissions.KillGoals[group] switch
+    {
+        <= 7 => 2,
+        <= 13 => 3,
+        _ => 4,
+    };
+
+    public List<EnemyPlacement> PlanGroup(int group)
+    {
+        var starts = ArenaMissions.SpawnsOf(group);
+        var primary = grid.NearestWalkable(spawns[starts[0]]);
+        var chosen = ChooseSites(starts, ClusterCount(group));
+        var placed = new List<EnemyPlacement>();
+        var wanted = EnemyCount(group);
+        for (var i = 0; i < wanted; i++)
+        {
+            // Deal the enemies round the clusters; a full site hands its enemy to the next one.
+            var done = false;
+            for (var k = 0; k < chosen.Count && !done; k++)
+            {
+                var cluster = (i + k) % chosen.Count;
+                done = TryPlace(sites[chosen[cluster]], cluster, primary, starts, placed);
+            }
+            if (!done)
+                PlaceAnywhere(primary, starts, placed);
+        }
+        foreach (var s in chosen)
+            siteUse[s]++;
+        return placed;
+    }
+
+    /// <summary>Scores every site for this group's starts and picks the best ones that lie apart.</summary>
+    private List<int> ChooseSites(List<int> starts, int count)
+    {
+        var primary = spawns[starts[0]];
+        var scored = new List<(int Site, float Score)>();
+        for (var s = 0; s < sites.Count; s++)
+        {
+            var c = sites[s].Center;
+            var d = Flat(c, primary);
+            if (d < MinDistance + 3f || d > MaxDistance - 6f)
+                continue;
+            var score = -MathF.Abs(d - 40f) * 0.1f - siteUse[s] * 1.5f + random.Range(0f, 0.8f);
+            for (var k = 1; k < starts.Count; k++)
+            {
+                var other = Flat(c, spawns[starts[k]]);
+                if (other < MinDistance)
+                    score -= 2.5f;
+                else if (other > MaxDistance)
+                    score -= 0.7f;
+            }
+            scored.Add((s, score));
+        }
+        scored.Sort((a, b) => b.Score.CompareTo(a.Score));
+        var chosen = new List<int>();
+        // First a building and a piece of cover, then the best of the rest.
+        PickFirst(scored, chosen, indoors: true);
+        PickFirst(scored, chosen, indoors: false);
+        foreach (var (s, _) in scored)
+        {
+            if (chosen.Count >= count)
+                break;
+            if (!chosen.Contains(s) && IsApart(s, chosen))
+                chosen.Add(s);
+        }
+        return chosen;
+    }
+
+    private void PickFirst(List<(int Site, float Score)> scored, List<int> chosen, bool indoors)
+    {
+        foreach (var (s, _) in scored)
+        {
+            if (sites[s].IsIndoors == indoors && IsApart(s, chosen))
+            {
+                chosen.Add(s);
+                return;
+            }
+        }
+    }
+
+    private bool IsApart(int site, List<int> chosen)
+    {
+        foreach (var c in chosen)
+        {
+            if (Flat(sites[c].Center, sites[site].Center) < 12f)
+                return false;
+        }
+        return true;
+    }
+
+    private bool TryPlace(EnemySite site, int cluster, Vector3 primary, List<int> starts, List<EnemyPlacement> placed)
+    {
+        for (var attempt = 0; attempt < 40; attempt++)
+        {
+            var p = site.Center + new Vector3(
+                random.Range(-site.HalfExtent.X, site.HalfExtent.X), 0f,
+                random.Range(-site.HalfExtent.Y, site.HalfExtent.Y));
+            // Out in the open, most enemies crouch behind the nearest cover that faces the start.
+            if (!site.IsIndoors && random.Value() < 0.65f && grid.TryFindCover(p, primary, 4f, out var cover))
+                p = cover with { Y = 0f };
+            if (!IsGoodSpot(p, primary, starts, placed))
+                continue;
+            var yaw = EnemyPlacement.YawToward(p, primary) + random.Range(-0.6f, 0.6f);
+            placed.Add(new EnemyPlacement(p, yaw, cluster, site.Name, site.IsIndoors));
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The last resort: any good spot in the distance band (never needed by the shipped arenas).</summary>
+    private void PlaceAnywhere(Vector3 primary, List<int> starts, List<EnemyPlacement> placed)
+    {
+        for (var attempt = 0; attempt < 2000; attempt++)
+        {
+            var angle = random.Range(0f, MathF.Tau);
+            var r = random.Range(MinDistance + 1f, MaxDistance - 1f);
+            var p = new Vector3(primary.X + MathF.Cos(angle) * r, 0f, primary.Z + MathF.Sin(angle) * r);
+            if (!IsGoodSpot(p, primary, starts, placed))
+                continue;
+            placed.Add(new EnemyPlacement(p, EnemyPlacement.YawToward(p, primary), -1, "open ground", false));
+            return;
+        }
+        throw new InvalidOperationException("The arena has no room left for an enemy.");
+    }
+
+    private bool IsGoodSpot(Vector3 p, Vector3 primary, List<int> starts, List<EnemyPlacement> placed)
+    {
+        var d = Flat(p, primary);
+        if (d < MinDistance || d > MaxDistance || !IsRoomy(p) || !grid.AreConnected(primary, p))
+            return false;
+        for (var k = 1; k < starts.Count; k++)
+        {
+            if (Flat(p, spawns[starts[k]]) < MinDistanceOtherStarts)
+                return false;
+        }
+        foreach (var e in placed)
+        {
+            if (Flat(e.Position, p) < Spacing)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Walkable here and a little around, so an enemy is never wedged against a wall.</summary>
+    private bool IsRoomy(Vector3 p)
+    {
+        const float r = 0.35f;
+        return grid.IsWalkable(p) &&
+               grid.IsWalkable(p + new Vector3(r, 0, 0)) && grid.IsWalkable(p - new Vector3(r, 0, 0)) &&
+               grid.IsWalkable(p + new Vector3(0, 0, r)) && grid.IsWalkable(p - new Vector3(0, 0, r));
+    }
+
+    private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+}
