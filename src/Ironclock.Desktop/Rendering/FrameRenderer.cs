@@ -32,14 +32,17 @@ internal sealed class FrameRenderer : IDisposable
 
     public TextPainter Text { get; }
 
-    public SceneRenderer Scene => scene;
-
     public void Draw(ReferenceViewport viewport, ImmediateGui immediateGui)
     {
         var quality = world.Device.QualityLevel;
         var scale = QualityLevels.ResolutionScale(quality);
         var screenWidth = Raylib.GetScreenWidth();
         var screenHeight = Raylib.GetScreenHeight();
+        if (screenWidth <= 0 || screenHeight <= 0)
+        {
+            Raylib.ClearBackground(Color.Black); // minimised: there is nothing to draw into
+            return;
+        }
         Rlgl.EnableBackfaceCulling();
         if (scale >= 1f)
         {
