@@ -17,6 +17,8 @@ namespace Ironclock.Engine;
 /// </summary>
 public abstract class Component
 {
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, EntryKinds> EntriesByType = new();
+
     private bool isEnabled = true;
 
     // True between OnEnabled and OnDisabled. Every change of state goes through Refresh, which
@@ -25,6 +27,42 @@ public abstract class Component
 
     /// <summary>The object this component is on; set when it is added.</summary>
     public SceneObject Object { get; private set; } = null!;
+
+    protected Component() => Entries = EntriesByType.GetOrAdd(GetType(), static t => FindEntries(t));
+
+    /// <summary>Which per-frame and GUI entries this kind of component overrides; the frame skips the rest.</summary>
+    internal EntryKinds Entries { get; }
+
+    [Flags]
+    internal enum EntryKinds
+    {
+        None = 0,
+        Frame = 1,
+        Gui = 2,
+    }
+
+    private static EntryKinds FindEntries(Type type)
+    {
+        var kinds = EntryKinds.None;
+        if (Overrides(type, nameof(OnFrame)) || Overrides(type, nameof(OnAfterFrame)))
+            kinds |= EntryKinds.Frame;
+        if (Overrides(type, nameof(OnGui)))
+            kinds |= EntryKinds.Gui;
+        return kinds;
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            foreach (var method in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (method.Name == name && method.GetBaseDefinition().DeclaringType == typeof(Component))
+                    return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>The transform of <see cref="Object"/>.</summary>
     public Transform Transform => Object.Transform;

@@ -121,6 +121,12 @@ public sealed class Scene
         return found;
     }
 
+    internal void CollectWithEntries(List<Component> into, Component.EntryKinds kinds)
+    {
+        for (var i = 0; i < roots.Count; i++)
+            roots[i].CollectWithEntries(into, kinds);
+    }
+
     /// <summary>Fills <paramref name="into"/> without clearing it; the frame loop reuses one list.</summary>
     public void CollectComponents<T>(List<T> into, bool includeInactive = false) where T : class
     {

@@ -137,6 +137,30 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>The active components below this active object that have one of <paramref name="kinds"/> of entries.</summary>
+    internal void CollectWithEntries(List<Component> into, Component.EntryKinds kinds)
+    {
+        if (!IsActiveInHierarchy)
+            return;
+        CollectEntriesBelow(into, kinds);
+    }
+
+    private void CollectEntriesBelow(List<Component> into, Component.EntryKinds kinds)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if ((components[i].Entries & kinds) != 0)
+                into.Add(components[i]);
+        }
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].Object;
+            if (child.isActiveSelf)
+                child.CollectEntriesBelow(into, kinds);
+        }
+    }
+
     internal void CollectComponents<T>(List<T> into, bool includeInactive) where T : class
     {
         if (!includeInactive && !IsActiveInHierarchy)

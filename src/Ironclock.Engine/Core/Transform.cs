@@ -10,6 +10,16 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
+    // The world matrix is kept until this transform's own values or any parent's matrix change:
+    // characters are deep trees whose positions are read many times a frame.
+    private static long lastStamp;
+    private int localVersion;
+    private int cachedVersion = -1;
+    private Transform? cachedParent;
+    private long cachedParentStamp;
+    private long stamp;
+    private Matrix4x4 world;
+
     internal Transform(SceneObject owner) => Object = owner;
 
     /// <summary>The object this transform places.</summary>
@@ -25,13 +35,37 @@ public sealed class Transform
     internal List<Transform> ChildList => children;
 
     /// <summary>Position relative to the parent.</summary>
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            localVersion++;
+        }
+    }
 
     /// <summary>Rotation relative to the parent (kept normalised).</summary>
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            localVersion++;
+        }
+    }
 
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            localVersion++;
+        }
+    }
 
     /// <summary>Position in world space.</summary>
     public Vector3 Position
@@ -41,11 +75,11 @@ public sealed class Transform
         {
             if (Parent is null)
             {
-                localPosition = value;
+                LocalPosition = value;
                 return;
             }
             Matrix4x4.Invert(Parent.WorldMatrix, out var inverse);
-            localPosition = Vector3.Transform(value, inverse);
+            LocalPosition = Vector3.Transform(value, inverse);
         }
     }
 
@@ -70,10 +104,29 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
-                        Matrix4x4.CreateTranslation(localPosition);
-            return Parent is null ? local : local * Parent.WorldMatrix;
+            UpdateWorld();
+            return world;
         }
+    }
+
+    private void UpdateWorld()
+    {
+        var parent = Parent;
+        var parentStamp = 0L;
+        if (parent is not null)
+        {
+            parent.UpdateWorld();
+            parentStamp = parent.stamp;
+        }
+        if (stamp != 0 && cachedVersion == localVersion && cachedParent == parent && cachedParentStamp == parentStamp)
+            return;
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
+                    Matrix4x4.CreateTranslation(localPosition);
+        world = parent is null ? local : local * parent.world;
+        cachedVersion = localVersion;
+        cachedParent = parent;
+        cachedParentStamp = parentStamp;
+        stamp = Interlocked.Increment(ref lastStamp);
     }
 
     /// <summary>A point of the object's local space in world space (scale included).</summary>

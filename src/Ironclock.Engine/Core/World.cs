@@ -91,7 +91,7 @@ public sealed class World
             Input.BeginFrame();
             RunStarts();
             Ui.RoutePointer();
-            CollectLive();
+            CollectLive(Component.EntryKinds.Frame);
             for (var i = 0; i < frameBuffer.Count; i++)
             {
                 var c = frameBuffer[i];
@@ -121,7 +121,7 @@ public sealed class World
     public void DrawGui(ImmediateGui gui)
     {
         gui.Begin();
-        CollectLive();
+        CollectLive(Component.EntryKinds.Gui);
         for (var i = 0; i < frameBuffer.Count; i++)
         {
             var c = frameBuffer[i];
@@ -140,7 +140,13 @@ public sealed class World
         Scenes.Active?.CollectComponents(into);
     }
 
-    private void CollectLive() => CollectComponents(frameBuffer);
+    // Only components that override a per-frame (or GUI) entry are walked each frame: scenery
+    // shapes and colliders, the bulk of a level, never are.
+    private void CollectLive(Component.EntryKinds kinds)
+    {
+        Scenes.Persistent.CollectWithEntries(frameBuffer, kinds);
+        Scenes.Active?.CollectWithEntries(frameBuffer, kinds);
+    }
 
     private void RunStarts()
     {
