@@ -240,7 +240,7 @@ public sealed class EnemyBrain : Component
             faceYaw = lookYaw;
             return;
         }
-        var way = navigator.Steer(pos, waypoints[waypointIndex], 0.5f, dt, geometry);
+        var way = navigator.Steer(pos, waypoints[waypointIndex], 0.5f, dt, geometry, grid);
         if (way == Vector3.Zero || Stuck(dt, true))
         {
             waitTimer = Random.Range(1.5f, 4f);
