@@ -24,6 +24,8 @@ public sealed class MissionRig
         Analytics = new FakeAnalytics();
         World.Services.Set<ILevelRegistry>(Levels);
         World.Services.Set<IAnalyticsSdk>(Analytics);
+        Ads = new FakeAdSdk();
+        World.Services.Set<IAdSdk>(Ads);
         Hooks = new MissionHooks();
         World.Services.Set<IGameHooks>(Hooks);
         GamePlatform.Bind(World);
@@ -50,6 +52,8 @@ public sealed class MissionRig
     public FakeLevelRegistry Levels { get; }
 
     public FakeAnalytics Analytics { get; }
+
+    public FakeAdSdk Ads { get; }
 
     public MissionHooks Hooks { get; }
 
