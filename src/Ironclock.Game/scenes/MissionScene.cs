@@ -1,0 +1,64 @@
+using Ironclock.Engine;
+using Ironclock.Kit;
+
+namespace Ironclock.Game;
+
+/// <summary>
+/// One mission scene: the arena of its world with the 15 enemy groups, the player's spawn, the ad
+/// components, the HUD, the pause, settings and inventory panels, the won and lost menus and the
+/// fade images, with the mission controller wired to all of them. Drawing order, back to front:
+/// HUD, popups, the fade images, the panels, the result menus.
+/// </summary>
+public static partial class MissionScene
+{
+    public static void Build(Scene scene, int number, MissionContent content, FrontendContent frontend)
+    {
+        var arena = ArenaBuilder.Build(scene, MissionTable.WorldOf(number));
+
+        scene.CreateObject("Player Spawn").AddComponent(new SpawnPoint { spawnLocations = [.. arena.SpawnLocations] });
+
+        var ads = scene.CreateObject("Ads");
+        ads.AddComponent<InterstitialAds>();
+        ads.AddComponent<RewardedAdScript>();
+        var doubleMoney = ads.AddComponent<Rewarded2XVideoAds>();
+
+        var mission = new LevelManager
+        {
+            StorePageUrl = content.StorePageUrl,
+            UrlToShare = content.UrlToShare,
+            EnemySpawner = [.. arena.EnemyGroups],
+        };
+        var t = content.Texts;
+        var canvas = MenuUi.Fill(scene, null, "Mission UI", Rgba.Clear).Object;
+        BuildHud(scene, canvas, mission, content);
+        BuildFades(scene, canvas, mission);
+        BuildPauseMenu(scene, canvas, mission, t);
+        BuildSettingsPanel(scene, canvas, mission, t, frontend);
+        BuildInventoryPanel(scene, canvas, mission, t);
+        BuildWonMenu(scene, canvas, mission, doubleMoney, t);
+        BuildLoseMenu(scene, canvas, mission, t);
+        scene.CreateObject("LevelManager").AddComponent(mission);
+    }
+
+    private static void BuildFades(Scene scene, SceneObject canvas, LevelManager mission)
+    {
+        // Neither image takes the pointer: the cover that fades out stays (invisible) over the HUD.
+        mission.fadeOutImage = MenuUi.Fill(scene, canvas, "FadeOutImage", Rgba.Black);
+        var fadeIn = MenuUi.Fill(scene, canvas, "FadeInImage", Rgba.Black);
+        mission.fadeInImage = fadeIn;
+        mission.FadeInImage = fadeIn.Object;
+    }
+
+    /// <summary>A full-screen dimmed panel that keeps the pointer off the HUD, with a centred card.</summary>
+    private static SceneObject Modal(Scene scene, SceneObject canvas, string name, float width, float height, out SceneObject card)
+    {
+        var panel = MenuUi.Fill(scene, canvas, name, MenuStyle.Dim);
+        panel.BlocksPointer = true;
+        card = MenuUi.Card(scene, panel.Object, name + "Card", UiSlot.Center(width, height)).Object;
+        panel.Object.SetActive(false);
+        return panel.Object;
+    }
+
+    private static void Title(Scene scene, SceneObject card, float width, string text, Rgba? color = null) =>
+        MenuUi.Text(scene, card, "Title", UiSlot.Top(24, width - 64, 48), text, MenuStyle.Title, color, TextAlign.Center, isBold: true);
+}
