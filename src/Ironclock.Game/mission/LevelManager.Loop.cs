@@ -14,9 +14,6 @@ public sealed partial class LevelManager
 
     protected override void OnFrame()
     {
-        if (Input.WasPressed(Key.Escape))
-            AnswerEscape();
-
         var clock = MissionClock.Text(time);
         SetText(EnemyKilled_PopUpText, "Kill +" + Number(moneyGainedText));
         var gained = Number(Variables.playerMoneyGained);

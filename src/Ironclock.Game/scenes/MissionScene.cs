@@ -38,6 +38,8 @@ public static partial class MissionScene
         BuildWonMenu(scene, canvas, mission, doubleMoney, t);
         BuildLoseMenu(scene, canvas, mission, t);
         scene.CreateObject("LevelManager").AddComponent(mission);
+        var healthButton = scene.Find("HealthButton")?.GetComponent<UiButton>();
+        scene.CreateObject("Mission Keys").AddComponent(new MissionKeys { Mission = mission, HealthButton = healthButton });
     }
 
     private static void BuildFades(Scene scene, SceneObject canvas, LevelManager mission)

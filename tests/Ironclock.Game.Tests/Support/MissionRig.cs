@@ -163,6 +163,7 @@ public sealed class MissionRig
             RemainingHealthPacks = Text(scene, healthObject, "HealthCount"),
         });
         health.HealthButton!.AddListener(health.addhealth);
+        scene.CreateObject("Keys").AddComponent(new MissionKeys { Mission = manager, HealthButton = health.HealthButton });
         var grenadeCounter = scene.CreateObject("GrenadeCounter", ui);
         grenadeCounter.AddComponent(new Gernade_Script { RemainingGrenades = Text(scene, grenadeCounter, "GrenadeCount") });
     }
