@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ironclock.Engine;
 
 namespace Ironclock.Game;
@@ -27,6 +26,6 @@ public sealed class OwnedCountText : Component
     private void Show()
     {
         if (text is not null)
-            text.Text = (Counts == Item.HealthPacks ? Variables.totalHealthPacks : Variables.totalGernades).ToString(CultureInfo.InvariantCulture);
+            text.Text = HudText.Number(Counts == Item.HealthPacks ? Variables.totalHealthPacks : Variables.totalGernades);
     }
 }
