@@ -23,11 +23,15 @@ public sealed class PhysicsWorld
 
     public IReadOnlyList<Collider> Colliders => colliders;
 
+    /// <summary>Bumped whenever a collider registers or leaves, so callers can rebuild caches of the solid geometry.</summary>
+    public int Version { get; private set; }
+
     internal void Register(Collider c)
     {
         if (colliders.Contains(c))
             return;
         colliders.Add(c);
+        Version++;
         if (c.IsTrigger)
             triggers.Add(c);
         if (c.ReportsTriggers)
@@ -36,7 +40,8 @@ public sealed class PhysicsWorld
 
     internal void Unregister(Collider c)
     {
-        colliders.Remove(c);
+        if (colliders.Remove(c))
+            Version++;
         triggers.Remove(c);
         movers.Remove(c);
         inside.RemoveWhere(p => p.Trigger == c || p.Other == c);
