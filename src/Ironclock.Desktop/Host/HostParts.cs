@@ -1,0 +1,36 @@
+using Ironclock.Engine;
+using Ironclock.Game;
+
+namespace Ironclock.Desktop;
+
+/// <summary>
+/// What the host is built from. The defaults make the real game; tests replace a part (a store that
+/// is already taken, a scene of their own, writers they can read).
+/// </summary>
+internal sealed record HostParts
+{
+    public Func<string?, string> ResolveDataDirectory { get; init; } = PendingSeams.ResolveDataDirectory;
+
+    public Func<string, GameLog, IPreferenceStore> OpenStore { get; init; } = PendingSeams.OpenStore;
+
+    public Action<World, string, AdFillMode> InstallPlatformServices { get; init; } = PendingSeams.InstallPlatformServices;
+
+    public Func<World, IInputSource?> CreateAutoplayBot { get; init; } = PendingSeams.CreateAutoplayBot;
+
+    public Action<World> RegisterScenes { get; init; } = RegisterGameScenes;
+
+    /// <summary>Where results go: the preference listing, the mission summary, the stats line.</summary>
+    public TextWriter Out { get; init; } = Console.Out;
+
+    /// <summary>Where the one line about a failure goes.</summary>
+    public TextWriter Error { get; init; } = Console.Error;
+
+    /// <summary>The console side of the game log.</summary>
+    public TextWriter LogConsole { get; init; } = Console.Out;
+
+    private static void RegisterGameScenes(World world)
+    {
+        GameScenes.RegisterAll(world);
+        DesktopTestScene.Register(world);
+    }
+}
