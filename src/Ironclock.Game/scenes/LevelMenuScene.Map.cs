@@ -6,8 +6,8 @@ namespace Ironclock.Game;
 
 public static partial class LevelMenuScene
 {
-    private static readonly Rgba LockShade = Rgba.FromHex("070A0FE6");
-    private static readonly Rgba LockShadeHover = Rgba.FromHex("0D131CEB");
+    private static readonly Rgba LockShade = Rgba.FromHex("0B1017");
+    private static readonly Rgba LockShadeHover = Rgba.FromHex("111923");
 
     private static SceneObject BuildMap(Scene scene, SceneObject canvas, LevelMenu menu, RewardedLevelUnlock unlock, LevelMenuContent t)
     {
@@ -46,20 +46,20 @@ public static partial class LevelMenuScene
     {
         var tile = MenuUi.Button(scene, map, name, slot, "", onClick).Object;
         var width = slot.Size.X;
-        MenuUi.Image(scene, tile, "Band", UiSlot.TopLeft(0, 0, width, 8), MenuStyle.Accent);
+        MenuUi.Image(scene, tile, "Band", UiSlot.TopLeft(MenuStyle.Radius, 0, width - 2 * MenuStyle.Radius, 6), MenuStyle.Accent);
         MenuUi.Text(scene, tile, "Number", UiSlot.Top(40, 300, 170), world.ToString(CultureInfo.InvariantCulture), 160,
             MenuStyle.Accent.WithAlpha(0.35f), TextAlign.Center, isBold: true);
         MenuUi.Text(scene, tile, "Name", UiSlot.Top(220, width - 48, 48), title, MenuStyle.Title, align: TextAlign.Center, isBold: true);
         MenuUi.Text(scene, tile, "Missions", UiSlot.Top(272, width - 48, 30), missions, MenuStyle.Body, MenuStyle.TextMuted, TextAlign.Center);
 
-        var (completed, stars) = Progress(world);
+        var (completed, stars) = Progress(scene.World, world);
         var line = FormattableString.Invariant($"{completed} / {LevelCatalog.MissionsPerWorld} {t.Completed}   {stars} / {3 * LevelCatalog.MissionsPerWorld} {t.Stars}");
         MenuUi.Text(scene, tile, "Progress", UiSlot.BottomLeft(24, 32, width - 48, 30), line, MenuStyle.Body, align: TextAlign.Center);
     }
 
-    private static (int Completed, int Stars) Progress(int world)
+    private static (int Completed, int Stars) Progress(World game, int world)
     {
-        if (GamePlatform.World.Services.TryGet<ILevelRegistry>() is not { } registry)
+        if (game.Services.TryGet<ILevelRegistry>() is not { } registry)
             return (0, 0);
         var completed = 0;
         var stars = 0;

@@ -29,14 +29,24 @@ public static class PromotionPanel
     private static void BuildGame(Scene scene, SceneObject card, string name, UiSlot slot, PromotedGame game, string play, Action onClick)
     {
         var tile = MenuUi.Card(scene, card, name, slot).Object;
-        var art = MenuUi.Image(scene, tile, "Art", UiSlot.Top(20, 320, 120), MenuStyle.Header, MenuStyle.Radius).Object;
-        // A cog of plain shapes: the two games share the studio's brass look.
-        MenuUi.Image(scene, art, "Cog", UiSlot.Center(84, 84), MenuStyle.Accent, 42);
-        MenuUi.Image(scene, art, "Hub", UiSlot.Center(36, 36), MenuStyle.Header, 18);
-        MenuUi.Image(scene, art, "ToothV", UiSlot.Center(20, 108), MenuStyle.Accent, 4);
-        MenuUi.Image(scene, art, "ToothH", UiSlot.Center(108, 20), MenuStyle.Accent, 4);
-        MenuUi.Text(scene, tile, "Name", UiSlot.Top(152, 320, 34), game.Name, MenuStyle.Heading, align: TextAlign.Center, isBold: true);
-        MenuUi.Text(scene, tile, "Tagline", UiSlot.Top(188, 320, 28), game.Tagline, MenuStyle.Small, MenuStyle.TextMuted, TextAlign.Center);
-        MenuUi.Button(scene, tile, name + "Button", UiSlot.BottomLeft(20, 16, 320, 48), play, onClick, ButtonKind.Primary);
+        var art = MenuUi.Image(scene, tile, "Art", UiSlot.Top(20, 320, 110), MenuStyle.Header, MenuStyle.Radius).Object;
+        if (name == "Game1")
+        {
+            // A cog of plain shapes.
+            MenuUi.Image(scene, art, "ToothV", UiSlot.Center(20, 96), MenuStyle.Accent, 4);
+            MenuUi.Image(scene, art, "ToothH", UiSlot.Center(96, 20), MenuStyle.Accent, 4);
+            MenuUi.Image(scene, art, "Cog", UiSlot.Center(76, 76), MenuStyle.Accent, 38);
+            MenuUi.Image(scene, art, "Hub", UiSlot.Center(30, 30), MenuStyle.Header, 15);
+        }
+        else
+        {
+            // A brass sun over a bank of cloud.
+            MenuUi.Image(scene, art, "Sun", UiSlot.Center(60, 60, 40, -12), MenuStyle.Accent, 30);
+            MenuUi.Image(scene, art, "Cloud", UiSlot.Center(150, 30, -20, 20), MenuStyle.TextMuted, 15);
+            MenuUi.Image(scene, art, "Cloud2", UiSlot.Center(90, 26, -60, 2), MenuStyle.TextMuted, 13);
+        }
+        MenuUi.Text(scene, tile, "Name", UiSlot.Top(140, 320, 34), game.Name, MenuStyle.Heading, align: TextAlign.Center, isBold: true);
+        MenuUi.Text(scene, tile, "Tagline", UiSlot.Top(176, 320, 26), game.Tagline, MenuStyle.Small, MenuStyle.TextMuted, TextAlign.Center);
+        MenuUi.Button(scene, tile, name + "Button", UiSlot.BottomLeft(20, 18, 320, 48), play, onClick, ButtonKind.Primary);
     }
 }

@@ -89,6 +89,7 @@ public sealed class AdOverlayHost
         view.Countdown.Text = showing.CountdownText;
         view.ProgressFill.FillAmount = showing.Progress;
         view.CloseButton.Object.SetActive(showing.CanClose);
+        view.CloseButton.Color = view.CloseButton.IsHovered ? HouseAdView.CloseHover : HouseAdView.CloseNormal;
         view.SetSweep(showing.Elapsed / 4.0);
     }
 

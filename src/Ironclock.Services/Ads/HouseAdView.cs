@@ -18,6 +18,9 @@ public sealed class HouseAdView
 
     private const float DialSize = 230f;
 
+    public static readonly Rgba CloseNormal = new(0.2f, 0.22f, 0.28f);
+    public static readonly Rgba CloseHover = new(0.32f, 0.35f, 0.43f);
+
     private HouseAdView(SceneObject root) => Root = root;
 
     public SceneObject Root { get; }
@@ -67,7 +70,14 @@ public sealed class HouseAdView
         view.ProgressFill.FillsParent = true;
         view.ProgressFill.CornerRadius = 7;
         view.ProgressFill.FillAmount = 0f;
-        view.ProgressFill.Object.SetActive(kind != HouseAdKind.Interstitial);
+        // An interstitial has no length to show; its call to action stands there instead.
+        track.Object.SetActive(kind != HouseAdKind.Interstitial);
+        if (kind == HouseAdKind.Interstitial)
+        {
+            var pill = Image(card.Object, new Vector2(330, 384), new Vector2(300, 50), Brass);
+            pill.CornerRadius = 25;
+            Text(pill.Object, "Now on your desktop", 22, Rgba.Black, Vector2.Zero, Vector2.Zero, TextAlign.Center, fill: true).IsBold = true;
+        }
 
         view.Countdown = Text(root, "", 26, Muted, new Vector2(0, -28), new Vector2(700, 40), TextAlign.Center,
             anchor: new Vector2(0.5f, 1f));
@@ -81,7 +91,7 @@ public sealed class HouseAdView
                 HouseAdKind.Rewarded => "Skip (no reward)",
                 _ => "Skip",
             },
-            Color = new Rgba(0.2f, 0.22f, 0.28f),
+            Color = CloseNormal,
             FontSize = 24,
         };
         close.Place(new Vector2(1, 0), new Vector2(-24, 20), new Vector2(250, 52));

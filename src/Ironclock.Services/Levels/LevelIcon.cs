@@ -12,6 +12,7 @@ public sealed class LevelIcon : Component
     public const string StarSprite = "star";
     public const string EmptyStarSprite = "star_empty";
     public const string LockSprite = "lock";
+    public const string CheckSprite = "check";
 
     public static readonly Rgba OpenColor = new(0.17f, 0.25f, 0.37f);
     public static readonly Rgba CompletedColor = new(0.15f, 0.38f, 0.25f);

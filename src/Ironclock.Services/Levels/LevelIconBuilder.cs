@@ -37,12 +37,13 @@ public static class LevelIconBuilder
                 new Vector2(left + i * (star + gap), size * 0.64f), new Vector2(star, star));
         }
 
-        var mark = Child(obj, "Completed", new UiImage { Color = new Rgba(0.35f, 0.85f, 0.45f), CornerRadius = size * 0.1f },
-            new Vector2(size * 0.74f, size * 0.06f), new Vector2(size * 0.2f, size * 0.2f));
+        var mark = Child(obj, "Completed", new UiImage { Sprite = LevelIcon.CheckSprite, Color = new Rgba(0.45f, 0.9f, 0.55f) },
+            new Vector2(size * 0.72f, size * 0.05f), new Vector2(size * 0.23f, size * 0.23f));
 
-        var lockSize = size * 0.46f;
-        var lockImage = Child(obj, "Lock", new UiImage { Sprite = LevelIcon.LockSprite, Color = new Rgba(0.75f, 0.77f, 0.82f) },
-            new Vector2((size - lockSize) / 2, (size - lockSize) / 2), new Vector2(lockSize, lockSize));
+        // The lock takes the stars' place, under the number, so both stay readable.
+        var lockSize = size * 0.34f;
+        var lockImage = Child(obj, "Lock", new UiImage { Sprite = LevelIcon.LockSprite, Color = new Rgba(0.62f, 0.65f, 0.71f) },
+            new Vector2((size - lockSize) / 2, size * 0.58f), new Vector2(lockSize, lockSize));
 
         return obj.AddComponent(new LevelIcon
         {
