@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ironclock.Engine;
+using Ironclock.Services;
 
 namespace Ironclock.Game;
 
@@ -56,7 +57,8 @@ public sealed class MainMenuManager : Component
 
     protected override void OnCreated()
     {
-        GamePlatform.Ads.Initialize(appId);
+        // Nothing waits for the ad SDK; a build or test world without one simply shows no ads.
+        GamePlatform.World.Services.TryGet<IAdSdk>()?.Initialize(appId);
         SavedVariables.Load();
         if (Prefs.GetInt("FIRSTTIMEOPENING", 1) == 1)
         {

@@ -52,10 +52,10 @@ public static partial class MainMenuScene
     private static void BuildFirstTimeMessage(Scene scene, SceneObject panel, MainMenuManager menu, FrontendTexts t)
     {
         var card = MenuUi.Card(scene, panel, "firstTimetext", UiSlot.TopLeft(520, 470, 696, 116), isRaised: true).Object;
-        MenuUi.Image(scene, card, "Stripe", UiSlot.TopLeft(0, 0, 6, 116), MenuStyle.Accent);
+        MenuUi.Image(scene, card, "Stripe", UiSlot.Left(12, 5, 84), MenuStyle.Accent, 2);
         MenuUi.Text(scene, card, "Message", UiSlot.TopLeft(28, 18, 480, 80), t.FirstTime, MenuStyle.Body, wraps: true);
         MenuUi.Button(scene, card, "OkButton", UiSlot.Right(24, 140, MenuStyle.SmallButtonHeight), t.FirstTimeOk,
-            () => card.SetActive(false), ButtonKind.Primary);
+            () => card.SetActive(false), ButtonKind.Primary, MenuStyle.ButtonText);
         menu.firstTimetext = card;
         card.SetActive(false);
     }

@@ -9,6 +9,11 @@ public static partial class MainMenuScene
     private const float ControlX = 360f;
     private const float ControlWidth = 420f;
     private const float RowStep = 68f;
+    private const float FirstRowY = 104f;
+    private const int RowCount = 5;
+
+    // The rows, then the link button below them, then the card's bottom margin.
+    private const float SettingsHeight = FirstRowY + RowCount * RowStep + MenuStyle.SmallButtonHeight + 36f;
 
     /// <summary>Option labels of the frame-rate drop-down, in option order.</summary>
     public static readonly IReadOnlyList<string> FrameRateOptions = ["15 FPS", "20 FPS", "30 FPS", "60 FPS"];
@@ -18,10 +23,10 @@ public static partial class MainMenuScene
     {
         var t = content.Texts;
         var panel = MenuUi.Fill(scene, body, "SettingPanal", Rgba.Clear).Object;
-        var card = MenuUi.Card(scene, panel, "SettingsCard", UiSlot.Top(0, SettingsWidth, ContentHeight)).Object;
+        var card = MenuUi.Card(scene, panel, "SettingsCard", UiSlot.Top(0, SettingsWidth, SettingsHeight)).Object;
         MenuUi.Text(scene, card, "Title", UiSlot.TopLeft(LabelX, 28, SettingsWidth - 80, 48), t.Settings, MenuStyle.Title, isBold: true);
 
-        var y = 104f;
+        var y = FirstRowY;
         SceneObject Row(string label)
         {
             MenuUi.Text(scene, card, label + "Label", UiSlot.TopLeft(LabelX, y, ControlX - LabelX - 16, MenuStyle.ControlHeight), label,
@@ -48,11 +53,11 @@ public static partial class MainMenuScene
         smoothness.AddListener(_ => settings.AdjustSliderSmoothness());
         settings.SmoothnessSliderValue = smoothness;
 
-        var sound = MenuUi.Toggle(scene, Row(t.Sound), "SoundSwitch", UiSlot.TopLeft(0, 0, 200, MenuStyle.ControlHeight), t.Sound, isOn: true);
+        var sound = MenuUi.Toggle(scene, Row(t.Sound), "SoundSwitch", UiSlot.TopLeft(0, 0, MenuStyle.ControlHeight, MenuStyle.ControlHeight), "", isOn: true);
         sound.Object.AddComponent(new ToggleMirror { Source = menu.toggleAudioMute });
 
         var link = new LaunchURL { URL = content.LaunchUrl };
-        var linkButton = MenuUi.Button(scene, card, "LinkButton", UiSlot.BottomLeft(LabelX, 32, 280, MenuStyle.SmallButtonHeight), t.Link,
+        var linkButton = MenuUi.Button(scene, card, "LinkButton", UiSlot.TopLeft(LabelX, y, 280, MenuStyle.SmallButtonHeight), t.Link,
             link.urlLinkOrWeb, ButtonKind.Quiet);
         linkButton.Object.AddComponent(link);
         return panel;

@@ -31,7 +31,15 @@ public static partial class MainMenuScene
         scene.CreateObject("Settings").AddComponent(settings);
         AmbientObjects.AddBackgroundMusic(scene);
         AmbientObjects.AddCursor(scene);
+        AddMenuAds(scene);
     }
+
+    /// <summary>
+    /// Where the main menu's ad components (its interstitial, the video-ad manager, the promotion
+    /// panel) join the scene: implement it in another file of this class. It runs after the menu's
+    /// own objects are made, so whatever it adds draws over them.
+    /// </summary>
+    static partial void AddMenuAds(Scene scene);
 
     private static void BuildMoneyDisplay(Scene scene, SceneObject canvas, MainMenuManager menu, FrontendTexts t)
     {

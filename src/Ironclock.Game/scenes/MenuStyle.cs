@@ -13,17 +13,10 @@ public static class MenuStyle
     public static readonly Rgba CardRaised = Rgba.FromHex("223041");
     public static readonly Rgba Line = Rgba.FromHex("2E3D50");
     public static readonly Rgba Accent = Rgba.FromHex("F0A53A");
-    public static readonly Rgba AccentHover = Rgba.FromHex("FFC163");
-    public static readonly Rgba AccentPressed = Rgba.FromHex("C9842A");
     public static readonly Rgba AccentFaint = Rgba.FromHex("F0A53A1F");
     public static readonly Rgba Button = Rgba.FromHex("263446");
-    public static readonly Rgba ButtonHover = Rgba.FromHex("34475E");
-    public static readonly Rgba ButtonPressed = Rgba.FromHex("1D2836");
-    public static readonly Rgba ButtonDisabled = Rgba.FromHex("1F2732");
     public static readonly Rgba Quiet = Rgba.FromHex("1B2531");
-    public static readonly Rgba QuietHover = Rgba.FromHex("2A394B");
     public static readonly Rgba Danger = Rgba.FromHex("5A2A2A");
-    public static readonly Rgba DangerHover = Rgba.FromHex("7A3632");
     public static readonly Rgba Text = Rgba.FromHex("E9EEF3");
     public static readonly Rgba TextMuted = Rgba.FromHex("93A3B5");
     public static readonly Rgba TextOnAccent = Rgba.FromHex("1B1206");

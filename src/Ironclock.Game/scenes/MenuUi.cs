@@ -44,24 +44,25 @@ public static class MenuUi
         return label;
     }
 
-    /// <summary>A button with the menu's hover and press colours and the menu click.</summary>
+    /// <summary>A button in the colours of its kind, with the menu click; the renderer lightens it under the
+    /// pointer, darkens it while pressed and greys it out when it cannot be pressed.</summary>
     public static UiButton Button(Scene scene, SceneObject? parent, string name, UiSlot slot, string label, Action onClick,
-        ButtonKind kind = ButtonKind.Normal)
+        ButtonKind kind = ButtonKind.Normal, float? fontSize = null)
     {
         var obj = scene.CreateObject(name, parent);
-        var (normal, hover, pressed, text) = kind switch
+        var (normal, text) = kind switch
         {
-            ButtonKind.Primary => (MenuStyle.Accent, MenuStyle.AccentHover, MenuStyle.AccentPressed, MenuStyle.TextOnAccent),
-            ButtonKind.Quiet => (MenuStyle.Quiet, MenuStyle.QuietHover, MenuStyle.ButtonPressed, MenuStyle.Text),
-            ButtonKind.Danger => (MenuStyle.Danger, MenuStyle.DangerHover, MenuStyle.ButtonPressed, MenuStyle.Text),
-            _ => (MenuStyle.Button, MenuStyle.ButtonHover, MenuStyle.ButtonPressed, MenuStyle.Text),
+            ButtonKind.Primary => (MenuStyle.Accent, MenuStyle.TextOnAccent),
+            ButtonKind.Quiet => (MenuStyle.Quiet, MenuStyle.Text),
+            ButtonKind.Danger => (MenuStyle.Danger, MenuStyle.Text),
+            _ => (MenuStyle.Button, MenuStyle.Text),
         };
         var button = obj.AddComponent(new UiButton
         {
             Label = label,
             Color = normal,
             LabelColor = text,
-            FontSize = kind switch
+            FontSize = fontSize ?? kind switch
             {
                 ButtonKind.Primary => MenuStyle.ButtonLarge,
                 ButtonKind.Quiet => MenuStyle.ButtonSmall,
@@ -70,7 +71,6 @@ public static class MenuUi
         });
         Place(button, slot);
         button.AddListener(onClick);
-        obj.AddComponent(new ButtonLook { Normal = normal, Hover = hover, Pressed = pressed, Disabled = MenuStyle.ButtonDisabled });
         obj.AddComponent(new ClickSound { sound = ClickClipGenerator.ButtonClick });
         return button;
     }
@@ -83,11 +83,15 @@ public static class MenuUi
         return toggle;
     }
 
-    /// <summary>A slider that starts at its minimum; its listeners are added by the caller afterwards.</summary>
+    /// <summary>
+    /// A slider that starts in the middle of its range; its listeners are added by the caller
+    /// afterwards. A slider tells its listeners only of changes, and a stored value outside the range
+    /// clamps to one of its ends, so starting at neither end makes every such clamp reach the listener.
+    /// </summary>
     public static UiSlider Slider(Scene scene, SceneObject? parent, string name, UiSlot slot, float min, float max)
     {
         var slider = scene.CreateObject(name, parent).AddComponent(new UiSlider { MinValue = min, MaxValue = max });
-        slider.Value = min;
+        slider.Value = (min + max) / 2f;
         Place(slider, slot);
         return slider;
     }

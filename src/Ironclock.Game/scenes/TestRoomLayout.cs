@@ -49,15 +49,15 @@ public sealed class TestRoomLayout
         FloorTexture = "metal",
         FloorColor = Rgba.FromHex("7C8690"),
         WallTexture = "concrete",
-        WallColor = Rgba.FromHex("6E7C88"),
-        CrateColor = Rgba.FromHex("55703F"),
+        WallColor = Rgba.FromHex("9AA6B2"),
+        CrateColor = Rgba.FromHex("6F8C52"),
         Crates = [(new(0f, 0f, -3f), 1.5f), (new(-4f, 0f, 2f), 1f), (new(4f, 0f, -1f), 1f), (new(4f, 1f, -1f), 0.8f)],
         Pillars = [new(-3f, 0f, -4f), new(3f, 0f, -4f)],
         Lighting = new SceneLighting
         {
             LightColor = new(0.9f, 0.95f, 1f),
-            Ambient = new(0.3f, 0.34f, 0.4f),
-            Sky = Rgba.FromHex("2E3A48"),
+            Ambient = new(0.44f, 0.47f, 0.52f),
+            Sky = Rgba.FromHex("3C4E62"),
         },
     };
 }
