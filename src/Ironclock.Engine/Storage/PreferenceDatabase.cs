@@ -104,9 +104,9 @@ internal sealed class PreferenceDatabase : IDisposable
                 throw new PreferenceFileDamagedException(string.Create(CultureInfo.InvariantCulture, $"it was written by a newer version of the game (format {version})"));
             if (Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'"), CultureInfo.InvariantCulture) != 1)
                 throw new PreferenceFileDamagedException("its table of preferences is missing");
-            var check = Scalar(connection, "PRAGMA quick_check") as string;
+            var check = Scalar(connection, "PRAGMA quick_check") as string ?? "";
             if (!string.Equals(check, "ok", StringComparison.Ordinal))
-                throw new PreferenceFileDamagedException("the integrity check failed: " + check);
+                throw new PreferenceFileDamagedException("the integrity check failed: " + FirstFinding(check));
             return ReadAll(connection, out skipped);
         }
         catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is 11 /* SQLITE_CORRUPT */ or 26 /* SQLITE_NOTADB */)
@@ -114,6 +114,11 @@ internal sealed class PreferenceDatabase : IDisposable
             throw new PreferenceFileDamagedException(e.Message, e);
         }
     }
+
+    // The check reports one finding per line, under a "*** in database main ***" heading.
+    private static string FirstFinding(string check) =>
+        check.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .FirstOrDefault(l => !l.StartsWith("***", StringComparison.Ordinal)) ?? check;
 
     private static void CheckHeader(string path)
     {

@@ -55,6 +55,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// never raised.
     /// </summary>
     /// <exception cref="DataDirectoryInUseException">Another running copy of the game holds the directory.</exception>
+    /// <exception cref="ArgumentException"><paramref name="directory"/> is not a valid path.</exception>
     public SqlitePreferenceStore(string directory, GameLog log)
     {
         ArgumentNullException.ThrowIfNull(log);
@@ -104,6 +105,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
+        // The same text again (a name saved every frame) is usually the same instance: no counting.
+        if (values.TryGetValue(key, out var old) && old.Kind == PreferenceKind.Text && string.Equals(old.Text, value, StringComparison.Ordinal))
+            return;
         if (!PreferenceLimits.FitsText(value))
         {
             log.Error($"The text for \"{key}\" is over {PreferenceLimits.MaxTextBytes} bytes and was not stored.");
@@ -316,10 +320,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                problem = $"the file cannot be used ({damage.Message}) and cannot be moved aside ({e.Message})";
+                problem = $"the file cannot be used ({OneLine(damage.Message)}) and cannot be moved aside ({OneLine(e.Message)})";
                 return null;
             }
-            log.Error($"The preference file {FilePath} could not be used ({damage.Message}); it was moved to {movedTo} and a fresh one was started.");
+            log.Error($"The preference file {FilePath} could not be used ({OneLine(damage.Message)}); it was moved to {movedTo} and a fresh one was started.");
             try
             {
                 return Open(out loaded, onlyTheFile);
@@ -352,6 +356,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         return opened;
     }
 
+    // Each fault is one line of the log, whatever the library's message looks like.
+    private static string OneLine(string? text)
+    {
+        var line = string.Join(' ', (text ?? "unknown cause").Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)).TrimEnd('.', ' ');
+        return line.Length <= 300 ? line : line[..300] + "...";
+    }
+
     private void ReportSkipped(int skipped)
     {
         if (skipped > 0)
@@ -364,6 +375,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         if (isFailing)
             return;
         isFailing = true;
-        log.Error($"Cannot save preferences to {FilePath} ({problem?.TrimEnd('.', ' ')}); they are kept in memory and saving is retried.");
+        log.Error($"Cannot save preferences to {FilePath} ({OneLine(problem)}); they are kept in memory and saving is retried.");
     }
 }

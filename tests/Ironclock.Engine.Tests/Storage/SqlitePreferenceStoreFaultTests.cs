@@ -30,6 +30,7 @@ public sealed partial class SqlitePreferenceStoreFaultTests
         Assert.Matches(MovedName(), Path.GetFileName(moved));
         Assert.Contains(path + " ", error.Text, StringComparison.Ordinal);
         Assert.Contains(moved, error.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', error.Text);
         Assert.Equal(original, File.ReadAllBytes(moved));
         if (originalWal is not null)
             Assert.Equal(originalWal, File.ReadAllBytes(moved + "-wal"));
