@@ -7,7 +7,6 @@ namespace Ironclock.Game;
 public static partial class LevelMenuScene
 {
     private static readonly Rgba LockShade = Rgba.FromHex("0B1017");
-    private static readonly Rgba LockShadeHover = Rgba.FromHex("111923");
 
     private static SceneObject BuildMap(Scene scene, SceneObject canvas, LevelMenu menu, RewardedLevelUnlock unlock, LevelMenuContent t)
     {
@@ -22,12 +21,8 @@ public static partial class LevelMenuScene
         // One object is both the unlock button and the lock screen: it covers the second world's
         // tile, so the tile cannot be pressed until the object is hidden.
         var lockButton = MenuUi.Button(scene, map, "World2Lock", tile2, "", unlock.Show2xRewardedAd);
-        if (lockButton.GetComponent<ButtonLook>() is { } look)
-        {
-            look.Normal = LockShade;
-            look.Hover = LockShadeHover;
-            look.Pressed = LockShade;
-        }
+        // The renderer draws hover and press from the button's own colour.
+        lockButton.Color = LockShade;
         var lockObj = lockButton.Object;
         MenuUi.Image(scene, lockObj, "LockIcon", UiSlot.Top(70, 110, 110), Rgba.White).Sprite = LevelIcon.LockSprite;
         MenuUi.Text(scene, lockObj, "LockedTitle", UiSlot.Top(200, 440, 44), t.Locked, MenuStyle.Title, align: TextAlign.Center, isBold: true);
