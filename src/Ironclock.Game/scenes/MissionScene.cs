@@ -11,9 +11,14 @@ namespace Ironclock.Game;
 /// </summary>
 public static partial class MissionScene
 {
-    public static void Build(Scene scene, int number, MissionContent content, FrontendContent frontend)
+    public static void Build(Scene scene, int number, MissionSceneSettings settings)
     {
-        var arena = ArenaBuilder.Build(scene, MissionTable.WorldOf(number));
+        var content = settings.Content;
+        // Enemies grow tougher, sharper and quicker with the mission number.
+        var strength = EnemyStrength.ForMission(number, settings.Enemies);
+        var arena = ArenaBuilder.Build(scene, MissionTable.WorldOf(number), (s, position, yaw) => EnemyFactory.Build(s, position, yaw, strength));
+        foreach (var barrel in arena.BarrelPositions)
+            ExplosiveBarrel.Build(scene, barrel, arena.Root);
 
         scene.CreateObject("Player Spawn").AddComponent(new SpawnPoint { spawnLocations = [.. arena.SpawnLocations] });
 
@@ -33,7 +38,7 @@ public static partial class MissionScene
         BuildHud(scene, canvas, mission, content);
         BuildFades(scene, canvas, mission);
         BuildPauseMenu(scene, canvas, mission, t);
-        BuildSettingsPanel(scene, canvas, mission, t, frontend);
+        BuildSettingsPanel(scene, canvas, mission, t, settings.Frontend);
         BuildInventoryPanel(scene, canvas, mission, t);
         BuildWonMenu(scene, canvas, mission, doubleMoney, t);
         BuildLoseMenu(scene, canvas, mission, t);
@@ -57,6 +62,7 @@ public static partial class MissionScene
         var panel = MenuUi.Fill(scene, canvas, name, MenuStyle.Dim);
         panel.BlocksPointer = true;
         card = MenuUi.Card(scene, panel.Object, name + "Card", UiSlot.Center(width, height)).Object;
+        panel.Object.AddComponent<MenuPointerHold>();
         panel.Object.SetActive(false);
         return panel.Object;
     }

@@ -3,21 +3,31 @@ using Ironclock.Kit;
 
 namespace Ironclock.Game;
 
-/// <summary>The mission scenes "Mission1" to "Mission100".</summary>
+/// <summary>The mission scenes "Mission1" to "Mission100", the player template and the game's kit hooks.</summary>
 public static class MissionScenes
 {
-    /// <summary>Registers the hundred missions with the mission designer values, read and checked once here,
-    /// and puts the game's kit hooks into the world.</summary>
-    public static void Register(World world) => Register(world, MissionContent.Load(world.Log), FrontendContent.Load(world.Log));
+    /// <summary>Registers the hundred missions with the designer values, read and checked once here.</summary>
+    public static void Register(World world) => Register(world, new MissionSceneSettings(
+        MissionContent.Load(world.Log),
+        FrontendContent.Load(world.Log),
+        WeaponCatalog.LoadOrDefault(ContentFiles.PathOf("weapons.json"), world.Log),
+        EnemyTuning.LoadOrDefault(ContentFiles.PathOf("enemies.json"), world.Log)));
 
-    /// <param name="frontend">The front end's values: the in-mission settings panel uses its slider ranges.</param>
-    public static void Register(World world, MissionContent content, FrontendContent frontend)
+    public static void Register(World world, MissionSceneSettings settings)
     {
         world.Services.Set<IGameHooks>(new MissionHooks());
+        // The loadout is read when each copy is made, so the hooks and the run's options decide it.
+        world.Templates.Add(new ObjectTemplate(SpawnPoint.PlayerTemplateName, scene => PlayerFactory.Build(scene, new PlayerLoadout
+        {
+            Catalog = settings.Weapons,
+            // The grenade weapon carries only the grenades the player owns, handed over a second in.
+            GrenadeAmmo = 0,
+            IsInvulnerable = GameOptions.IsPlayerInvulnerable,
+        })));
         for (var n = 1; n <= MissionTable.MissionCount; n++)
         {
             var number = n;
-            world.Scenes.Register(MissionTable.SceneName(number), scene => MissionScene.Build(scene, number, content, frontend));
+            world.Scenes.Register(MissionTable.SceneName(number), scene => MissionScene.Build(scene, number, settings));
         }
     }
 }
