@@ -142,7 +142,7 @@ public sealed class EnemyPlanner
                 p = cover with { Y = 0f };
             if (!IsGoodSpot(p, primary, starts, placed))
                 continue;
-            var yaw = EnemyPlacement.YawToward(p, primary) + random.Range(-0.6f, 0.6f);
+            var yaw = EnemyPlacement.YawToward(p, primary) + random.Range(-35f, 35f);
             placed.Add(new EnemyPlacement(p, yaw, cluster, site.Name, site.IsIndoors));
             return true;
         }
