@@ -1,3 +1,5 @@
+using Ironclock.Services;
+
 using Ironclock.Desktop;
 
 namespace Ironclock.Desktop.Tests;
@@ -33,7 +35,7 @@ public class CommandLineTests
         Assert.False(o.IsHeadless);
         Assert.Null(o.Scene);
         Assert.Null(o.Seed);
-        Assert.Equal(AdFillMode.Default, o.Ads);
+        Assert.Equal(AdFillMode.Fill, o.Ads);
     }
 
     [Theory]

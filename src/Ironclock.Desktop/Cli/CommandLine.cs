@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ironclock.Services;
 
 namespace Ironclock.Desktop;
 

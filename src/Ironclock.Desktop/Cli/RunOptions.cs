@@ -1,3 +1,5 @@
+using Ironclock.Services;
+
 namespace Ironclock.Desktop;
 
 /// <summary>What the command line asked of this run. Defaults are a normal windowed game.</summary>
@@ -24,7 +26,7 @@ public sealed record RunOptions
 
     public bool IsAutoplay { get; init; }
 
-    public AdFillMode Ads { get; init; }
+    public AdFillMode Ads { get; init; } = AdFillMode.Fill;
 
     public bool IsInvulnerable { get; init; }
 

@@ -10,7 +10,7 @@ internal static class GameComposition
         IPreferenceStore store, IDeviceServices device)
     {
         var world = new World(store, log, options.Seed, device);
-        parts.InstallPlatformServices(world, dataDirectory, options.Ads);
+        parts.InstallPlatformServices(world, dataDirectory, options);
         GamePlatform.Bind(world);
         GameOptions.IsPlayerInvulnerable = options.IsInvulnerable;
         parts.RegisterScenes(world);

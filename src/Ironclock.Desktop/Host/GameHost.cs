@@ -60,6 +60,12 @@ internal static class GameHost
         {
             store = parts.OpenStore(dataDirectory, log);
         }
+        catch (DataDirectoryInUseException e)
+        {
+            parts.Error.WriteLine(e.Message);
+            log.Close();
+            return ExitCodes.StartFailed;
+        }
         catch (Exception e)
         {
             parts.Error.WriteLine($"Ironclock cannot open its saved data in {dataDirectory}: {e.Message}");

@@ -9,13 +9,13 @@ namespace Ironclock.Desktop;
 /// </summary>
 internal sealed record HostParts
 {
-    public Func<string?, string> ResolveDataDirectory { get; init; } = PendingSeams.ResolveDataDirectory;
+    public Func<string?, string> ResolveDataDirectory { get; init; } = GameParts.ResolveDataDirectory;
 
-    public Func<string, GameLog, IPreferenceStore> OpenStore { get; init; } = PendingSeams.OpenStore;
+    public Func<string, GameLog, IPreferenceStore> OpenStore { get; init; } = GameParts.OpenStore;
 
-    public Action<World, string, AdFillMode> InstallPlatformServices { get; init; } = PendingSeams.InstallPlatformServices;
+    public Action<World, string, RunOptions> InstallPlatformServices { get; init; } = GameParts.InstallPlatformServices;
 
-    public Func<World, IInputSource?> CreateAutoplayBot { get; init; } = PendingSeams.CreateAutoplayBot;
+    public Func<World, IInputSource?> CreateAutoplayBot { get; init; } = GameParts.CreateAutoplayBot;
 
     public Action<World> RegisterScenes { get; init; } = RegisterGameScenes;
 

@@ -12,16 +12,22 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => Object = owner;
 
+    /// <summary>The object this transform places.</summary>
     public SceneObject Object { get; }
 
+    /// <summary>The parent's transform, or null for a top-level object.</summary>
     public Transform? Parent { get; private set; }
 
+    /// <summary>The children's transforms, in the order they were attached.</summary>
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
 
+    /// <summary>Rotation relative to the parent (kept normalised).</summary>
     public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale { get => localScale; set => localScale = value; }
 
     /// <summary>Position in world space.</summary>
@@ -47,10 +53,13 @@ public sealed class Transform
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
+    /// <summary>The way the object faces in world space: its local -z axis.</summary>
     public Vector3 Forward => Vector3.Transform(-Vector3.UnitZ, Rotation);
 
+    /// <summary>The object's local +x axis in world space.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>The object's local +y axis in world space.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Local-to-world matrix (scale, then rotation, then translation, then the parent's).</summary>
@@ -64,8 +73,10 @@ public sealed class Transform
         }
     }
 
+    /// <summary>A point of the object's local space in world space (scale included).</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 
+    /// <summary>A direction of the object's local space in world space (rotation only).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
     /// <summary>Moves along its own axes (or world axes when <paramref name="inWorld"/>).</summary>
@@ -102,7 +113,6 @@ public sealed class Transform
         }
         var worldPos = Position;
         var worldRot = Rotation;
-        var wasActive = Object.IsActiveInHierarchy;
         if (Parent is not null)
             Parent.children.Remove(this);
         else
@@ -112,12 +122,15 @@ public sealed class Transform
             parent.children.Add(this);
         else
             Object.Scene?.AddRoot(Object);
+        // An object lives in its parent's scene (and goes when that scene unloads).
+        if (parent is not null && parent.Object.Scene is { } parentScene && parentScene != Object.Scene)
+            Object.SetSceneTree(parentScene);
         if (keepWorld)
         {
             Position = worldPos;
             Rotation = worldRot;
         }
-        Object.OnHierarchyActiveMayHaveChanged(wasActive);
+        Object.RefreshTree();
     }
 
     internal void Detach()

@@ -7,6 +7,7 @@ namespace Ironclock.Game;
 public static partial class LevelMenuScene
 {
     private static readonly Rgba LockShade = Rgba.FromHex("0B1017");
+    private static readonly Rgba LockShadeHover = Rgba.FromHex("111923");
 
     private static SceneObject BuildMap(Scene scene, SceneObject canvas, LevelMenu menu, RewardedLevelUnlock unlock, LevelMenuContent t)
     {
@@ -21,7 +22,6 @@ public static partial class LevelMenuScene
         // One object is both the unlock button and the lock screen: it covers the second world's
         // tile, so the tile cannot be pressed until the object is hidden.
         var lockButton = MenuUi.Button(scene, map, "World2Lock", tile2, "", unlock.Show2xRewardedAd);
-        // The renderer draws hover and press from the button's own colour.
         lockButton.Color = LockShade;
         var lockObj = lockButton.Object;
         MenuUi.Image(scene, lockObj, "LockIcon", UiSlot.Top(70, 110, 110), Rgba.White).Sprite = LevelIcon.LockSprite;

@@ -39,7 +39,7 @@ public static partial class MainMenuScene
     /// panel) join the scene: implement it in another file of this class. It runs after the menu's
     /// own objects are made, so whatever it adds draws over them.
     /// </summary>
-    static partial void AddMenuAds(Scene scene);
+    private static void AddMenuAds(Scene scene) => MainMenuAds.AddTo(scene);
 
     private static void BuildMoneyDisplay(Scene scene, SceneObject canvas, MainMenuManager menu, FrontendTexts t)
     {

@@ -28,5 +28,6 @@ public static partial class StartupScene
     /// Where the analytics start-up joins the start-up scene: implement it in another file of this
     /// class (for example by adding an object with the analytics start-up component).
     /// </summary>
-    static partial void AddAnalyticsStartup(Scene scene);
+    private static void AddAnalyticsStartup(Scene scene) =>
+        scene.CreateObject("Analytics").AddComponent<AnalyticsStartup>();
 }
