@@ -80,6 +80,7 @@ public sealed partial class LevelManager
         ShowInterstitial();
         FlipPaused();
         GamePlatform.Analytics.LogEvent(EventName("Level_Completed_"), "", 1);
+        EndUnattendedRun();
     }
 
     public IEnumerator<object?> Co_waitToShowLoseMenu()
@@ -91,6 +92,14 @@ public sealed partial class LevelManager
         ShowInterstitial();
         FlipPaused();
         GamePlatform.Analytics.LogEvent(EventName("Level_Fail_"), "", 1);
+        EndUnattendedRun();
+    }
+
+    /// <summary>Ends a run that nobody watches once its result menu is up (see <see cref="GameOptions.EndsRunAtResult"/>).</summary>
+    internal static void EndUnattendedRun()
+    {
+        if (GameOptions.EndsRunAtResult)
+            GamePlatform.Device.Quit();
     }
 
     private void ShowInterstitial()

@@ -100,6 +100,8 @@ public sealed class MissionRig
         LevelManager.EnemyKilled_PopUp1 = null;
         LevelManager.HeadShotPopUP1 = null;
         LevelManager.LoseMenu1 = null;
+        GameOptions.EndsRunAtResult = false;
+        GameOptions.IsPlayerInvulnerable = false;
     }
 
     private void Build(Scene scene)

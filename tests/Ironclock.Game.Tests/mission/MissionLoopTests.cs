@@ -167,4 +167,29 @@ public sealed class MissionLoopTests
         Assert.Equal("3 / 12", rig.Mission.EnimiesText!.Text);
         Assert.Equal(0, rig.Prefs.SaveCount);
     }
+
+    [Theory]
+    [InlineData("won")]
+    [InlineData("lost")]
+    [InlineData("died")]
+    public void An_unattended_run_ends_once_the_result_menu_is_up(string ending)
+    {
+        var rig = new MissionRig();
+        GameOptions.EndsRunAtResult = true;
+        rig.Frames(1);
+        if (ending == "won")
+            LevelManager.EnimesToKill = 12;
+        else if (ending == "lost")
+            rig.Mission.time = 0.05f;
+        else
+            rig.Hooks.DeathFadeFinished();
+
+        rig.Run(0.9f);
+        Assert.Equal(ending == "died", rig.Device.IsQuitRequested);
+        rig.Run(0.3f);
+
+        Assert.True(rig.Device.IsQuitRequested);
+        Assert.Equal(ending == "won" ? ["Level_Start_Mission7", "Level_Completed_Mission7"]
+            : ending == "lost" ? ["Level_Start_Mission7", "Level_Fail_Mission7"] : ["Level_Start_Mission7"], rig.Analytics.Names);
+    }
 }
