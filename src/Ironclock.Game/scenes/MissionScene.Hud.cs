@@ -11,6 +11,8 @@ public static partial class MissionScene
     {
         var t = content.Texts;
         var hud = MenuUi.Fill(scene, canvas, "HUD", Rgba.Clear).Object;
+        // First in the HUD, so that the game's own HUD draws above the kit's crosshair.
+        MenuUi.Fill(scene, hud, "Kit HUD Layer", Rgba.Clear).Object.AddComponent<KitHudLayer>();
 
         var kills = MenuUi.Image(scene, hud, "KillsCounter", UiSlot.TopLeft(24, 20, 200, 76), HudCard, MenuStyle.Radius).Object;
         MenuUi.Text(scene, kills, "KillsLabel", UiSlot.TopLeft(16, 8, 170, 22), t.Kills, MenuStyle.Small, MenuStyle.TextMuted);

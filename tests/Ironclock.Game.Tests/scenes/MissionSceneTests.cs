@@ -120,6 +120,21 @@ public sealed class MissionSceneTests
             Assert.True(InsideOf(screen, element.ScreenRect), $"{element.Object.Name} {element.ScreenRect} leaves the screen");
     }
 
+    [Fact]
+    public void The_kits_hud_draws_under_the_fades_and_the_menus()
+    {
+        var rig = Load("Mission2");
+        rig.Frames(2);
+        rig.Mission.PauseButtonClicked();
+
+        var order = new List<UiElement>();
+        rig.World.Ui.CollectInDrawOrder(order);
+        var kitHud = rig.Scene.FindComponent<Ironclock.Kit.KitHud>()!.GetComponent<UiElement>()!;
+        Assert.Equal("Kit HUD Layer", kitHud.Object.Transform.Parent!.Object.Name);
+        Assert.True(order.IndexOf(kitHud) < order.IndexOf(rig.Mission.fadeOutImage!));
+        Assert.True(order.IndexOf(kitHud) < order.IndexOf(rig.Mission.PauseMenu!.GetComponent<UiElement>()!));
+    }
+
     private static bool InsideOf(System.Drawing.RectangleF outer, System.Drawing.RectangleF inner) =>
         inner.Left >= outer.Left - 0.5f && inner.Top >= outer.Top - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Bottom <= outer.Bottom + 0.5f;
 
