@@ -32,5 +32,6 @@ internal sealed record HostParts
     {
         GameScenes.RegisterAll(world);
         DesktopTestScene.Register(world);
+        DesktopMenuScene.Register(world);
     }
 }

@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace Ironclock.Desktop;
 
 /// <summary>
-/// Draws one window frame: the 3D view (into an off-screen target at the quality level's resolution
-/// scale, then stretched over the window), the camera's damage flash and blackout, the UI, the
-/// immediate-mode GUI and the overlays.
+/// Draws one window frame: the 3D view (below full resolution into an off-screen target at the
+/// quality level's scale, then stretched over the window), the camera's damage flash and blackout,
+/// the UI, the immediate-mode GUI and the overlays.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -19,7 +19,6 @@ internal sealed class FrameRenderer : IDisposable
     private RenderTexture2D target;
     private int targetWidth;
     private int targetHeight;
-    private bool targetIsScaled;
 
     public FrameRenderer(World world, GameLog log)
     {
@@ -41,18 +40,25 @@ internal sealed class FrameRenderer : IDisposable
         var scale = QualityLevels.ResolutionScale(quality);
         var screenWidth = Raylib.GetScreenWidth();
         var screenHeight = Raylib.GetScreenHeight();
-        var width = Math.Max(1, (int)(Raylib.GetRenderWidth() * scale));
-        var height = Math.Max(1, (int)(Raylib.GetRenderHeight() * scale));
-        EnsureTarget(width, height, scale < 1f);
-
         Rlgl.EnableBackfaceCulling();
-        Raylib.BeginTextureMode(target);
-        scene.Draw(quality);
-        Raylib.EndTextureMode();
-
-        Raylib.ClearBackground(Color.Black);
-        // Render targets are stored bottom-up, hence the negative source height.
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Color.White);
+        if (scale >= 1f)
+        {
+            // At full resolution the view goes straight to the window: no target to fill and copy.
+            ReleaseTarget();
+            scene.Draw(quality);
+        }
+        else
+        {
+            var width = Math.Max(1, (int)(Raylib.GetRenderWidth() * scale));
+            var height = Math.Max(1, (int)(Raylib.GetRenderHeight() * scale));
+            EnsureTarget(width, height);
+            Raylib.BeginTextureMode(target);
+            scene.Draw(quality);
+            Raylib.EndTextureMode();
+            Raylib.ClearBackground(Color.Black);
+            // Render targets are stored bottom-up, hence the negative source height.
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Color.White);
+        }
         if (scene.Camera is { } camera)
         {
             if (camera.Blackout > 0f)
@@ -70,23 +76,28 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
-        if (target.Id != 0)
-            Raylib.UnloadRenderTexture(target);
+        ReleaseTarget();
         scene.Dispose();
         textures.Dispose();
         Text.Dispose();
     }
 
-    private void EnsureTarget(int width, int height, bool isScaled)
+    private void EnsureTarget(int width, int height)
     {
-        if (target.Id != 0 && width == targetWidth && height == targetHeight && isScaled == targetIsScaled)
+        if (target.Id != 0 && width == targetWidth && height == targetHeight)
             return;
-        if (target.Id != 0)
-            Raylib.UnloadRenderTexture(target);
+        ReleaseTarget();
         target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(target.Texture, isScaled ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         targetWidth = width;
         targetHeight = height;
-        targetIsScaled = isScaled;
+    }
+
+    private void ReleaseTarget()
+    {
+        if (target.Id == 0)
+            return;
+        Raylib.UnloadRenderTexture(target);
+        target = default;
     }
 }

@@ -67,7 +67,7 @@ internal sealed unsafe class TextureLibrary(GameLog log) : IDisposable
             if (tiles)
             {
                 Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
                 Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
             }
             else

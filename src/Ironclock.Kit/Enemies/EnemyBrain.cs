@@ -387,17 +387,50 @@ public sealed class EnemyBrain : Component
     private void FireAt(FirstPersonPlayer player)
     {
         var t = Strength.Tuning;
-        var muzzle = Body?.Muzzle.Position ?? Transform.Position + new Vector3(0, 1.4f, 0);
+        var shoulder = Transform.Position + new Vector3(0, crouching ? 1.0f : 1.42f, 0);
+        var muzzle = Body?.Muzzle.Position ?? shoulder;
         var target = player.ChestPosition + new Vector3(0, Random.Range(-0.35f, 0.3f), 0);
-        var distance = Vector3.Distance(muzzle, target);
-        var spread = Strength.AimSpreadDegrees * (0.5f + distance / t.AccuracyFalloffMeters);
+        var distance = Vector3.Distance(shoulder, target);
+        var spread = Strength.AimSpreadDegrees * (0.6f + distance / t.AccuracyFalloffMeters);
         if (Motor.Speed > 0.6f)
             spread *= 1.35f;
         if (player.Rig is { } rig && new Vector2(rig.Motor.Velocity.X, rig.Motor.Velocity.Z).Length() > rig.Motor.WalkSpeed * 1.1f)
             spread *= 1.25f;
-        Gun.Fire(this, muzzle, target, spread, Strength.Damage, t.WeaponRangeMeters);
+        if (AllyInLineOfFire(shoulder, target, MathF.Tan(spread * 1.2f / ToDegrees)))
+        {
+            // Step aside rather than shoot a comrade in the back.
+            if (!inCover && !hasMoveGoal)
+                tacticTimer = 0f;
+            return;
+        }
+        Gun.Fire(this, shoulder, muzzle, target, spread, Strength.Damage, t.WeaponRangeMeters);
         Animator?.Kick();
         Body?.Flash?.Flash();
+    }
+
+    /// <summary>True when a living ally stands within the cone the next bullet may take (<paramref name="widening"/> metres per metre).</summary>
+    private bool AllyInLineOfFire(Vector3 from, Vector3 to, float widening)
+    {
+        var roster = KitPhysics.Of(World).Roster.Enemies;
+        var line = to - from;
+        var length2 = line.LengthSquared();
+        if (length2 < 1e-6f)
+            return false;
+        for (var i = 0; i < roster.Count; i++)
+        {
+            var other = roster[i];
+            if (other == health || other.IsDead)
+                continue;
+            var chest = other.Transform.Position + new Vector3(0, 1.2f, 0);
+            var t = Vector3.Dot(chest - from, line) / length2;
+            // Misses fly on past the player: a comrade behind the target is in the way too.
+            if (t <= 0f || t >= 2.5f)
+                continue;
+            var reach = 0.6f + widening * MathF.Sqrt(length2) * t;
+            if (Vector3.DistanceSquared(from + line * t, chest) < reach * reach)
+                return true;
+        }
+        return false;
     }
 
     private void OnHurt(Hit hit)

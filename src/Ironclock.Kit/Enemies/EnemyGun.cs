@@ -37,20 +37,24 @@ public sealed class EnemyGun
         return true;
     }
 
-    /// <summary>Fires one bullet from <paramref name="muzzle"/> at <paramref name="target"/>.</summary>
-    public void Fire(EnemyBrain shooter, Vector3 muzzle, Vector3 target, float spreadDegrees, float damage, float range)
+    /// <summary>
+    /// Fires one bullet at <paramref name="target"/>. The bullet's path starts at the shooter's
+    /// shoulder, inside its own body, so that a muzzle poking into a wall or a comrade does not
+    /// shoot from inside it; the tracer starts at <paramref name="muzzle"/>.
+    /// </summary>
+    public void Fire(EnemyBrain shooter, Vector3 shoulder, Vector3 muzzle, Vector3 target, float spreadDegrees, float damage, float range)
     {
         ShotsFired++;
         var world = shooter.World;
-        var dir = SpreadCone.Jitter(target - muzzle, spreadDegrees, world.Random);
+        var dir = SpreadCone.Jitter(target - shoulder, spreadDegrees, world.Random);
         var physics = KitPhysics.Of(world);
         var effects = KitEffects.Of(shooter.Scene);
         Vector3 end;
-        if (physics.RaycastShot(muzzle, dir, range, shooter.Object, out var hit))
+        if (physics.RaycastShot(shoulder, dir, range, shooter.Object, out var hit))
         {
             end = hit.Point;
             var victim = hit.Collider.Object.GetComponentInParent<IDamageable>();
-            victim?.TakeHit(new Hit(damage, hit.Point, dir, muzzle, shooter.Object, IsFromPlayer: false, IsExplosion: false));
+            victim?.TakeHit(new Hit(damage, hit.Point, dir, shoulder, shooter.Object, IsFromPlayer: false, IsExplosion: false));
             if (victim is DamageZone)
                 effects.Blood(hit.Point, hit.Normal, dir);
             else if (victim is not FirstPersonPlayer)
@@ -58,7 +62,7 @@ public sealed class EnemyGun
         }
         else
         {
-            end = muzzle + dir * range;
+            end = shoulder + dir * range;
         }
         effects.Tracer(muzzle, end, TracerColor);
         KitSound.PlayAt(world, KitSounds.Of(world).EnemyShot, muzzle, 0.8f, 150f);
