@@ -48,6 +48,20 @@ public class GameHostTests
     }
 
     [Fact]
+    public void A_data_directory_that_cannot_be_made_ends_the_run_with_one_line()
+    {
+        using var host = new HostHarness();
+        Directory.CreateDirectory(host.DataDirectory);
+        var file = Path.Combine(host.DataDirectory, "a-file");
+        File.WriteAllText(file, "");
+        host.Parts = host.Parts with { ResolveDataDirectory = _ => Path.Combine(file, "Ironclock") };
+
+        Assert.Equal(ExitCodes.StartFailed, host.Run("--headless", "--scene", ScriptTestScene.Name));
+        Assert.StartsWith($"Cannot use the data directory {Path.Combine(file, "Ironclock")}:", host.Error.ToString());
+        Assert.Single(host.Error.ToString().Trim().Split('\n'));
+    }
+
+    [Fact]
     public void The_store_is_disposed_when_the_run_ends_so_that_it_writes_what_is_pending()
     {
         using var host = new HostHarness();

@@ -34,6 +34,13 @@ internal static class ScriptTestScene
         ghost.Text = "Ghost";
         ghost.DisplayAlpha = 0f;
 
+        var under = Control<UiButton>(scene, "UnderButton", 200, 200);
+        under.Label = "Under";
+        var sheet = Control<UiImage>(scene, "Sheet", 190, 190);
+        sheet.Size = new Vector2(200, 60);
+        sheet.IsOverlay = true;
+        sheet.BlocksPointer = true;
+
         var reporter = scene.CreateObject("Reporter");
         reporter.AddComponent(new InputReporter { Report = report, Late = late, Add = count, Volume = slider, Mode = mode, Music = toggle });
     }

@@ -50,6 +50,7 @@ public class ScriptedRunTests
     [InlineData("expect-scene MainMenu", "script line 1: the scene is \"ScriptTest\", not \"MainMenu\"")]
     [InlineData("wait 0.5\nclick \"Locked\"", "script line 2: \"Locked\" is on screen but cannot be pressed (waited 10 s)")]
     [InlineData("click \"Missing\"", "script line 1: no button, toggle or drop-down labelled or named \"Missing\" is on screen (waited 10 s)")]
+    [InlineData("click \"Under\"", "script line 1: \"Under\" is covered by \"Sheet\" (waited 10 s)")]
     [InlineData("drag \"Add\" 0.5", "script line 1: no usable slider named \"Add\" is on screen (waited 10 s)")]
     [InlineData("select \"Mode\" \"Insane\"", "script line 1: the drop-down \"Mode\" has no option \"Insane\"")]
     [InlineData("select \"Mode\" 3", "script line 1: the drop-down \"Mode\" has no option 3")]

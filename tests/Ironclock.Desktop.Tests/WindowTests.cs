@@ -29,12 +29,35 @@ public class WindowTests
             var shot = Path.Combine(dir, "final.png");
             var low = Path.Combine(dir, "low.png");
 
-            var (code, output) = RunProgram(dir, "--scene", DesktopTestScene.Name, "--script", script, "--screenshot", shot, "--data-dir", dir, "--stats");
+            var (code, output) = RunProgram(dir, null, "--scene", DesktopTestScene.Name, "--script", script, "--screenshot", shot, "--data-dir", dir, "--stats");
 
             Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{output}");
             Assert.Matches(@"stats: frames \d+ mean_ms", output);
             AssertLooksDrawn(PngImage.Load(shot));
             AssertLooksDrawn(PngImage.Load(low));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(null, "Cannot open the game window: no display is set (DISPLAY is empty).")]
+    [InlineData(":987", "Cannot open the game window: the display \":987\" does not answer.")]
+    public void Without_a_display_the_window_gives_up_with_one_line_instead_of_crashing(string? display, string line)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var dir = Path.Combine(Path.GetTempPath(), "ironclock-nodisplay-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (code, output) = RunProgram(dir, new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
+                "--scene", DesktopTestScene.Name, "--data-dir", dir);
+
+            Assert.Equal(ExitCodes.StartFailed, code);
+            Assert.Contains(line, output);
+            Assert.DoesNotContain("   at ", output); // no stack trace
         }
         finally
         {
@@ -61,8 +84,9 @@ public class WindowTests
         Assert.True(sb > 150 && sb > sr, $"the sky is ({sr}, {sg}, {sb})");
     }
 
-    private static (int Code, string Output) RunProgram(string workingDirectory, params string[] args)
+    private static (int Code, string Output) RunProgram(string workingDirectory, Dictionary<string, string?>? environment, params string[] args)
     {
+        Directory.CreateDirectory(workingDirectory);
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             UseShellExecute = false,
@@ -70,6 +94,13 @@ public class WindowTests
             RedirectStandardError = true,
             WorkingDirectory = workingDirectory,
         };
+        foreach (var (name, value) in environment ?? [])
+        {
+            if (value is null)
+                info.Environment.Remove(name);
+            else
+                info.Environment[name] = value;
+        }
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ironclock.dll"));
         foreach (var arg in args)
             info.ArgumentList.Add(arg);

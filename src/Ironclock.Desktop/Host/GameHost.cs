@@ -39,7 +39,7 @@ internal static class GameHost
             }
         }
 
-        string dataDirectory;
+        string? dataDirectory = null;
         try
         {
             dataDirectory = parts.ResolveDataDirectory(options.DataDirectory);
@@ -47,7 +47,7 @@ internal static class GameHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            parts.Error.WriteLine($"Cannot use the data directory {options.DataDirectory ?? "(default)"}: {e.Message}");
+            parts.Error.WriteLine($"Cannot use the data directory {dataDirectory ?? options.DataDirectory ?? "(the default one)"}: {e.Message}");
             return ExitCodes.StartFailed;
         }
 

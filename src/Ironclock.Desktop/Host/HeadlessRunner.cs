@@ -20,7 +20,7 @@ internal static class HeadlessRunner
         }
         stats.Finish();
         var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        if (seconds > 0 && stats.Frames > 0)
+        if (seconds > 0 && stats.SteadyFramesPerSecond > 0)
             session.World.Log.Info(FormattableString.Invariant($"headless: {stats.Frames} frames in {seconds:0.00} s ({stats.Frames / seconds:0} frames/s, {stats.SteadyFramesPerSecond:0} after the warm-up)"));
     }
 }

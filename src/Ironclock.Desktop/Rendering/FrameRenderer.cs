@@ -40,6 +40,11 @@ internal sealed class FrameRenderer : IDisposable
         var scale = QualityLevels.ResolutionScale(quality);
         var screenWidth = Raylib.GetScreenWidth();
         var screenHeight = Raylib.GetScreenHeight();
+        if (screenWidth <= 0 || screenHeight <= 0)
+        {
+            Raylib.ClearBackground(Color.Black); // minimised: there is nothing to draw into
+            return;
+        }
         Rlgl.EnableBackfaceCulling();
         if (scale >= 1f)
         {

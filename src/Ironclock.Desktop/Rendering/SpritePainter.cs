@@ -16,7 +16,7 @@ internal static class SpritePainter
     public static readonly IReadOnlyList<string> Names =
     [
         "star", "star_empty", "lock", "check", "cross", "close", "circle", "ring", "arrow_left", "arrow_right",
-        "arrow_up", "arrow_down", "crosshair", "coin", "heart", "play", "pause", "plus", "minus", "gear",
+        "arrow_up", "arrow_down", "chevron_up", "chevron_down", "crosshair", "coin", "heart", "play", "pause", "plus", "minus", "gear",
         "speaker", "speaker_off", "home", "retry", "menu",
     ];
 
@@ -70,6 +70,12 @@ internal static class SpritePainter
                 return true;
             case "arrow_down":
                 Arrow(P(0.5f, 0.16f), P(0.5f, 0.84f), s, color);
+                return true;
+            case "chevron_down":
+                Raylib.DrawTriangle(P(0.18f, 0.32f), P(0.5f, 0.7f), P(0.82f, 0.32f), color);
+                return true;
+            case "chevron_up":
+                Raylib.DrawTriangle(P(0.18f, 0.68f), P(0.82f, 0.68f), P(0.5f, 0.3f), color);
                 return true;
             case "crosshair":
                 Crosshair(c, s, color);

@@ -178,10 +178,10 @@ internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary t
         Fill(box, radius, RenderColors.ToColor(UiStyle.Field, a));
         Raylib.DrawRectangleRoundedLinesEx(ToRect(box), Roundness(box, radius), 8, MathF.Max(1f, view.Scale), RenderColors.ToColor(dropdown.IsExpanded ? UiStyle.Accent : UiStyle.FieldBorder, a));
         var pad = box.Height * 0.35f;
-        var arrow = box.Height * 0.5f;
+        var arrow = box.Height * 0.42f;
         var caption = RectangleF.FromLTRB(box.X + pad, box.Y, box.Right - pad - arrow, box.Bottom);
         text.DrawInBox(dropdown.CaptionText, caption, dropdown.FontSize * view.Scale, TextAlign.Left, wraps: false, bold: false, RenderColors.ToColor(Rgba.White, a));
-        SpritePainter.Draw(dropdown.IsExpanded ? "arrow_up" : "arrow_down",
+        SpritePainter.Draw(dropdown.IsExpanded ? "chevron_up" : "chevron_down",
             new RectangleF(box.Right - pad * 0.8f - arrow, box.Y + (box.Height - arrow) / 2, arrow, arrow), RenderColors.ToColor(UiStyle.Accent, a));
     }
 

@@ -18,6 +18,7 @@ internal sealed class ScriptInputSource : IInputSource
     private readonly IReadOnlyList<ScriptCommand> commands;
     private readonly UiLookup lookup;
     private readonly GameLog log;
+    private readonly World world;
     private int index;
     private int phase;
     private double startSeconds;
@@ -29,6 +30,7 @@ internal sealed class ScriptInputSource : IInputSource
     public ScriptInputSource(IReadOnlyList<ScriptCommand> commands, World world, ImmediateGui gui)
     {
         this.commands = commands;
+        this.world = world;
         lookup = new UiLookup(world, gui);
         log = world.Log;
     }
@@ -157,7 +159,7 @@ internal sealed class ScriptInputSource : IInputSource
         if (phase == 0)
         {
             var found = lookup.FindClickable(c.Text);
-            if (found is not null && IsUsable(found))
+            if (found is not null && IsUsable(found) && Uncovered(found) is null)
             {
                 control = found;
                 target = Centre(found.ScreenRect);
@@ -170,7 +172,9 @@ internal sealed class ScriptInputSource : IInputSource
             {
                 return WaitForControl(c, elapsed, found is null
                     ? $"no button, toggle or drop-down labelled or named \"{c.Text}\" is on screen"
-                    : $"\"{c.Text}\" is on screen but cannot be pressed");
+                    : !IsUsable(found)
+                        ? $"\"{c.Text}\" is on screen but cannot be pressed"
+                        : $"\"{c.Text}\" is covered by \"{Uncovered(found)!.Object.Name}\"");
             }
         }
         return PressAndRelease(input, target);
@@ -183,6 +187,8 @@ internal sealed class ScriptInputSource : IInputSource
             var slider = lookup.FindControl<UiSlider>(c.Text);
             if (slider is null || !slider.IsInteractable || !slider.IsActiveAndEnabled)
                 return WaitForControl(c, elapsed, $"no usable slider named \"{c.Text}\" is on screen");
+            if (Uncovered(slider) is { } cover)
+                return WaitForControl(c, elapsed, $"\"{c.Text}\" is covered by \"{cover.Object.Name}\"");
             control = slider;
         }
         var r = control!.ScreenRect;
@@ -211,6 +217,8 @@ internal sealed class ScriptInputSource : IInputSource
             var dropdown = lookup.FindControl<UiDropdown>(c.Text);
             if (dropdown is null || !dropdown.IsInteractable || !dropdown.IsActiveAndEnabled)
                 return WaitForControl(c, elapsed, $"no usable drop-down named \"{c.Text}\" is on screen");
+            if (Uncovered(dropdown) is { } cover)
+                return WaitForControl(c, elapsed, $"\"{c.Text}\" is covered by \"{cover.Object.Name}\"");
             option = c.Option is null ? (int)c.A : dropdown.Options.IndexOf(c.Option);
             if (option < 0 || option >= dropdown.Options.Count)
                 return Fail(c, $"the drop-down \"{c.Text}\" has no option {(c.Option is null ? c.A.ToString(System.Globalization.CultureInfo.InvariantCulture) : $"\"{c.Option}\"")}");
@@ -257,6 +265,13 @@ internal sealed class ScriptInputSource : IInputSource
     {
         Failure = $"script line {c.Line}: {problem}";
         return Step.Continue;
+    }
+
+    /// <summary>What the pointer would hit instead of <paramref name="e"/> at its centre (an overlay, a dialog), or null when nothing covers it.</summary>
+    private UiElement? Uncovered(UiElement e)
+    {
+        var hit = world.Ui.HitTest(Centre(e.ScreenRect));
+        return hit is null || hit == e ? null : hit;
     }
 
     private static bool IsUsable(UiElement e) => e.IsActiveAndEnabled && e switch

@@ -17,12 +17,19 @@ internal sealed class DesktopTestPanel : Component
 
     public UiImage? Bar;
 
+    public UiToggle? Sound;
+
+    public AudioSource? Clicks;
+
+    public AudioClip? Click;
+
     private int clicks;
     private string guiText = "type here";
 
     protected override void OnStarted()
     {
         CountButton?.AddListener(Count);
+        Sound?.AddListener(on => World.Audio.IsPaused = !on);
         if (Slider is not null)
         {
             Slider.AddListener(value =>
@@ -52,6 +59,7 @@ internal sealed class DesktopTestPanel : Component
 
     private void Count()
     {
+        Clicks?.PlayOnce(Click);
         clicks++;
         if (Counter is not null)
             Counter.Text = $"Clicks: {clicks}";

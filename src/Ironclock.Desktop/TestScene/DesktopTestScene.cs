@@ -174,8 +174,14 @@ internal static class DesktopTestScene
         badgeText.FontSize = 22;
         badgeText.IsOverlay = true;
 
+        var music = scene.CreateObject("Music");
+        music.AddComponent(new AudioSource { Clip = TestSounds.Chord(), Loops = true, PlaysOnStart = true, Volume = 0.4f });
+        var clicks = canvas.AddComponent<AudioSource>();
         canvas.AddComponent(new DesktopTestPanel
         {
+            Sound = toggle,
+            Clicks = clicks,
+            Click = TestSounds.Click(),
             Counter = counter,
             SliderReadout = readout,
             CountButton = count,

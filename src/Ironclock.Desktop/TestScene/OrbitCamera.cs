@@ -18,6 +18,9 @@ internal sealed class OrbitCamera : Component
 
     protected override void OnFrame()
     {
+        // Tab captures the pointer for mouse look and frees it again, as a mission and its pause menu do.
+        if (Input.WasPressed(Key.Tab))
+            World.Device.IsPointerLocked = !World.Device.IsPointerLocked;
         angle += DegreesPerSecond * Clock.FrameSeconds + Input.LookDelta.X * 0.2f;
         if (Input.IsDown(Key.A) || Input.IsDown(Key.Left))
             angle -= 60f * Clock.UnscaledFrameSeconds;

@@ -19,9 +19,8 @@ internal static class NativeWindow
     /// <summary>Opens the window; on failure returns the one line to print.</summary>
     public static string? TryOpen()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return "Cannot open the game window: no display is set (DISPLAY is empty). Run it on a desktop, under xvfb-run, or with --headless.";
+        if (DisplayProbe.Problem() is { } problem)
+            return problem;
         try
         {
             Raylib.SetTraceLogLevel(RaylibLogLevel());
@@ -34,9 +33,10 @@ internal static class NativeWindow
             Raylib.SetExitKey(KeyboardKey.Null);
             return null;
         }
-        catch (DllNotFoundException e)
+        catch (DllNotFoundException)
         {
-            return $"Cannot load the raylib graphics library ({e.Message}); {InstallHint}.";
+            // The loader's own message runs to a dozen lines of searched paths; one line is enough here.
+            return $"Cannot load the raylib graphics library (libraylib, shipped beside the game under runtimes/); reinstall the game, and {InstallHint}.";
         }
         catch (BadImageFormatException e)
         {

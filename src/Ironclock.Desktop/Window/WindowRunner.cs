@@ -45,7 +45,7 @@ internal static class WindowRunner
             while (!Raylib.WindowShouldClose() && !session.IsOver)
             {
                 var frameStart = Stopwatch.GetTimestamp();
-                var frameRate = world.Device.TargetFrameRate;
+                var frameRate = Math.Max(1, world.Device.TargetFrameRate);
                 if (frameRate != appliedFrameRate)
                 {
                     Raylib.SetTargetFPS(frameRate);
@@ -81,7 +81,7 @@ internal static class WindowRunner
                 Raylib.EndDrawing();
             }
             var elapsed = Stopwatch.GetElapsedTime(started).TotalSeconds;
-            if (elapsed > 0 && stats.Frames > 0)
+            if (stats.SteadyFramesPerSecond > 0)
                 log.Info(FormattableString.Invariant($"window: {stats.Frames} frames in {elapsed:0.00} s, {stats.SteadyFramesPerSecond:0.0} frames/s after the warm-up (target {world.Device.TargetFrameRate})"));
             return null;
         }

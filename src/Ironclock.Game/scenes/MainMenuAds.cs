@@ -20,6 +20,9 @@ public static class MainMenuAds
         ads.AddComponent<VideoAdManager_MainMenu>();
         ads.AddComponent<ModalByScript>();
         PromotionPanel.Build(scene, content);
-        ModalDialogBuilder.Build(scene);
+        var dialog = ModalDialogBuilder.Build(scene);
+        // The dialog is the widget's own; its confirm button clicks like every other menu button.
+        foreach (var button in dialog.Object.GetComponentsInChildren<UiButton>(includeInactive: true))
+            button.Object.AddComponent(new ClickSound { sound = ClickClipGenerator.ButtonClick });
     }
 }

@@ -13,6 +13,7 @@ public sealed class FrameDispatcher
     private readonly List<Timer> timers = [];
     private readonly List<Timer> adding = [];
     private readonly List<Action<float>> tickers = [];
+    private readonly List<Action<float>> ticking = [];
 
     /// <summary>Real seconds ticked so far.</summary>
     public double Seconds { get; private set; }
@@ -55,8 +56,12 @@ public sealed class FrameDispatcher
             t.Action();
         }
         timers.RemoveAll(static t => t.IsCancelled);
-        foreach (var ticker in tickers.ToArray())
-            ticker(dt);
+        // A ticker may add or remove tickers; the copy is reused so that a frame allocates nothing.
+        ticking.Clear();
+        ticking.AddRange(tickers);
+        for (var i = 0; i < ticking.Count; i++)
+            ticking[i](dt);
+        ticking.Clear();
     }
 
     /// <summary>A pending piece of timed work; cancelling it keeps it from running.</summary>
