@@ -39,6 +39,9 @@ public sealed partial class AutoplayBot : IInputSource
     private bool hasLastSeen;
     private bool isThrowing;
     private Vector3 throwAt;
+    private float headChoiceLeft;
+    private EnemyHealth? headChoiceFor;
+    private bool aimsHead;
 
     public AutoplayBot(AutoplayBotSettings? settings = null) => this.settings = settings ?? AutoplayBotSettings.Default;
 
@@ -96,9 +99,12 @@ public sealed partial class AutoplayBot : IInputSource
             hasLastSeen = true;
             lastSeenAt = c.Feet;
             lastSeenTime = clock;
-            var aimPoint = c.Chest + Wobble(world, c.Distance, dt);
+            var aimPoint = (AimsForHead(world, c) ? c.Head : c.Chest) + Wobble(world, c.Distance, dt);
             AimAt(aimPoint, out wantYaw, out wantPitch);
             moving = Engage(rig, c, dt);
+            // Down the sights for anything but a brawl: the spread is a fraction of firing from the hip.
+            if (c.Distance > 6f && !isThrowing)
+                hands.HoldSecondary();
             if (!TryThrowGrenade(world, rig, ref wantYaw, ref wantPitch))
                 Fire(rig, c, wantYaw, wantPitch, dt);
         }
@@ -150,6 +156,19 @@ public sealed partial class AutoplayBot : IInputSource
         var d = point - senses.Eye;
         yaw = BotLook.YawOf(d);
         pitch = BotLook.PitchOf(d);
+    }
+
+    /// <summary>Goes for the head at short and middle range, more often the closer, deciding anew now and then.</summary>
+    private bool AimsForHead(World world, BotContact c)
+    {
+        headChoiceLeft -= world.Clock.UnscaledFrameSeconds;
+        if (headChoiceLeft <= 0f || c.Enemy != headChoiceFor)
+        {
+            headChoiceLeft = world.Random.Range(0.8f, 1.6f);
+            headChoiceFor = c.Enemy;
+            aimsHead = world.Random.Value() < (c.Distance < 25f ? 0.7f : 0.35f);
+        }
+        return aimsHead;
     }
 
     /// <summary>A small drifting offset from the aim point, so the bot does not hit with every round.</summary>

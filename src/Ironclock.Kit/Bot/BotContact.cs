@@ -10,8 +10,11 @@ internal struct BotContact
     /// <summary>Where the enemy stands (its feet).</summary>
     public Vector3 Feet;
 
-    /// <summary>The point the bot aims at: the middle of the chest.</summary>
+    /// <summary>The middle of the chest (where the torso's hit zone is, so it drops when the enemy crouches).</summary>
     public Vector3 Chest;
+
+    /// <summary>The middle of the head's hit zone.</summary>
+    public Vector3 Head;
 
     public float Distance;
 

@@ -16,6 +16,7 @@ internal sealed class BotHands
     private readonly bool[] want = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] pendingTap = new bool[Enum.GetValues<Key>().Length];
     private bool wantPrimary;
+    private bool wantSecondary;
     private Vector2 pointer = new(-1, -1);
     private Vector2 look;
     private float wheel;
@@ -25,6 +26,7 @@ internal sealed class BotHands
     {
         Array.Clear(want);
         wantPrimary = false;
+        wantSecondary = false;
         pointer = new Vector2(-1, -1);
         look = Vector2.Zero;
         wheel = 0f;
@@ -39,6 +41,9 @@ internal sealed class BotHands
     public void Tap(Key key) => pendingTap[(int)key] = true;
 
     public void HoldPrimary() => wantPrimary = true;
+
+    /// <summary>Holds the secondary button: aiming down the sights.</summary>
+    public void HoldSecondary() => wantSecondary = true;
 
     /// <summary>Puts the pointer on a point of the UI's reference space (for a click).</summary>
     public void PointAt(Vector2 point) => pointer = point;
@@ -87,6 +92,7 @@ internal sealed class BotHands
         }
         input.Pointer = pointer;
         input.SetButton(PointerButton.Primary, wantPrimary);
+        input.SetButton(PointerButton.Secondary, wantSecondary);
         if (look != Vector2.Zero)
             input.AddLookDelta(look);
         if (wheel != 0f)

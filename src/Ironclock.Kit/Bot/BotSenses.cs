@@ -15,7 +15,11 @@ internal sealed class BotSenses
     public const string HealthButtonName = "HealthButton";
 
     private const int SightRaysPerFrame = 4;
-    private const float ChestHeight = 1.25f;
+    private const float ChestHeight = 1.3f;
+    private const float HeadHeight = 1.72f;
+
+    /// <summary>The enemy factory's name for the body's main hit zone.</summary>
+    private const string TorsoName = "Torso";
 
     private readonly List<BotContact> contacts = new(32);
     private readonly List<(EnemyHealth Enemy, bool Visible, int Frame)> sightCache = new(32);
@@ -94,7 +98,19 @@ internal sealed class BotSenses
                 continue;
             var feet = enemy.Transform.Position;
             var chest = feet + new Vector3(0, ChestHeight, 0);
-            contacts.Add(new BotContact { Enemy = enemy, Feet = feet, Chest = chest, Distance = Vector3.Distance(Eye, chest) });
+            var head = feet + new Vector3(0, HeadHeight, 0);
+            var zones = enemy.Zones;
+            for (var z = 0; z < zones.Length; z++)
+            {
+                var zone = zones[z];
+                if (zone.Collider is not { } collider)
+                    continue;
+                if (zone.IsHeadZone)
+                    head = zone.Transform.TransformPoint(collider.Center);
+                else if (zone.Object.Name == TorsoName)
+                    chest = zone.Transform.TransformPoint(collider.Center);
+            }
+            contacts.Add(new BotContact { Enemy = enemy, Feet = feet, Chest = chest, Head = head, Distance = Vector3.Distance(Eye, chest) });
         }
         // Rays against the real scenery are the dear part; a few per frame, the rest reuse their last answer.
         var rays = 0;
