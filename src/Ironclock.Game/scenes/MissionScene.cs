@@ -11,8 +11,13 @@ namespace Ironclock.Game;
 /// </summary>
 public static partial class MissionScene
 {
+    /// <summary>The main menu's first-run look values (sensitivity and smoothing).</summary>
+    public const float FirstRunSensitivity = 3f;
+    public const float FirstRunSmoothness = 0.3f;
+
     public static void Build(Scene scene, int number, MissionSceneSettings settings)
     {
+        GiveFreshDataALook(scene.World);
         var content = settings.Content;
         // Enemies grow tougher, sharper and quicker with the mission number.
         var strength = EnemyStrength.ForMission(number, settings.Enemies);
@@ -45,6 +50,16 @@ public static partial class MissionScene
         scene.CreateObject("LevelManager").AddComponent(mission);
         var healthButton = scene.Find("HealthButton")?.GetComponent<UiButton>();
         scene.CreateObject("Mission Keys").AddComponent(new MissionKeys { Mission = mission, HealthButton = healthButton });
+    }
+
+    // A mission opened straight from the command line on fresh data has never been through the main
+    // menu's first run; with a look sensitivity of 0 the mouse would not turn the view at all.
+    private static void GiveFreshDataALook(World world)
+    {
+        if (world.Prefs.GetInt(SavedVariables.MarkerKey) == 1 || Variables.SensitivityValue != 0f)
+            return;
+        Variables.SensitivityValue = FirstRunSensitivity;
+        Variables.SmoothnessValue = FirstRunSmoothness;
     }
 
     private static void BuildFades(Scene scene, SceneObject canvas, LevelManager mission)

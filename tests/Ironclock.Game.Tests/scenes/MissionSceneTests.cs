@@ -135,6 +135,21 @@ public sealed class MissionSceneTests
         Assert.True(order.IndexOf(kitHud) < order.IndexOf(rig.Mission.PauseMenu!.GetComponent<UiElement>()!));
     }
 
+    [Fact]
+    public void A_mission_on_fresh_data_looks_with_the_first_run_values_and_saved_ones_stay()
+    {
+        var rig = Load("Mission1");
+        rig.Frames(2);
+        Assert.Equal((3f, 0.3f), (rig.Prefs.GetFloat("SensitivityValue"), rig.Prefs.GetFloat("SmoothnessValue")));
+
+        Variables.SensitivityValue = 1.5f;
+        SavedVariables.SaveVariables();
+        Variables.SensitivityValue = 0f;
+        rig.World.Scenes.LoadNow("Mission2");
+        rig.Frames(2);
+        Assert.Equal(1.5f, rig.Prefs.GetFloat("SensitivityValue"));
+    }
+
     private static bool InsideOf(System.Drawing.RectangleF outer, System.Drawing.RectangleF inner) =>
         inner.Left >= outer.Left - 0.5f && inner.Top >= outer.Top - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Bottom <= outer.Bottom + 0.5f;
 
