@@ -150,6 +150,23 @@ public sealed class MissionSceneTests
         Assert.Equal(1.5f, rig.Prefs.GetFloat("SensitivityValue"));
     }
 
+    [Fact]
+    public void The_spawned_player_carries_gun_2_and_gets_the_grenade_stock_a_second_in()
+    {
+        var rig = Load("Mission5");
+        Variables.totalGernades = 4;
+        rig.Frames(2);
+        var switcher = rig.Scene.FindComponent<Ironclock.Kit.WeaponSwitcher>()!;
+        var grenade = switcher.Weapons.Select(w => w.GetComponent<Ironclock.Kit.Weapon>()!).Single(w => w.WeaponNumber == 10);
+        Assert.Equal([2, 10], switcher.Weapons.Select(w => w.GetComponent<Ironclock.Kit.Weapon>()!.WeaponNumber));
+        Assert.Equal(0, grenade.Ammo);
+
+        rig.Run(1f);
+
+        Assert.Equal(4, grenade.Ammo);
+        Assert.Equal(System.Numerics.Quaternion.Identity, rig.Scene.FindWithTag("Player")!.Transform.Rotation);
+    }
+
     private static bool InsideOf(System.Drawing.RectangleF outer, System.Drawing.RectangleF inner) =>
         inner.Left >= outer.Left - 0.5f && inner.Top >= outer.Top - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Bottom <= outer.Bottom + 0.5f;
 
