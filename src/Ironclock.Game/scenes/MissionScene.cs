@@ -19,8 +19,7 @@ public static partial class MissionScene
     {
         GiveFreshDataALook(scene.World);
         var content = settings.Content;
-        // Enemies grow tougher, sharper and quicker with the mission number.
-        var strength = EnemyStrength.ForMission(number, settings.Enemies);
+        var strength = MissionStrength.For(number, settings.Enemies);
         var arena = ArenaBuilder.Build(scene, MissionTable.WorldOf(number), (s, position, yaw) => EnemyFactory.Build(s, position, yaw, strength));
         foreach (var barrel in arena.BarrelPositions)
             ExplosiveBarrel.Build(scene, barrel, arena.Root);
