@@ -98,12 +98,21 @@ public sealed class SceneObject
     {
         if (!includeInactive && !IsActiveInHierarchy)
             return null;
+        return FindBelow<T>(includeInactive);
+    }
+
+    // Below an active object only each child's own flag matters; indexing avoids boxing an enumerator per object.
+    private T? FindBelow<T>(bool includeInactive) where T : class
+    {
         if (GetComponent<T>() is { } own)
             return own;
-        var children = Transform.Children;
+        var children = Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i].Object.GetComponentInChildren<T>(includeInactive) is { } found)
+            var child = children[i].Object;
+            if (!includeInactive && !child.isActiveSelf)
+                continue;
+            if (child.FindBelow<T>(includeInactive) is { } found)
                 return found;
         }
         return null;

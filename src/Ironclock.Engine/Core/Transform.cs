@@ -21,6 +21,9 @@ public sealed class Transform
     /// <summary>The children's transforms, in the order they were attached.</summary>
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The children as a list, for loops that run every frame without boxing an enumerator.</summary>
+    internal List<Transform> ChildList => children;
+
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
 

@@ -31,15 +31,21 @@ public sealed class PhysicsWorld
     /// <summary>The enabled colliders.</summary>
     public IReadOnlyList<Collider> Colliders => colliders;
 
+    /// <summary>Bumped whenever a collider registers or leaves, so callers can rebuild caches of the solid geometry.</summary>
+    public int Version { get; private set; }
+
     internal void Register(Collider c)
     {
-        if (!colliders.Contains(c))
-            colliders.Add(c);
+        if (colliders.Contains(c))
+            return;
+        colliders.Add(c);
+        Version++;
     }
 
     internal void Unregister(Collider c)
     {
-        colliders.Remove(c);
+        if (colliders.Remove(c))
+            Version++;
         inside.RemoveWhere(p => p.Trigger == c || p.Other == c);
     }
 

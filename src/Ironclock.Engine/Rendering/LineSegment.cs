@@ -15,10 +15,24 @@ public sealed class LineSegment : Component
 
     public float Age { get; private set; }
 
+    /// <summary>When false the line stays (invisible, its life spent) so that it can be <see cref="Restart"/>ed.</summary>
+    public bool DestroyWhenDone = true;
+
+    public bool IsSpent => Age >= Life;
+
+    /// <summary>Shows the line again between new ends, from the start of its life.</summary>
+    public void Restart(Vector3 from, Vector3 to)
+    {
+        From = from;
+        To = to;
+        Age = 0f;
+    }
+
     protected internal override void OnFrame()
     {
-        Age += Clock.FrameSeconds;
-        if (Age >= Life)
+        if (Age < Life)
+            Age += Clock.FrameSeconds;
+        if (Age >= Life && DestroyWhenDone)
             Object.Destroy();
     }
 }

@@ -10,10 +10,11 @@ namespace Ironclock.Kit;
 /// a few tagged start places, the 15 enemy groups and the explosive barrel spots.
 /// </summary>
 /// <remarks>
-/// Enemies are made by <paramref name="makeEnemy"/> in <see cref="Build"/>: the game passes the
-/// kit's enemy factory, wrapped to its own strength rules, as (scene, ground position, yaw) ->
-/// enemy object. Each made enemy is put under its group object. Without a maker each group holds
-/// plain marker objects named "Enemy slot" at the enemy positions and facings.
+/// Enemies are made by the maker given to <see cref="Build"/>: the game passes the kit's enemy
+/// factory with the mission's strength, as (scene, ground position, yaw in degrees) -> enemy
+/// object, e.g. <c>(s, p, yaw) => EnemyFactory.Build(s, p, yaw, strength)</c>. Each made enemy is
+/// put under its group object. Without a maker each group holds plain marker objects named
+/// "Enemy slot" at the enemy positions and facings, for a game that makes its enemies later.
 /// </remarks>
 public static class ArenaBuilder
 {
@@ -150,7 +151,7 @@ public static class ArenaBuilder
             {
                 enemy = scene.CreateObject("Enemy slot", group);
                 enemy.Transform.Position = e.Position;
-                enemy.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, e.Yaw);
+                enemy.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, e.Yaw * (MathF.PI / 180f));
             }
             else
             {

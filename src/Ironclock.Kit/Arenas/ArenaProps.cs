@@ -118,8 +118,8 @@ public sealed class ArenaProps
     /// <summary>A sandbag wall <paramref name="length"/> long, 1.15 m high: cover that one sees over.</summary>
     public void Sandbags(float x, float z, float yaw, float length)
     {
-        g.Block("Sandbags", x, z, new Vector3(length, 0.8f, 0.9f), t.Sandbag, "sandbag", yaw);
-        g.Block("Sandbags top", x, z, new Vector3(length - 0.2f, 0.35f, 0.7f), t.Sandbag.Scale(0.92f), "sandbag", yaw, bottom: 0.8f);
+        g.Block("Sandbags", x, z, new Vector3(length, 0.8f, 0.9f), t.Sandbag, "sand", yaw);
+        g.Block("Sandbags top", x, z, new Vector3(length - 0.2f, 0.35f, 0.7f), t.Sandbag.Scale(0.92f), "sand", yaw, bottom: 0.8f);
     }
 
     /// <summary>A U of sandbags opening toward <paramref name="yaw"/> + 90 degrees: a gun pit.</summary>
@@ -162,7 +162,7 @@ public sealed class ArenaProps
     /// <summary>A wooden crate of edge <paramref name="size"/>.</summary>
     public void Crate(float x, float z, float size, float yaw = 0f, float bottom = 0f)
     {
-        g.Block("Crate", x, z, new Vector3(size, size, size), t.Crate, "wood", yaw, bottom);
+        g.Block("Crate", x, z, new Vector3(size, size, size), t.Crate, "crate", yaw, bottom);
         var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
         g.Show("Crate band", ShapeKind.Box, new Vector3(x, bottom + size * 0.5f, z), new Vector3(size + 0.04f, size * 0.12f, size + 0.04f), t.Crate.Scale(0.7f), rot);
     }

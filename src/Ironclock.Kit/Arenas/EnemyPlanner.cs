@@ -19,6 +19,16 @@ public sealed class EnemyPlanner
     /// <summary>Nor nearer than this to the start of the group's other missions.</summary>
     public const float MinDistanceOtherStarts = 18f;
 
+    /// <summary>
+    /// Enemies nearer than this to a start must be out of sight of it, and so must the ground they
+    /// patrol: a player who has not moved is found by no one (it is a little over the kit's 42 m
+    /// sight range, plus the patrol round an enemy's post).
+    /// </summary>
+    public const float HiddenWithin = 48f;
+
+    private const float PatrolReach = 4f;
+    private const float EyeHeight = 1.5f;
+
     private const float Spacing = 1.7f;
 
     private readonly NavGrid grid;
@@ -71,18 +81,25 @@ public sealed class EnemyPlanner
         return placed;
     }
 
-    /// <summary>Scores every site for this group's starts and picks the best ones that lie apart.</summary>
+    /// <summary>
+    /// Scores every site for this group's starts and picks the best ones that lie apart. A site
+    /// counts only when enough of its ground is fit for this group (far enough, hidden from the
+    /// start, reachable).
+    /// </summary>
     private List<int> ChooseSites(List<int> starts, int count)
     {
-        var primary = spawns[starts[0]];
+        var primary = grid.NearestWalkable(spawns[starts[0]]);
         var scored = new List<(int Site, float Score)>();
         for (var s = 0; s < sites.Count; s++)
         {
             var c = sites[s].Center;
             var d = Flat(c, primary);
-            if (d < MinDistance + 3f || d > MaxDistance - 6f)
+            if (d < MinDistance || d > MaxDistance)
                 continue;
-            var score = -MathF.Abs(d - 40f) * 0.1f - siteUse[s] * 1.5f + random.Range(0f, 0.8f);
+            var room = Room(sites[s], primary, starts);
+            if (room < 4)
+                continue;
+            var score = -MathF.Abs(d - 40f) * 0.1f - siteUse[s] * 1.5f + room * 0.06f + random.Range(0f, 0.8f);
             for (var k = 1; k < starts.Count; k++)
             {
                 var other = Flat(c, spawns[starts[k]]);
@@ -106,6 +123,21 @@ public sealed class EnemyPlanner
                 chosen.Add(s);
         }
         return chosen;
+    }
+
+    /// <summary>How many of 24 spots spread over the site would take an enemy of this group.</summary>
+    private int Room(EnemySite site, Vector3 primary, List<int> starts)
+    {
+        var fit = 0;
+        for (var i = 0; i < 24; i++)
+        {
+            var u = (i % 6 + 0.5f) / 6f * 2f - 1f;
+            var v = (i / 6 + 0.5f) / 4f * 2f - 1f;
+            var p = site.Center + new Vector3(u * site.HalfExtent.X, 0, v * site.HalfExtent.Y);
+            if (IsGoodSpot(p, primary, starts, []))
+                fit++;
+        }
+        return fit;
     }
 
     private void PickFirst(List<(int Site, float Score)> scored, List<int> chosen, bool indoors)
@@ -142,7 +174,7 @@ public sealed class EnemyPlanner
                 p = cover with { Y = 0f };
             if (!IsGoodSpot(p, primary, starts, placed))
                 continue;
-            var yaw = EnemyPlacement.YawToward(p, primary) + random.Range(-0.6f, 0.6f);
+            var yaw = EnemyPlacement.YawToward(p, primary) + random.Range(-35f, 35f);
             placed.Add(new EnemyPlacement(p, yaw, cluster, site.Name, site.IsIndoors));
             return true;
         }
@@ -175,12 +207,29 @@ public sealed class EnemyPlanner
             if (Flat(p, spawns[starts[k]]) < MinDistanceOtherStarts)
                 return false;
         }
+        if (d < HiddenWithin && IsInSight(p, primary))
+            return false;
         foreach (var e in placed)
         {
             if (Flat(e.Position, p) < Spacing)
                 return false;
         }
         return true;
+    }
+
+    /// <summary>True when the spot or the ground round it that the enemy patrols can be seen from the start.</summary>
+    private bool IsInSight(Vector3 p, Vector3 start)
+    {
+        var eye = new Vector3(0, EyeHeight, 0);
+        if (grid.HasLineOfSight(start + eye, p + eye))
+            return true;
+        for (var k = 0; k < 4; k++)
+        {
+            var q = p + new Vector3(k == 0 ? PatrolReach : k == 1 ? -PatrolReach : 0, 0, k == 2 ? PatrolReach : k == 3 ? -PatrolReach : 0);
+            if (grid.IsWalkable(q) && grid.AreConnected(p, q) && grid.HasLineOfSight(start + eye, q + eye))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Walkable here and a little around, so an enemy is never wedged against a wall.</summary>

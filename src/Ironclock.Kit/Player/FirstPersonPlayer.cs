@@ -1,9 +1,16 @@
+using System.Numerics;
 using Ironclock.Engine;
 
 namespace Ironclock.Kit;
 
-/// <summary>The player's hit points and healing. Lives on the player object.</summary>
-public sealed class FirstPersonPlayer : Component
+/// <summary>
+/// The player's hit points, healing, damage feedback and death. Lives on the player object. When
+/// the hit points reach zero the screen fades to black over <see cref="DeathFadeSeconds"/> of
+/// scaled time (the main camera's <see cref="ViewCamera.Blackout"/>), and at full black the game's
+/// death-fade hook runs, once. The kit leaves the overlay black; the game hides it by setting the
+/// camera's blackout back to 0.
+/// </summary>
+public sealed class FirstPersonPlayer : Component, IDamageable
 {
     public const float MaxHitPoints = 100f;
 
@@ -13,7 +20,37 @@ public sealed class FirstPersonPlayer : Component
     /// <summary>Takes no damage at all (a test option).</summary>
     public bool IsInvulnerable;
 
+    public float DeathFadeSeconds = 1.5f;
+
+    private float hurtSoundCooldown;
+
     public bool IsDead => HitPoints <= 0f;
+
+    /// <summary>True once the death fade has reached black and the hook has run.</summary>
+    public bool IsDeathFadeFinished { get; private set; }
+
+    /// <summary>The player's other parts; set by <see cref="PlayerFactory"/>.</summary>
+    public PlayerRig? Rig { get; internal set; }
+
+    /// <summary>The capsule that enemy bullets hit.</summary>
+    public CapsuleCollider? Body { get; private set; }
+
+    /// <summary>Where the player hears from and sees from: the camera.</summary>
+    public Vector3 EarPosition => Rig?.Camera.Transform.Position ?? Transform.Position + new Vector3(0, 1.6f, 0);
+
+    /// <summary>Where enemies aim: the middle of the upper body.</summary>
+    public Vector3 ChestPosition => Transform.Position + new Vector3(0, (Rig?.Motor.CurrentHeight ?? 1.8f) * 0.68f, 0);
+
+    /// <summary>Raised for every hit taken, after the hit points have dropped.</summary>
+    public event Action<Hit>? Damaged;
+
+    public event Action? Died;
+
+    protected override void OnCreated() => Body = GetComponent<CapsuleCollider>();
+
+    protected override void OnEnabled() => KitPhysics.Of(World).Roster.SetPlayer(this);
+
+    protected override void OnDisabled() => KitPhysics.Of(World).Roster.ClearPlayer(this);
 
     /// <summary>Heals by <paramref name="amount"/>, capped at the maximum. Food and drink heal the same here.</summary>
     public void Heal(float amount, bool isFoodOrDrink)
@@ -22,4 +59,68 @@ public sealed class FirstPersonPlayer : Component
             return;
         HitPoints = Math.Min(MaxHitPoints, HitPoints + amount);
     }
+
+    public HitReport TakeHit(in Hit hit)
+    {
+        if (IsDead || IsInvulnerable || hit.Damage <= 0f)
+            return HitReport.Nothing;
+        HitPoints -= hit.Damage;
+        if (Rig is { } rig)
+        {
+            rig.Camera.DamageFlash = Math.Min(0.8f, rig.Camera.DamageFlash + 0.22f + hit.Damage / 70f);
+            rig.Hud?.ShowDamageFrom(hit.AttackerPosition);
+            rig.CameraControl.AddShake(hit.IsExplosion ? 0.6f : 0.12f);
+        }
+        if (hurtSoundCooldown <= 0f)
+        {
+            KitSound.PlayOwn(World, KitSounds.Of(World).Hurt, 0.7f);
+            hurtSoundCooldown = 0.35f;
+        }
+        Damaged?.Invoke(hit);
+        if (!IsDead)
+            return new HitReport(HitOutcome.Damaged, false);
+        Die();
+        return new HitReport(HitOutcome.Killed, false);
+    }
+
+    protected override void OnFrame()
+    {
+        var dt = Clock.FrameSeconds;
+        hurtSoundCooldown -= dt;
+        if (Rig is { } rig && rig.Camera.DamageFlash > 0f)
+            rig.Camera.DamageFlash = MathF.Max(0f, rig.Camera.DamageFlash - dt * (IsDead ? 0.4f : 1.3f));
+    }
+
+    private void Die()
+    {
+        if (Rig is { } rig)
+        {
+            rig.Look.IsFrozen = true;
+            rig.Switcher.Current?.CancelReload();
+        }
+        Died?.Invoke();
+        StartRoutine(FadeToBlack());
+    }
+
+    private IEnumerator<object?> FadeToBlack()
+    {
+        var camera = Rig?.Camera ?? FindMainCamera();
+        var elapsed = 0f;
+        while (elapsed < DeathFadeSeconds)
+        {
+            if (camera is not null)
+                camera.Blackout = Math.Clamp(elapsed / DeathFadeSeconds, 0f, 1f);
+            yield return null;
+            elapsed += Clock.FrameSeconds;
+        }
+        if (camera is not null)
+            camera.Blackout = 1f;
+        if (IsDeathFadeFinished)
+            yield break;
+        IsDeathFadeFinished = true;
+        KitHooks.Of(World)?.DeathFadeFinished();
+    }
+
+    private ViewCamera? FindMainCamera() =>
+        Scene.FindWithTag(ViewCamera.MainTag)?.GetComponent<ViewCamera>();
 }

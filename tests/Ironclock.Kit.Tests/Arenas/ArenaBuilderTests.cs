@@ -73,27 +73,28 @@ public sealed class ArenaBuilderTests
     }
 
     [Fact]
-    public void The_maker_builds_each_enemy_where_and_facing_as_planned_under_its_group()
+    public void The_kit_factory_builds_each_enemy_where_and_facing_as_planned_under_its_inactive_group()
     {
-        var made = new List<(Vector3 Position, float Yaw)>();
+        var strength = EnemyStrength.ForMission(5, EnemyTuning.Default);
+        var made = 0;
         var (layout, _) = Load(1, (scene, position, yaw) =>
         {
-            made.Add((position, yaw));
-            var enemy = scene.CreateObject("Enemy");
-            enemy.Transform.Position = position;
-            enemy.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
-            return enemy;
+            made++;
+            return EnemyFactory.Build(scene, position, yaw, strength);
         });
 
-        Assert.Equal(layout.Placements.Sum(p => p.Count), made.Count);
+        Assert.Equal(layout.Placements.Sum(p => p.Count), made);
         var group = layout.EnemyGroups[4];
         for (var i = 0; i < group.Transform.Children.Count; i++)
         {
             var child = group.Transform.Children[i];
-            Assert.Equal("Enemy", child.Object.Name);
-            Assert.Equal(layout.Placements[4][i].Position, child.Position);
+            var planned = layout.Placements[4][i];
+            Assert.NotNull(child.Object.GetComponent<EnemyHealth>());
             Assert.False(child.Object.IsActiveInHierarchy);
+            Assert.True(Vector3.Distance(planned.Position, child.Position) < 1e-3f);
+            Assert.True(Vector3.Dot(planned.Forward, child.Forward) > 0.999f, $"enemy {i} faces {child.Forward}, planned {planned.Forward}");
         }
+        Assert.Empty(layout.Root.Scene!.FindComponents<EnemyHealth>());
     }
 
     [Fact]

@@ -1,0 +1,225 @@
+using System.Numerics;
+using Ironclock.Engine;
+
+namespace Ironclock.Kit;
+
+/// <summary>
+/// Plays a mission through the same input a player gives: walks the navigation grid to the
+/// enemies, turns the view with mouse movement, fires in bursts, reloads, changes weapons now and
+/// then, throws grenades at bunched enemies and presses the game's health button when hurt. It
+/// touches no other UI, and lets go of everything while the game is paused (time scale 0: a
+/// result or pause menu is up). Every random choice comes from the world's generator, so a run
+/// with a given seed plays out the same way every time.
+/// </summary>
+public sealed partial class AutoplayBot : IInputSource
+{
+    private const float EyeHeightForWalking = 1.5f;
+
+    private readonly AutoplayBotSettings settings;
+    private readonly BotSenses senses = new();
+    private readonly BotLook look = new();
+    private readonly BotHands hands = new();
+    private readonly BotPathFollower follower = new();
+
+    private float clock;
+    private float burstLeft, pauseLeft;
+    private int pulseFrame;
+    private float strafeLeft;
+    private int strafeSide;
+    private float wobbleLeft;
+    private Vector3 wobble;
+    private float nextSwitchAt;
+    private float lastGrenadeAt = -100f;
+    private float healCooldown;
+    private int clickStage;
+    private Vector2 clickPoint;
+    private float sinceJump;
+    private Vector3 lastSeenAt;
+    private float lastSeenTime = -100f;
+    private bool hasLastSeen;
+    private bool isThrowing;
+    private Vector3 throwAt;
+    private float headChoiceLeft;
+    private EnemyHealth? headChoiceFor;
+    private bool aimsHead;
+
+    public AutoplayBot(AutoplayBotSettings? settings = null) => this.settings = settings ?? AutoplayBotSettings.Default;
+
+    /// <summary>Health packs used so far.</summary>
+    public int HealsUsed { get; private set; }
+
+    /// <summary>Grenades thrown so far.</summary>
+    public int GrenadesThrown { get; private set; }
+
+    /// <summary>Weapon changes made so far (not counting grenade throws).</summary>
+    public int WeaponSwitches { get; private set; }
+
+    /// <summary>Frames in which the trigger was held.</summary>
+    public int FiringFrames { get; private set; }
+
+    /// <summary>True when the last frame had a player to drive.</summary>
+    public bool IsDriving { get; private set; }
+
+    public void Feed(World world, InputState input)
+    {
+        hands.Begin();
+        IsDriving = false;
+        if (world.Clock.TimeScale <= 0f || !senses.Refresh(world) || senses.Rig is not { } rig || rig.Player.IsDead)
+        {
+            // Paused, between scenes or dead: hands off, and start afresh when play resumes.
+            look.Reset();
+            follower.Reset();
+            clickStage = 0;
+            hands.ReleaseAll(input);
+            return;
+        }
+        IsDriving = true;
+        var dt = world.Clock.UnscaledFrameSeconds > 0f ? world.Clock.UnscaledFrameSeconds : 1f / 60f;
+        if (senses.IsNewScene)
+            StartScene();
+        clock += dt;
+        healCooldown -= dt;
+        sinceJump += dt;
+
+        if (TryHeal(rig))
+        {
+            hands.Apply(input);
+            return;
+        }
+
+        var target = PickTarget();
+        var wantYaw = look.AimYaw;
+        var wantPitch = look.AimPitch;
+        var moving = Vector2.Zero;
+        var sprint = false;
+
+        if (target >= 0)
+        {
+            var c = senses.Contacts[target];
+            hasLastSeen = true;
+            lastSeenAt = c.Feet;
+            lastSeenTime = clock;
+            var aimPoint = (AimsForHead(world, c) ? c.Head : c.Chest) + Wobble(world, c.Distance, dt);
+            AimAt(aimPoint, out wantYaw, out wantPitch);
+            moving = Engage(rig, c, dt);
+            // Down the sights for anything but a brawl: the spread is a fraction of firing from the hip.
+            if (c.Distance > 6f && !isThrowing)
+                hands.HoldSecondary();
+            if (!TryThrowGrenade(world, rig, ref wantYaw, ref wantPitch))
+                Fire(rig, c, wantYaw, wantPitch, dt);
+        }
+        else
+        {
+            burstLeft = 0f;
+            isThrowing = false;
+            var goal = HuntGoal();
+            if (goal is { } g && senses.Grid is { } grid)
+            {
+                var dir = follower.Steer(grid, senses.Feet, g, 1.5f, dt);
+                moving = dir;
+                if (dir != Vector2.Zero)
+                {
+                    // Looking where it walks, as a player does, a little ahead at eye level.
+                    var ahead = senses.Feet + new Vector3(dir.X, 0, dir.Y) * 6f + new Vector3(0, EyeHeightForWalking, 0);
+                    AimAt(ahead, out wantYaw, out wantPitch);
+                    sprint = Vector2.Distance(new Vector2(g.X, g.Z), new Vector2(senses.Feet.X, senses.Feet.Z)) > 14f;
+                }
+            }
+            ManageWeapons(world, rig);
+        }
+
+        hands.Look(look.Steer(rig.Look, world, wantYaw, wantPitch, settings.MaxTurnDegreesPerSecond, settings.TurnResponse, dt));
+        var yawRadians = rig.Look.Yaw * (MathF.PI / 180f);
+        hands.Walk(moving, yawRadians);
+        if (sprint && moving != Vector2.Zero && MathF.Abs(BotLook.Wrap(BotLook.YawOf(new Vector3(moving.X, 0, moving.Y)) - rig.Look.Yaw)) < 30f)
+            hands.Hold(Key.LeftShift);
+        if (follower.IsStuck && sinceJump > 1.5f && moving != Vector2.Zero)
+        {
+            hands.Tap(Key.Space);
+            sinceJump = 0f;
+        }
+        hands.Apply(input);
+    }
+
+    private void StartScene()
+    {
+        look.Reset();
+        follower.Reset();
+        hasLastSeen = false;
+        clickStage = 0;
+        burstLeft = pauseLeft = 0f;
+        nextSwitchAt = clock + settings.MaxSwitchSeconds;
+    }
+
+    private void AimAt(Vector3 point, out float yaw, out float pitch)
+    {
+        var d = point - senses.Eye;
+        yaw = BotLook.YawOf(d);
+        pitch = BotLook.PitchOf(d);
+    }
+
+    /// <summary>Goes for the head at short and middle range, more often the closer, deciding anew now and then.</summary>
+    private bool AimsForHead(World world, BotContact c)
+    {
+        headChoiceLeft -= world.Clock.UnscaledFrameSeconds;
+        if (headChoiceLeft <= 0f || c.Enemy != headChoiceFor)
+        {
+            headChoiceLeft = world.Random.Range(0.8f, 1.6f);
+            headChoiceFor = c.Enemy;
+            aimsHead = world.Random.Value() < (c.Distance < 25f ? 0.7f : 0.35f);
+        }
+        return aimsHead;
+    }
+
+    /// <summary>A small drifting offset from the aim point, so the bot does not hit with every round.</summary>
+    private Vector3 Wobble(World world, float distance, float dt)
+    {
+        wobbleLeft -= dt;
+        if (wobbleLeft <= 0f)
+        {
+            wobbleLeft = world.Random.Range(0.2f, 0.45f);
+            var size = settings.AimWobbleMeters * MathF.Max(1f, distance / 10f);
+            wobble = new Vector3(world.Random.Range(-size, size), world.Random.Range(-size, size) * 0.7f, world.Random.Range(-size, size));
+        }
+        return wobble;
+    }
+
+    /// <summary>The nearest visible enemy in firing range, or -1.</summary>
+    private int PickTarget()
+    {
+        var best = -1;
+        var bestDistance = settings.FireRange;
+        var contacts = senses.Contacts;
+        for (var i = 0; i < contacts.Count; i++)
+        {
+            var c = contacts[i];
+            if (c.IsVisible && c.Distance < bestDistance)
+            {
+                bestDistance = c.Distance;
+                best = i;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Where to go with nobody in sight: where an enemy was last seen, else the nearest enemy's ground.</summary>
+    private Vector3? HuntGoal()
+    {
+        if (hasLastSeen && clock - lastSeenTime < 4f && Vector3.DistanceSquared(lastSeenAt, senses.Feet) > 4f)
+            return lastSeenAt;
+        hasLastSeen = false;
+        Vector3? goal = null;
+        var best = float.MaxValue;
+        var contacts = senses.Contacts;
+        for (var i = 0; i < contacts.Count; i++)
+        {
+            var d = Vector3.DistanceSquared(contacts[i].Feet, senses.Feet);
+            if (d < best)
+            {
+                best = d;
+                goal = contacts[i].Feet;
+            }
+        }
+        return goal;
+    }
+}

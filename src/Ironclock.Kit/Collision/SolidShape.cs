@@ -1,0 +1,167 @@
+using System.Numerics;
+using Ironclock.Engine;
+
+namespace Ironclock.Kit;
+
+/// <summary>One collider of the static scenery with its matrices worked out once.</summary>
+internal struct SolidShape
+{
+    public Collider Collider;
+    public bool IsBox;
+    public Matrix4x4 ToWorld;
+    public Matrix4x4 ToLocal;
+    public Vector3 Center;
+    public Vector3 Half;
+    public Vector3 AxisScale;
+    public Vector3 Min;
+    public Vector3 Max;
+
+    public static SolidShape Of(Collider collider)
+    {
+        var (min, max) = collider.Bounds;
+        var shape = new SolidShape { Collider = collider, Min = min, Max = max };
+        if (collider is BoxCollider box)
+        {
+            var m = box.Transform.WorldMatrix;
+            if (Matrix4x4.Invert(m, out var inv))
+            {
+                shape.IsBox = true;
+                shape.ToWorld = m;
+                shape.ToLocal = inv;
+                shape.Center = box.Center;
+                shape.Half = box.Size * 0.5f;
+                shape.AxisScale = new Vector3(
+                    new Vector3(m.M11, m.M12, m.M13).Length(),
+                    new Vector3(m.M21, m.M22, m.M23).Length(),
+                    new Vector3(m.M31, m.M32, m.M33).Length());
+            }
+        }
+        return shape;
+    }
+
+    public readonly Vector3 ClosestPoint(Vector3 point)
+    {
+        if (!IsBox)
+            return Collider.ClosestPoint(point);
+        var p = Vector3.Transform(point, ToLocal) - Center;
+        return Vector3.Transform(Vector3.Clamp(p, -Half, Half) + Center, ToWorld);
+    }
+
+    /// <summary>For a point inside the shape: the way out with the least travel, and how far.</summary>
+    public readonly (Vector3 Normal, float Depth) ExitFrom(Vector3 point)
+    {
+        if (!IsBox)
+            return (Vector3.UnitY, 0.05f);
+        var p = Vector3.Transform(point, ToLocal) - Center;
+        var bestDepth = float.MaxValue;
+        var bestAxis = 1;
+        var sign = 1f;
+        for (var a = 0; a < 3; a++)
+        {
+            var pa = a == 0 ? p.X : a == 1 ? p.Y : p.Z;
+            var ha = a == 0 ? Half.X : a == 1 ? Half.Y : Half.Z;
+            var sa = a == 0 ? AxisScale.X : a == 1 ? AxisScale.Y : AxisScale.Z;
+            var depth = (ha - MathF.Abs(pa)) * sa;
+            if (depth < bestDepth)
+            {
+                bestDepth = depth;
+                bestAxis = a;
+                sign = pa >= 0 ? 1f : -1f;
+            }
+        }
+        var local = bestAxis == 0 ? new Vector3(sign, 0, 0) : bestAxis == 1 ? new Vector3(0, sign, 0) : new Vector3(0, 0, sign);
+        return (Vector3.Normalize(Vector3.TransformNormal(local, ToWorld)), MathF.Max(0f, bestDepth));
+    }
+
+    /// <summary>Distance along a normalised ray to the shape, with the surface normal.</summary>
+    public readonly bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
+    {
+        distance = 0f;
+        normal = default;
+        if (!RayHitsBounds(origin, direction, maxDistance))
+            return false;
+        if (!IsBox)
+        {
+            if (Collider.Raycast(origin, direction, maxDistance) is not { } h)
+                return false;
+            distance = h.Distance;
+            normal = h.Normal;
+            return true;
+        }
+        var o = Vector3.Transform(origin, ToLocal) - Center;
+        var d = Vector3.TransformNormal(direction, ToLocal);
+        float tMin = 0f, tMax = float.MaxValue;
+        var axis = -1;
+        var sign = 0f;
+        for (var a = 0; a < 3; a++)
+        {
+            var oa = a == 0 ? o.X : a == 1 ? o.Y : o.Z;
+            var da = a == 0 ? d.X : a == 1 ? d.Y : d.Z;
+            var ha = a == 0 ? Half.X : a == 1 ? Half.Y : Half.Z;
+            if (MathF.Abs(da) < 1e-9f)
+            {
+                if (oa < -ha || oa > ha)
+                    return false;
+                continue;
+            }
+            var t1 = (-ha - oa) / da;
+            var t2 = (ha - oa) / da;
+            var s = -1f;
+            if (t1 > t2)
+            {
+                (t1, t2) = (t2, t1);
+                s = 1f;
+            }
+            if (t1 > tMin)
+            {
+                tMin = t1;
+                axis = a;
+                sign = s;
+            }
+            tMax = MathF.Min(tMax, t2);
+            if (tMin > tMax)
+                return false;
+        }
+        var worldHit = Vector3.Transform(o + d * tMin + Center, ToWorld);
+        distance = Vector3.Distance(origin, worldHit);
+        if (distance > maxDistance)
+            return false;
+        var localNormal = axis switch
+        {
+            0 => new Vector3(sign, 0, 0),
+            1 => new Vector3(0, sign, 0),
+            2 => new Vector3(0, 0, sign),
+            _ => -direction,
+        };
+        normal = axis < 0 ? -direction : Vector3.Normalize(Vector3.TransformNormal(localNormal, ToWorld));
+        return true;
+    }
+
+    private readonly bool RayHitsBounds(Vector3 o, Vector3 d, float maxDistance)
+    {
+        float tMin = 0f, tMax = maxDistance;
+        for (var a = 0; a < 3; a++)
+        {
+            var oa = a == 0 ? o.X : a == 1 ? o.Y : o.Z;
+            var da = a == 0 ? d.X : a == 1 ? d.Y : d.Z;
+            var lo = a == 0 ? Min.X : a == 1 ? Min.Y : Min.Z;
+            var hi = a == 0 ? Max.X : a == 1 ? Max.Y : Max.Z;
+            if (MathF.Abs(da) < 1e-9f)
+            {
+                if (oa < lo || oa > hi)
+                    return false;
+                continue;
+            }
+            var inv = 1f / da;
+            var t1 = (lo - oa) * inv;
+            var t2 = (hi - oa) * inv;
+            if (t1 > t2)
+                (t1, t2) = (t2, t1);
+            tMin = MathF.Max(tMin, t1);
+            tMax = MathF.Min(tMax, t2);
+            if (tMin > tMax)
+                return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Ironclock.Engine;
+
+namespace Ironclock.Kit;
+
+/// <summary>
+/// Mouse look: turns the player's body left and right and the camera up and down. Sensitivity and
+/// smoothing come from the preference keys "SensitivityValue" and "SmoothnessValue" (0 when
+/// absent), read when the control is created and again every frame, so a settings change applies
+/// on the next frame. Smoothing is how long the view takes to catch up with the mouse: 0 follows
+/// at once, 0.3 trails by about 20 milliseconds. The control locks and hides the pointer while
+/// play is on: when the time scale is above 0 and <see cref="PointerRequests"/> holds nothing.
+/// </summary>
+public sealed class LookControl : Component
+{
+    public const string SensitivityKey = "SensitivityValue";
+    public const string SmoothnessKey = "SmoothnessValue";
+
+    /// <summary>Degrees turned per pixel of mouse movement at sensitivity 1.</summary>
+    public const float DegreesPerPixel = 0.035f;
+
+    /// <summary>Seconds of lag per unit of smoothness.</summary>
+    public const float SmoothingSecondsPerUnit = 0.065f;
+
+    public float Sensitivity;
+
+    public float Smoothness;
+
+    public float MinPitch = -85f;
+
+    public float MaxPitch = 85f;
+
+    /// <summary>The player's body, turned by the yaw; the camera's own object takes the pitch.</summary>
+    public Transform? Body;
+
+    private float targetYaw, targetPitch, recoilPitch, recoilYaw;
+    private bool holdsPointer;
+
+    /// <summary>Current view yaw in degrees (0 looks along -z, positive turns left).</summary>
+    public float Yaw { get; private set; }
+
+    /// <summary>Current view pitch in degrees, positive up, without recoil.</summary>
+    public float Pitch { get; private set; }
+
+    /// <summary>True while the pointer is locked for play and the mouse turns the view.</summary>
+    public bool IsLooking { get; private set; }
+
+    /// <summary>Scales the mouse while zoomed (field of view over the normal one); set by the camera control.</summary>
+    public float ZoomFactor { get; set; } = 1f;
+
+    /// <summary>Shake added to the view this frame, in degrees (pitch, yaw, roll); set by the camera control.</summary>
+    public Vector3 Shake { get; set; }
+
+    /// <summary>Stops the mouse from turning the view (the player is dead).</summary>
+    public bool IsFrozen { get; set; }
+
+    protected override void OnCreated()
+    {
+        ReadPreferences();
+        if (Body is not null)
+        {
+            var f = Body.Forward;
+            Yaw = targetYaw = MathF.Atan2(-f.X, -f.Z) * 180f / MathF.PI;
+        }
+    }
+
+    /// <summary>Points the view at a yaw and pitch at once (spawning, tests).</summary>
+    public void SetView(float yaw, float pitch)
+    {
+        Yaw = targetYaw = yaw;
+        Pitch = targetPitch = Math.Clamp(pitch, MinPitch, MaxPitch);
+        recoilPitch = recoilYaw = 0f;
+        Apply();
+    }
+
+    /// <summary>Kicks the view: part of it stays (the muzzle climbs), the rest springs back.</summary>
+    public void AddRecoil(float up, float side)
+    {
+        recoilPitch += up * 0.6f;
+        recoilYaw += side * 0.6f;
+        targetPitch = Math.Clamp(targetPitch + up * 0.4f, MinPitch, MaxPitch);
+        targetYaw += side * 0.4f;
+    }
+
+    protected override void OnFrame()
+    {
+        ReadPreferences();
+        UpdatePointer();
+        var dt = Clock.UnscaledFrameSeconds;
+        if (IsLooking && !IsFrozen)
+        {
+            var delta = Input.LookDelta * (Sensitivity * DegreesPerPixel * ZoomFactor);
+            targetYaw -= delta.X;
+            targetPitch = Math.Clamp(targetPitch - delta.Y, MinPitch, MaxPitch);
+        }
+        var follow = Smoothness <= 0f ? 1f : 1f - MathF.Exp(-dt / (Smoothness * SmoothingSecondsPerUnit));
+        Yaw += (targetYaw - Yaw) * follow;
+        Pitch += (targetPitch - Pitch) * follow;
+        var settle = 1f - MathF.Exp(-Clock.FrameSeconds * 9f);
+        recoilPitch -= recoilPitch * settle;
+        recoilYaw -= recoilYaw * settle;
+        Apply();
+    }
+
+    protected override void OnDisabled() => ReleasePointer();
+
+    protected override void OnDestroyed() => ReleasePointer();
+
+    private void ReadPreferences()
+    {
+        Sensitivity = Prefs.GetFloat(SensitivityKey, 0f);
+        Smoothness = Prefs.GetFloat(SmoothnessKey, 0f);
+    }
+
+    private void Apply()
+    {
+        const float toRadians = MathF.PI / 180f;
+        var pitch = Math.Clamp(Pitch + recoilPitch, MinPitch, MaxPitch) + Shake.X;
+        if (Body is not null)
+            Body.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (Yaw + recoilYaw) * toRadians);
+        Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(Shake.Y * toRadians, pitch * toRadians, Shake.Z * toRadians);
+    }
+
+    private void UpdatePointer()
+    {
+        var wantsLock = Clock.TimeScale > 0f && PointerRequests.Of(World).Count == 0 && !IsFrozen;
+        IsLooking = wantsLock;
+        if (wantsLock)
+        {
+            var device = World.Device;
+            if (!device.IsPointerLocked)
+                device.IsPointerLocked = true;
+            if (device.IsPointerVisible)
+                device.IsPointerVisible = false;
+            holdsPointer = true;
+        }
+        else
+        {
+            ReleasePointer();
+        }
+    }
+
+    private void ReleasePointer()
+    {
+        if (!holdsPointer || Object.World is null)
+            return;
+        holdsPointer = false;
+        World.Device.IsPointerLocked = false;
+        World.Device.IsPointerVisible = true;
+    }
+}
