@@ -27,8 +27,6 @@ internal sealed class GameSession
 
     public ScriptInputSource? Script { get; private set; }
 
-    public IReadOnlyList<IInputSource> Sources => sources;
-
     /// <summary>Adds an input source; later sources have the last word on the pointer.</summary>
     public void AddSource(IInputSource source)
     {

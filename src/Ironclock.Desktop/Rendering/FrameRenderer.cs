@@ -32,8 +32,6 @@ internal sealed class FrameRenderer : IDisposable
 
     public TextPainter Text { get; }
 
-    public SceneRenderer Scene => scene;
-
     public void Draw(ReferenceViewport viewport, ImmediateGui immediateGui)
     {
         var quality = world.Device.QualityLevel;

@@ -12,6 +12,7 @@ namespace Ironclock.Desktop;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly World world;
+    private readonly GameLog log;
     private readonly TextureLibrary textures;
     private readonly LitShader? shader;
     private readonly StaticBatches statics = new();
@@ -31,6 +32,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         this.world = world;
         this.textures = textures;
+        this.log = log;
         shader = LitShader.TryLoad();
         if (shader is null)
             log.Warning("The lighting shader did not compile on this GPU; the 3D view is drawn without lighting.");
@@ -38,9 +40,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (shader is not null)
             material.Shader = shader.Shader;
     }
-
-    /// <summary>Static batches, for the log and tests.</summary>
-    public StaticBatches Statics => statics;
 
     /// <summary>The camera of the last frame drawn, or null when there was none.</summary>
     public ViewCamera? Camera { get; private set; }
@@ -52,7 +51,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var lighting = active?.Lighting ?? world.Scenes.Persistent.Lighting;
         Camera = (active is null ? null : FindCamera(active)) ?? FindCamera(world.Scenes.Persistent);
         CollectShapes();
-        statics.Update(staticShapes);
+        if (statics.Update(staticShapes))
+            log.Info($"3D view: {staticShapes.Count} static shapes merged into {statics.Batches.Count} meshes.");
         Raylib.ClearBackground(RenderColors.ToColor(lighting.Sky));
         if (Camera is null)
             return;

@@ -7,19 +7,14 @@ using Rectangle = Raylib_cs.Rectangle;
 namespace Ironclock.Desktop;
 
 /// <summary>
-/// The UI's named sprites, drawn as vector shapes so that they are sharp at any window size: stars,
-/// lock, check, arrows, crosshair and the usual menu icons. A sprite fills the largest square that
-/// fits its rectangle, centred.
+/// The UI's named sprites, drawn as vector shapes so that they are sharp at any window size: "star",
+/// "star_empty", "lock", "check", "cross" (or "close"), "circle", "ring", "arrow_left", "arrow_right",
+/// "arrow_up", "arrow_down", "chevron_up", "chevron_down", "crosshair", "coin", "heart", "play",
+/// "pause", "plus", "minus", "gear", "speaker", "speaker_off", "home", "retry" and "menu". A sprite
+/// fills the largest square that fits its rectangle, centred.
 /// </summary>
 internal static class SpritePainter
 {
-    public static readonly IReadOnlyList<string> Names =
-    [
-        "star", "star_empty", "lock", "check", "cross", "close", "circle", "ring", "arrow_left", "arrow_right",
-        "arrow_up", "arrow_down", "chevron_up", "chevron_down", "crosshair", "coin", "heart", "play", "pause", "plus", "minus", "gear",
-        "speaker", "speaker_off", "home", "retry", "menu",
-    ];
-
     /// <summary>Draws sprite <paramref name="name"/> in <paramref name="box"/> (window pixels); false for a name it does not know.</summary>
     public static bool Draw(string name, RectangleF box, Color color)
     {

@@ -19,19 +19,16 @@ internal sealed class StaticBatches : IDisposable
 
     public IReadOnlyList<Batch> Batches => batches;
 
-    /// <summary>Number of times the meshes were rebuilt (for the log and tests).</summary>
-    public int Rebuilds { get; private set; }
-
-    /// <summary>Rebuilds the meshes if <paramref name="statics"/> is not the set they were built from.</summary>
-    public void Update(List<Shape> statics)
+    /// <summary>Rebuilds the meshes if <paramref name="statics"/> is not the set they were built from; true when it did.</summary>
+    public bool Update(List<Shape> statics)
     {
         var signature = Signature(statics);
         if (isBuilt && signature == builtSignature)
-            return;
+            return false;
         Rebuild(statics);
         builtSignature = signature;
         isBuilt = true;
-        Rebuilds++;
+        return true;
     }
 
     /// <summary>A fingerprint of which static shapes there are and their versions.</summary>
