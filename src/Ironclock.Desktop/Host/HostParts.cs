@@ -33,5 +33,7 @@ internal sealed record HostParts
         GameScenes.RegisterAll(world);
         DesktopTestScene.Register(world);
         DesktopMenuScene.Register(world);
+        // The kit's own yard, for trying the player, weapons and enemies outside a mission: --scene KitTest.
+        Ironclock.Kit.KitTestScene.Register(world, () => GameOptions.IsPlayerInvulnerable);
     }
 }

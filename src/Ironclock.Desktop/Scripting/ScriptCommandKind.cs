@@ -14,6 +14,8 @@ public enum ScriptCommandKind
     Hold,
     KeyDown,
     KeyUp,
+    ButtonDown,
+    ButtonUp,
     Move,
     Wheel,
     Type,

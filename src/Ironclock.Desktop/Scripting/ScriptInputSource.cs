@@ -123,6 +123,12 @@ internal sealed class ScriptInputSource : IInputSource
             case ScriptCommandKind.KeyUp:
                 input.SetKey(c.Key, false);
                 return Step.DoneThisFrame;
+            case ScriptCommandKind.ButtonDown:
+                input.SetButton((PointerButton)(int)c.A, true);
+                return Step.DoneThisFrame;
+            case ScriptCommandKind.ButtonUp:
+                input.SetButton((PointerButton)(int)c.A, false);
+                return Step.DoneThisFrame;
             case ScriptCommandKind.Move:
                 input.AddLookDelta(new Vector2((float)c.A, (float)c.B));
                 return Step.DoneThisFrame;

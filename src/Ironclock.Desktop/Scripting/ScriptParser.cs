@@ -74,6 +74,12 @@ public static class ScriptParser
             case "up":
                 Count(1, 1, "up KEY");
                 return new(line, ScriptCommandKind.KeyUp, Key: KeyOf(w[1], line));
+            case "mouse-down":
+                Count(1, 1, "mouse-down primary|secondary");
+                return new(line, ScriptCommandKind.ButtonDown, A: ButtonOf(w[1], line));
+            case "mouse-up":
+                Count(1, 1, "mouse-up primary|secondary");
+                return new(line, ScriptCommandKind.ButtonUp, A: ButtonOf(w[1], line));
             case "move":
                 Count(2, 2, "move DX DY");
                 return new(line, ScriptCommandKind.Move, A: Number(w[1], line), B: Number(w[2], line));
@@ -124,6 +130,13 @@ public static class ScriptParser
         int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v >= min
             ? v
             : throw new ScriptFormatException(line, $"\"{word}\" is not a whole number of at least {min}");
+
+    private static int ButtonOf(string word, int line) => word.ToLowerInvariant() switch
+    {
+        "primary" or "left" => (int)PointerButton.Primary,
+        "secondary" or "right" => (int)PointerButton.Secondary,
+        _ => throw new ScriptFormatException(line, $"unknown mouse button \"{word}\"; buttons are primary (left) and secondary (right)"),
+    };
 
     private static Key KeyOf(string word, int line)
     {

@@ -144,8 +144,7 @@ public sealed class SceneObject
         CollectBelow(into, includeInactive);
     }
 
-    // The frame loop walks every object through here each frame, so it indexes rather than
-    // enumerating the read-only views (whose enumerators would be boxed).
+    // Runs every frame over the whole scene: no enumerator boxing, and no walk up the parents per object.
     private void CollectBelow<T>(List<T> into, bool includeInactive) where T : class
     {
         for (var i = 0; i < components.Count; i++)

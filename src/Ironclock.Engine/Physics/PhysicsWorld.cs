@@ -36,10 +36,11 @@ public sealed class PhysicsWorld
 
     internal void Register(Collider c)
     {
-        if (colliders.Contains(c))
-            return;
-        colliders.Add(c);
-        Version++;
+        if (!colliders.Contains(c))
+        {
+            colliders.Add(c);
+            Version++;
+        }
     }
 
     internal void Unregister(Collider c)

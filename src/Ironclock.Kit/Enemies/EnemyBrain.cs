@@ -25,6 +25,7 @@ public sealed class EnemyBrain : Component
     private readonly Vector3[] waypoints = new Vector3[4];
     private readonly EnemyNavigator navigator = new();
     private EnemyHealth health = null!;
+    private NavGrid? grid;
     private int waypointIndex;
     private float waitTimer, lookYaw, senseTimer, stuckTimer, reactionLeft, tacticTimer, coverTimer, searchTimer;
     private float corpseTimer, hurtSoundTimer, lastStepPhase, aimPitch;
@@ -73,6 +74,7 @@ public sealed class EnemyBrain : Component
     {
         home = Post ?? Transform.Position;
         Post = home;
+        grid = Scene.FindComponent<NavGridHost>()?.Grid;
         PlanPatrol();
         heardUpTo = NoiseBoard.Of(World).Latest;
         senseTimer = Random.Range(0f, 0.2f);
@@ -127,7 +129,7 @@ public sealed class EnemyBrain : Component
                 break;
             case EnemyState.Investigate:
                 aiming = true;
-                var way = navigator.Steer(pos, investigatePoint, 1.2f, dt, geometry);
+                var way = navigator.Steer(pos, investigatePoint, 1.2f, dt, geometry, grid);
                 if (way == Vector3.Zero || Stuck(dt, true))
                 {
                     BeginSearch();
@@ -293,7 +295,7 @@ public sealed class EnemyBrain : Component
                 BeginSearch();
                 return;
             }
-            var way = navigator.Steer(pos, LastKnownPlayerPosition, 1.0f, dt, geometry);
+            var way = navigator.Steer(pos, LastKnownPlayerPosition, 1.0f, dt, geometry, grid);
             if (way == Vector3.Zero || Stuck(dt, true))
             {
                 BeginSearch();
@@ -349,8 +351,7 @@ public sealed class EnemyBrain : Component
             SetGoal(geometry, pos, pos + toward * MathF.Min(6f, distance - t.AttackRangeMeters * 0.8f));
             return;
         }
-        if ((hurt || Random.Value() < 0.3f) &&
-            CoverFinder.TryFind(geometry, pos, player.EarPosition, Random.Range(0f, MathF.Tau), out var cover))
+        if ((hurt || Random.Value() < 0.3f) && TryFindCover(geometry, pos, player.EarPosition, out var cover))
         {
             moveGoal = cover;
             hasMoveGoal = true;
@@ -364,6 +365,16 @@ public sealed class EnemyBrain : Component
         }
         var side = new Vector3(-toward.Z, 0f, toward.X) * (Random.Value() < 0.5f ? -1f : 1f);
         SetGoal(geometry, pos, pos + side * Random.Range(1.5f, 3.5f));
+    }
+
+    private bool TryFindCover(StaticGeometry geometry, Vector3 pos, Vector3 threat, out Vector3 cover)
+    {
+        if (grid is not null && grid.TryFindCover(pos, threat, 7f, out cover))
+        {
+            cover.Y = pos.Y;
+            return true;
+        }
+        return CoverFinder.TryFind(geometry, pos, threat, Random.Range(0f, MathF.Tau), out cover);
     }
 
     private void SetGoal(StaticGeometry geometry, Vector3 pos, Vector3 goal)
@@ -538,6 +549,12 @@ public sealed class EnemyBrain : Component
             waypoints[i] = home;
             if (radius <= 0f)
                 continue;
+            if (grid is not null)
+            {
+                if (grid.TryRandomWalkable(Random, home, radius, out var walkable) && geometry.IsLineClear(home + knee, walkable + knee))
+                    waypoints[i] = new Vector3(walkable.X, home.Y, walkable.Z);
+                continue;
+            }
             for (var attempt = 0; attempt < 4; attempt++)
             {
                 var angle = start + (i + attempt * 0.37f) * MathF.Tau / waypoints.Length;

@@ -9,7 +9,8 @@ namespace Ironclock.Kit;
 /// </summary>
 public sealed class EnemyGun
 {
-    private static readonly Rgba TracerColor = new(1f, 0.6f, 0.3f, 0.8f);
+    private static readonly Rgba TracerColor = new(1f, 0.55f, 0.25f, 0.55f);
+    private const float StreakMeters = 10f;
     private int burstLeft;
     private float shotTimer, pauseTimer;
 
@@ -64,8 +65,33 @@ public sealed class EnemyGun
         {
             end = shoulder + dir * range;
         }
-        effects.Tracer(muzzle, end, TracerColor);
+        // A tracer is a short streak leaving the muzzle, not a beam to where the bullet landed.
+        var tail = ClipNearPlayer(physics.Roster.Player, muzzle, end);
+        var streak = tail - muzzle;
+        var length = streak.Length();
+        if (length > 0.5f)
+            effects.Tracer(muzzle + streak / length * 0.4f, muzzle + streak / length * MathF.Min(length, StreakMeters), TracerColor);
         KitSound.PlayAt(world, KitSounds.Of(world).EnemyShot, muzzle, 0.8f, 150f);
         NoiseBoard.Of(world).Report(muzzle, 28f, isFromPlayer: false);
+    }
+
+    /// <summary>
+    /// Where a tracer should end: a bullet that passes by the player's head is drawn only up to a
+    /// few metres short of it, since a line drawn through the camera fills the view.
+    /// </summary>
+    internal static Vector3 ClipNearPlayer(FirstPersonPlayer? player, Vector3 from, Vector3 to)
+    {
+        if (player is null)
+            return to;
+        var eye = player.EarPosition;
+        var line = to - from;
+        var length = line.Length();
+        if (length < 1e-3f)
+            return to;
+        var dir = line / length;
+        var along = Math.Clamp(Vector3.Dot(eye - from, dir), 0f, length);
+        if (Vector3.DistanceSquared(from + dir * along, eye) > 5f * 5f)
+            return to;
+        return from + dir * MathF.Max(0f, along - 5f);
     }
 }
