@@ -11,7 +11,7 @@ namespace Ironclock.Game;
 public static class MissionStrength
 {
     /// <summary>The group size at which an enemy has the kit's full damage and hit points.</summary>
-    public const int ReferenceGroup = 3;
+    public const int ReferenceGroup = 2;
 
     /// <summary>How a bigger group's fire is shared: 1 keeps the group's whole fire that of <see cref="ReferenceGroup"/> enemies.</summary>
     public const float DamageExponent = 1f;

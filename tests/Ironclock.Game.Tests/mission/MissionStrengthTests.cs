@@ -33,7 +33,7 @@ public sealed class MissionStrengthTests
         var kit = EnemyStrength.ForMission(15, EnemyTuning.Default);
         var game = MissionStrength.For(15, EnemyTuning.Default);
 
-        Assert.Equal(kit.Damage * 3f / 20f, game.Damage, 3);
+        Assert.Equal(kit.Damage * MissionStrength.ReferenceGroup / 20f, game.Damage, 3);
         Assert.True(game.HitPoints < kit.HitPoints);
         Assert.Equal(kit.AimSpreadDegrees, game.AimSpreadDegrees);
     }
