@@ -26,7 +26,7 @@ public sealed class Gernade_Script : Component
     protected override void OnFrame()
     {
         if (RemainingGrenades is not null)
-            RemainingGrenades.Text = HudText.Number(Variables.totalGernades);
+            RemainingGrenades.Text = NumberText.Of(Variables.totalGernades);
     }
 
     public IEnumerator<object?> GetGernadeammo()

@@ -33,7 +33,7 @@ public sealed class HealthButton_Script : Component
                                           PlayerComponent.HitPoints < FirstPersonPlayer.MaxHitPoints;
         }
         if (RemainingHealthPacks is not null)
-            RemainingHealthPacks.Text = HudText.Number(Variables.totalHealthPacks);
+            RemainingHealthPacks.Text = NumberText.Of(Variables.totalHealthPacks);
     }
 
     /// <summary>Heals by a pack; the button's pressable state is the only guard.</summary>

@@ -1,17 +1,11 @@
-using System.Globalization;
-
 namespace Ironclock.Game;
 
 /// <summary>
-/// The mission's per-frame texts without per-frame garbage: small whole numbers come from a table,
-/// and a composed text is rebuilt only when one of its numbers changed since the last frame.
+/// The mission's per-frame texts without per-frame garbage: a composed text is rebuilt only when
+/// one of its numbers changed since the last frame.
 /// </summary>
 internal sealed class HudText
 {
-    private const int CachedNumbers = 1024;
-
-    private static readonly string[] Numbers = BuildNumbers();
-
     private int clockMinutes = int.MinValue;
     private int clockSeconds = int.MinValue;
     private string clock = "";
@@ -21,10 +15,6 @@ internal sealed class HudText
     private int goal = int.MinValue;
     private string killsText = "";
 
-    /// <summary>Plain decimal text, "-" first when negative.</summary>
-    public static string Number(int value) =>
-        (uint)value < CachedNumbers ? Numbers[value] : value.ToString(CultureInfo.InvariantCulture);
-
     /// <summary>The clock as <see cref="MissionClock.Text"/> writes it.</summary>
     public string Clock(float time)
     {
@@ -33,7 +23,7 @@ internal sealed class HudText
         {
             clockMinutes = minutes;
             clockSeconds = seconds;
-            clock = Number(minutes) + ":" + Number(seconds);
+            clock = NumberText.Of(minutes) + ":" + NumberText.Of(seconds);
         }
         return clock;
     }
@@ -44,7 +34,7 @@ internal sealed class HudText
         if (value != reward || rewardText.Length == 0)
         {
             reward = value;
-            rewardText = "Kill +" + Number(value);
+            rewardText = "Kill +" + NumberText.Of(value);
         }
         return rewardText;
     }
@@ -56,16 +46,8 @@ internal sealed class HudText
         {
             kills = killed;
             goal = target;
-            killsText = Number(killed) + " / " + Number(target);
+            killsText = NumberText.Of(killed) + " / " + NumberText.Of(target);
         }
         return killsText;
-    }
-
-    private static string[] BuildNumbers()
-    {
-        var numbers = new string[CachedNumbers];
-        for (var i = 0; i < numbers.Length; i++)
-            numbers[i] = i.ToString(CultureInfo.InvariantCulture);
-        return numbers;
     }
 }

@@ -126,5 +126,5 @@ public sealed partial class LevelManager
             target.Text = text;
     }
 
-    private static string Number(int value) => HudText.Number(value);
+    private static string Number(int value) => NumberText.Of(value);
 }

@@ -11,7 +11,7 @@ public static class MissionClock
     public static string Text(float time)
     {
         var (minutes, seconds) = Parts(time);
-        return HudText.Number(minutes) + ":" + HudText.Number(seconds);
+        return NumberText.Of(minutes) + ":" + NumberText.Of(seconds);
     }
 
     /// <summary>The two numbers of the clock text.</summary>

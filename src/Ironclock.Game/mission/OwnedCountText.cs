@@ -26,6 +26,6 @@ public sealed class OwnedCountText : Component
     private void Show()
     {
         if (text is not null)
-            text.Text = HudText.Number(Counts == Item.HealthPacks ? Variables.totalHealthPacks : Variables.totalGernades);
+            text.Text = NumberText.Of(Counts == Item.HealthPacks ? Variables.totalHealthPacks : Variables.totalGernades);
     }
 }
