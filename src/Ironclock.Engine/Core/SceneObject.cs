@@ -176,7 +176,7 @@ public sealed class SceneObject
             if (components[i] is T t)
                 into.Add(t);
         }
-        var children = Transform.ChildList;
+        var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].Object;
