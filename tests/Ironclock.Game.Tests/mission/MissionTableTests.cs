@@ -56,4 +56,14 @@ public sealed class MissionTableTests
     [InlineData("Mission100", 24)]
     public void Spawn_index_is_the_mission_number_less_one_mod_25(string name, int index) =>
         Assert.Equal(index, MissionTable.SpawnIndexOf(name));
+
+    [Fact]
+    public void The_arenas_lay_their_groups_out_for_the_same_table()
+    {
+        // The kit cannot see the game's table, so it keeps its own copy to place each group away
+        // from its missions' starts; the two must never drift apart.
+        for (var n = 1; n <= 100; n++)
+            Assert.Equal(MissionTable.GroupOf(n), Ironclock.Kit.ArenaMissions.GroupOf(n));
+        Assert.Equal(MissionTable.GoalOfGroup, Ironclock.Kit.ArenaMissions.KillGoals);
+    }
 }
