@@ -165,4 +165,20 @@ public class WeaponTests
         Assert.True(grenade.HasExploded);
         Assert.True(rig.Player.HitPoints < 100f);
     }
+
+    [Fact]
+    public void Walking_over_a_fallen_enemy_s_ammunition_tops_up_every_gun()
+    {
+        var (yard, rig) = Armed(weapons: [1, 2, 10], more: scene => AmmoPickup.Build(scene, new Vector3(0, 0, -3f)));
+        var pistol = rig.Switcher.WeaponAt(0)!;
+        var rifle = rig.Switcher.WeaponAt(1)!;
+        var before = (pistol.Ammo, rifle.Ammo);
+
+        yard.World.Input.SetKey(Key.W, true);
+        yard.Frames(60);
+
+        Assert.Equal(before.Item1 + pistol.Gun!.Magazine / 2, pistol.Ammo);
+        Assert.Equal(before.Item2 + rifle.Gun!.Magazine / 2, rifle.Ammo);
+        Assert.Null(yard.Scene.FindComponent<AmmoPickup>());
+    }
 }
