@@ -23,6 +23,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Shape> dynamicShapes = [];
     private readonly List<ParticleBurst> bursts = [];
     private readonly List<LineSegment> lines = [];
+    private readonly Dictionary<SceneObject, (Vector3 Min, Vector3 Max)> footprints = [];
     private Material material;
     private Camera3D camera;
     private Vector3 eye;
@@ -164,10 +165,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawShadows()
     {
-        var texture = textures.Shadow;
-        Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        // One blob per moving thing (a soldier, a barrel, a grenade), under the footprint of all its
+        // shapes: one ray each instead of one per body part keeps the frame cheap with a crowd.
+        footprints.Clear();
         for (var i = 0; i < dynamicShapes.Count; i++)
         {
             var s = dynamicShapes[i];
@@ -180,14 +180,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var root = s.Object;
             while (root.Transform.Parent is { } parent)
                 root = parent.Object;
-            if (!this.world.Physics.Raycast(centre, -Vector3.UnitY, 12f, out var hit, root))
+            var half = StaticBatches.ShapeSize(s) * MaxScale(world) * 0.5f;
+            var min = centre - half;
+            var max = centre + half;
+            footprints[root] = footprints.TryGetValue(root, out var f)
+                ? (Vector3.Min(f.Min, min), Vector3.Max(f.Max, max))
+                : (min, max);
+        }
+
+        var texture = textures.Shadow;
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var (root, (min, max)) in footprints)
+        {
+            var bottom = new Vector3((min.X + max.X) * 0.5f, min.Y + 0.05f, (min.Z + max.Z) * 0.5f);
+            if (!this.world.Physics.Raycast(bottom, -Vector3.UnitY, 12f, out var hit, root))
                 continue;
-            var size = StaticBatches.ShapeSize(s) * MaxScale(world);
-            var half = MathF.Max(size.X, size.Z) * 0.6f;
-            var height = hit.Distance - size.Y * 0.5f;
-            var alpha = Math.Clamp(0.5f * (1f - height / 6f), 0f, 0.5f);
+            var alpha = Math.Clamp(0.5f * (1f - hit.Distance / 6f), 0f, 0.5f);
             if (alpha <= 0.01f)
                 continue;
+            var half = MathF.Max(max.X - min.X, max.Z - min.Z) * 0.6f;
             var n = hit.Normal.LengthSquared() > 0.5f ? Vector3.Normalize(hit.Normal) : Vector3.UnitY;
             var across = Vector3.Normalize(Vector3.Cross(n, MathF.Abs(n.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ)) * half;
             var along = Vector3.Cross(across, n);

@@ -6,8 +6,8 @@ namespace Ironclock.Kit;
 /// <summary>Builds the first-person models of the guns and the grenade out of shapes, with the hands that hold them.</summary>
 internal static class GunModels
 {
-    private static readonly Rgba Metal = new(0.12f, 0.12f, 0.13f);
-    private static readonly Rgba Polymer = new(0.2f, 0.2f, 0.21f);
+    private static readonly Rgba Metal = new(0.27f, 0.28f, 0.3f);
+    private static readonly Rgba Polymer = new(0.34f, 0.34f, 0.35f);
     private static readonly Rgba Steel = new(0.42f, 0.43f, 0.45f);
     private static readonly Rgba Wood = new(0.42f, 0.26f, 0.14f);
     private static readonly Rgba Olive = new(0.3f, 0.33f, 0.2f);
