@@ -43,7 +43,8 @@ public static class ArenaBuilder
             DesertCompound.Build(props, sites, barrelSpots);
 
         var area = new Vector2(HalfSize + 2f);
-        var grid = NavGrid.Build(NavGridHost.CollectStaticSolids(solids), -area, area);
+        var solidColliders = NavGridHost.CollectStaticSolids(solids);
+        var grid = NavGrid.Build(solidColliders, -area, area);
         var host = root.AddComponent(new NavGridHost { Region = solids, AreaMin = -area, AreaMax = area });
         host.Adopt(grid);
 
@@ -51,7 +52,7 @@ public static class ArenaBuilder
         var spawnLocations = MakeSpawnObjects(scene, root, spawnPositions);
         var tagged = MakeTaggedSpawnPoints(scene, root, grid);
 
-        var planner = new EnemyPlanner(grid, sites, spawnPositions, seed: 7919 * world + 17);
+        var planner = new EnemyPlanner(grid, solidColliders, sites, spawnPositions, seed: 7919 * world + 17);
         var groupsRoot = scene.CreateObject("Enemy Groups", root);
         var groups = new List<SceneObject>();
         var placements = new List<List<EnemyPlacement>>();

@@ -26,20 +26,27 @@ public sealed class EnemyPlanner
     /// </summary>
     public const float HiddenWithin = 48f;
 
-    private const float PatrolReach = 4f;
-    private const float EyeHeight = 1.5f;
+    /// <summary>How far from its post an enemy patrols (the kit's patrol radius).</summary>
+    private const float PatrolReach = 5f;
+
+    /// <summary>An enemy's eye, and the player's eye and chest, above the ground (the kit's figures).</summary>
+    private static readonly Vector3 EnemyEye = new(0, 1.65f, 0);
+    private static readonly Vector3 PlayerEye = new(0, 1.62f, 0);
+    private static readonly Vector3 PlayerChest = new(0, 1.22f, 0);
 
     private const float Spacing = 1.7f;
 
     private readonly NavGrid grid;
+    private readonly ArenaSightLines sight;
     private readonly IReadOnlyList<EnemySite> sites;
     private readonly IReadOnlyList<Vector3> spawns;
     private readonly int[] siteUse;
     private readonly GameRandom random;
 
-    public EnemyPlanner(NavGrid grid, IReadOnlyList<EnemySite> sites, IReadOnlyList<Vector3> spawns, int seed)
+    public EnemyPlanner(NavGrid grid, IReadOnlyList<Collider> solids, IReadOnlyList<EnemySite> sites, IReadOnlyList<Vector3> spawns, int seed)
     {
         this.grid = grid;
+        sight = new ArenaSightLines(solids, lowest: 1f);
         this.sites = sites;
         this.spawns = spawns;
         siteUse = new int[sites.Count];
@@ -97,7 +104,7 @@ public sealed class EnemyPlanner
             if (d < MinDistance || d > MaxDistance)
                 continue;
             var room = Room(sites[s], primary, starts);
-            if (room < 4)
+            if (room < 3)
                 continue;
             var score = -MathF.Abs(d - 40f) * 0.1f - siteUse[s] * 1.5f + room * 0.06f + random.Range(0f, 0.8f);
             for (var k = 1; k < starts.Count; k++)
@@ -125,14 +132,14 @@ public sealed class EnemyPlanner
         return chosen;
     }
 
-    /// <summary>How many of 24 spots spread over the site would take an enemy of this group.</summary>
+    /// <summary>How many of 16 spots spread over the site would take an enemy of this group.</summary>
     private int Room(EnemySite site, Vector3 primary, List<int> starts)
     {
         var fit = 0;
-        for (var i = 0; i < 24; i++)
+        for (var i = 0; i < 16; i++)
         {
-            var u = (i % 6 + 0.5f) / 6f * 2f - 1f;
-            var v = (i / 6 + 0.5f) / 4f * 2f - 1f;
+            var u = (i % 4 + 0.5f) / 4f * 2f - 1f;
+            var v = (i / 4 + 0.5f) / 4f * 2f - 1f;
             var p = site.Center + new Vector3(u * site.HalfExtent.X, 0, v * site.HalfExtent.Y);
             if (IsGoodSpot(p, primary, starts, []))
                 fit++;
@@ -217,19 +224,31 @@ public sealed class EnemyPlanner
         return true;
     }
 
-    /// <summary>True when the spot or the ground round it that the enemy patrols can be seen from the start.</summary>
+    /// <summary>
+    /// True when the player standing at the start could be seen from the spot or from the ground
+    /// round it that the enemy patrols. The grid's sight cells are a little fat, so where they say
+    /// "hidden" the real boxes have the last word.
+    /// </summary>
     private bool IsInSight(Vector3 p, Vector3 start)
     {
-        var eye = new Vector3(0, EyeHeight, 0);
-        if (grid.HasLineOfSight(start + eye, p + eye))
+        if (Sees(p, start))
             return true;
-        for (var k = 0; k < 4; k++)
+        for (var k = 0; k < 8; k++)
         {
-            var q = p + new Vector3(k == 0 ? PatrolReach : k == 1 ? -PatrolReach : 0, 0, k == 2 ? PatrolReach : k == 3 ? -PatrolReach : 0);
-            if (grid.IsWalkable(q) && grid.AreConnected(p, q) && grid.HasLineOfSight(start + eye, q + eye))
+            var a = k * MathF.PI / 4f;
+            var q = p + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * PatrolReach;
+            if (!grid.CanWalkStraight(p, q))
+                q = p + (q - p) * 0.5f;
+            if (grid.IsWalkable(q) && grid.CanWalkStraight(p, q) && Sees(q, start))
                 return true;
         }
         return false;
+    }
+
+    private bool Sees(Vector3 from, Vector3 start)
+    {
+        var eye = from + EnemyEye;
+        return grid.HasLineOfSight(eye, start + PlayerEye) || sight.IsClear(eye, start + PlayerEye) || sight.IsClear(eye, start + PlayerChest);
     }
 
     /// <summary>Walkable here and a little around, so an enemy is never wedged against a wall.</summary>

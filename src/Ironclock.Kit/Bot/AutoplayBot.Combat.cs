@@ -13,11 +13,15 @@ public sealed partial class AutoplayBot
             return Vector2.Zero;
         var feet = senses.Feet;
         var weapon = rig.Switcher.Current;
+        if (WantsToHide(rig, weapon, c) && TryHideSpot(grid, feet, out var hide))
+            return follower.Steer(grid, feet, hide, 0.4f, dt);
         var wantsCover = rig.Player.HitPoints < settings.CoverBelow || (weapon is { IsReloading: true } && c.Distance < 30f);
         if (wantsCover && grid.TryFindCover(feet, c.Feet, 10f, out var cover))
             return follower.Steer(grid, feet, cover, 0.5f, dt);
+        if (TryBackOff(grid, feet, out var away))
+            return away;
         if (c.Distance > settings.EngageRange)
-            return follower.Steer(grid, feet, c.Feet, settings.EngageRange * 0.6f, dt);
+            return follower.Steer(grid, feet, c.Feet, settings.EngageRange * 0.8f, dt);
 
         strafeLeft -= dt;
         if (strafeLeft <= 0f)
@@ -37,6 +41,84 @@ public sealed partial class AutoplayBot
         }
         return side;
     }
+
+    /// <summary>
+    /// Out of sight is the place to be when several enemies have the bot in view at once, or it is
+    /// hurt, or its gun is empty: they then come round the corner one by one.
+    /// </summary>
+    private bool WantsToHide(PlayerRig rig, Weapon? weapon, BotContact c)
+    {
+        var inSight = senses.VisibleCount;
+        if (inSight >= settings.HideFromCount)
+            return true;
+        if (rig.Player.HitPoints < settings.HideBelow)
+            return true;
+        return weapon is { } w && (w.IsReloading || (w.Gun is not null && w.Magazine == 0)) && c.Distance < 30f;
+    }
+
+    /// <summary>The nearest spot none of the enemies in sight can see, looked up twice a second.</summary>
+    private bool TryHideSpot(NavGrid grid, Vector3 feet, out Vector3 spot)
+    {
+        if (clock >= hideCheckAt)
+        {
+            hideCheckAt = clock + 0.5f;
+            var n = 0;
+            var contacts = senses.Contacts;
+            for (var i = 0; i < contacts.Count && n < watchers.Length; i++)
+            {
+                if (contacts[i].IsVisible || contacts[i].Distance < 12f)
+                    watchers[n++] = contacts[i].Feet + new Vector3(0, 1.65f, 0);
+            }
+            hasHideSpot = n > 0 && grid.TryFindHidden(feet, watchers.AsSpan(0, n), 1.62f, settings.HideSearchMeters, out hideSpot);
+        }
+        spot = hideSpot;
+        return hasHideSpot;
+    }
+
+    private readonly Vector3[] watchers = new Vector3[24];
+    private Vector3 hideSpot;
+    private bool hasHideSpot;
+    private float hideCheckAt;
+
+    /// <summary>
+    /// Steps back from enemies that came too close, trying straight away from them first and then
+    /// wider and wider turns, so that the fight stays at a range where their aim is poor and the
+    /// bot's, down the sights, is not.
+    /// </summary>
+    private bool TryBackOff(NavGrid grid, Vector3 feet, out Vector2 away)
+    {
+        away = Vector2.Zero;
+        var sum = Vector2.Zero;
+        var near = 0;
+        var r2 = settings.BackOffRange * settings.BackOffRange;
+        var contacts = senses.Contacts;
+        for (var i = 0; i < contacts.Count; i++)
+        {
+            var d = contacts[i].Feet - feet;
+            var flat = new Vector2(d.X, d.Z);
+            if (flat.LengthSquared() < r2)
+            {
+                sum += flat;
+                near++;
+            }
+        }
+        if (near == 0 || sum.LengthSquared() < 1e-4f)
+            return false;
+        var back = -Vector2.Normalize(sum);
+        for (var k = 0; k < BackOffTurns.Length; k++)
+        {
+            var a = BackOffTurns[k] * (MathF.PI / 180f);
+            var dir = new Vector2(back.X * MathF.Cos(a) - back.Y * MathF.Sin(a), back.X * MathF.Sin(a) + back.Y * MathF.Cos(a));
+            if (grid.CanWalkStraight(feet, feet + new Vector3(dir.X, 0, dir.Y) * 3f))
+            {
+                away = dir;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static readonly float[] BackOffTurns = [0f, 35f, -35f, 70f, -70f, 105f, -105f];
 
     /// <summary>Bursts at the target once the view is on it; reloads an empty gun; goes back to a gun from the grenade.</summary>
     private void Fire(PlayerRig rig, BotContact c, float wantYaw, float wantPitch, float dt)

@@ -57,6 +57,12 @@ public sealed partial class AutoplayBot : IInputSource
     /// <summary>Frames in which the trigger was held.</summary>
     public int FiringFrames { get; private set; }
 
+    /// <summary>Distance to the enemy the bot was fighting in the last frame, or 0 with none in sight.</summary>
+    public float TargetDistance { get; private set; }
+
+    /// <summary>Enemies in sight in the last frame.</summary>
+    public int EnemiesInSight => senses.VisibleCount;
+
     /// <summary>True when the last frame had a player to drive.</summary>
     public bool IsDriving { get; private set; }
 
@@ -93,13 +99,15 @@ public sealed partial class AutoplayBot : IInputSource
         var moving = Vector2.Zero;
         var sprint = false;
 
+        TargetDistance = 0f;
         if (target >= 0)
         {
             var c = senses.Contacts[target];
+            TargetDistance = c.Distance;
             hasLastSeen = true;
             lastSeenAt = c.Feet;
             lastSeenTime = clock;
-            var aimPoint = (AimsForHead(world, c) ? c.Head : c.Chest) + Wobble(world, c.Distance, dt);
+            var aimPoint = (c.IsHeadOnly || AimsForHead(world, c) ? c.Head : c.Chest) + Wobble(world, c.Distance, dt);
             AimAt(aimPoint, out wantYaw, out wantPitch);
             moving = Engage(rig, c, dt);
             // Down the sights for anything but a brawl: the spread is a fraction of firing from the hip.
@@ -112,8 +120,12 @@ public sealed partial class AutoplayBot : IInputSource
         {
             burstLeft = 0f;
             isThrowing = false;
-            var goal = HuntGoal();
-            if (goal is { } g && senses.Grid is { } grid)
+            if (clock - lastSeenTime < settings.AmbushSeconds)
+            {
+                // Just lost sight of them: wait for them to come, facing where they were.
+                AimAt(lastSeenAt + new Vector3(0, 1.3f, 0), out wantYaw, out wantPitch);
+            }
+            else if (HuntGoal() is { } g && senses.Grid is { } grid)
             {
                 var dir = follower.Steer(grid, senses.Feet, g, 1.5f, dt);
                 moving = dir;
@@ -205,7 +217,7 @@ public sealed partial class AutoplayBot : IInputSource
     /// <summary>Where to go with nobody in sight: where an enemy was last seen, else the nearest enemy's ground.</summary>
     private Vector3? HuntGoal()
     {
-        if (hasLastSeen && clock - lastSeenTime < 4f && Vector3.DistanceSquared(lastSeenAt, senses.Feet) > 4f)
+        if (hasLastSeen && clock - lastSeenTime < settings.AmbushSeconds + 5f && Vector3.DistanceSquared(lastSeenAt, senses.Feet) > 4f)
             return lastSeenAt;
         hasLastSeen = false;
         Vector3? goal = null;

@@ -12,10 +12,13 @@ public sealed record AutoplayBotSettings
     public float TurnResponse { get; init; } = 9f;
 
     /// <summary>Aim wobble at the target, metres at 10 m (grows with distance).</summary>
-    public float AimWobbleMeters { get; init; } = 0.18f;
+    public float AimWobbleMeters { get; init; } = 0.12f;
 
     /// <summary>Enemies farther than this are walked toward rather than fought from where the bot stands.</summary>
     public float EngageRange { get; init; } = 32f;
+
+    /// <summary>Enemies nearer than this are backed away from.</summary>
+    public float BackOffRange { get; init; } = 13f;
 
     /// <summary>Enemies beyond this are not shot at.</summary>
     public float FireRange { get; init; } = 65f;
@@ -29,7 +32,19 @@ public sealed record AutoplayBotSettings
     public float MaxPauseSeconds { get; init; } = 0.35f;
 
     /// <summary>Hit points below which the bot presses the health button (when it can be pressed).</summary>
-    public float HealBelow { get; init; } = 45f;
+    public float HealBelow { get; init; } = 50f;
+
+    /// <summary>With this many enemies in sight at once the bot ducks out of view.</summary>
+    public int HideFromCount { get; init; } = 3;
+
+    /// <summary>Below these hit points it ducks out of view of anyone it sees.</summary>
+    public float HideBelow { get; init; } = 55f;
+
+    /// <summary>How far it looks for a spot out of view.</summary>
+    public float HideSearchMeters { get; init; } = 14f;
+
+    /// <summary>After losing sight of the enemy, how long it waits for them to come round the corner.</summary>
+    public float AmbushSeconds { get; init; } = 3.5f;
 
     /// <summary>Hit points below which the bot fights from cover.</summary>
     public float CoverBelow { get; init; } = 35f;

@@ -22,7 +22,7 @@ internal sealed class BotSenses
     private const string TorsoName = "Torso";
 
     private readonly List<BotContact> contacts = new(32);
-    private readonly List<(EnemyHealth Enemy, bool Visible, int Frame)> sightCache = new(32);
+    private readonly List<(EnemyHealth Enemy, Sight Visible, int Frame)> sightCache = new(32);
     private Scene? scene;
     private int frame;
     private int sightCursor;
@@ -44,6 +44,13 @@ internal sealed class BotSenses
     public Vector3 Feet { get; private set; }
 
     public int VisibleCount { get; private set; }
+
+    private enum Sight : byte
+    {
+        Hidden,
+        Body,
+        HeadOnly,
+    }
 
     /// <summary>Reads this frame's facts; false when there is no player to drive.</summary>
     public bool Refresh(World world)
@@ -118,21 +125,27 @@ internal sealed class BotSenses
         {
             var i = (sightCursor + k) % contacts.Count;
             var c = contacts[i];
-            var onGrid = Grid is null || Grid.HasLineOfSight(Eye, c.Chest);
+            var onGrid = Grid is null || Grid.HasLineOfSight(Eye, c.Chest) || Grid.HasLineOfSight(Eye, c.Head);
             var cached = CachedSight(c.Enemy, out var cachedFrame);
-            bool visible;
-            if (!onGrid)
-                visible = false;
-            else if (rays < SightRaysPerFrame && (cachedFrame < 0 || frame - cachedFrame >= 3))
+            var sight = Sight.Hidden;
+            if (onGrid)
             {
-                rays++;
-                visible = physics.Static.IsLineClear(Eye, c.Chest);
-                StoreSight(c.Enemy, visible);
+                if (rays < SightRaysPerFrame && (cachedFrame < 0 || frame - cachedFrame >= 3))
+                {
+                    rays++;
+                    sight = physics.Static.IsLineClear(Eye, c.Chest) ? Sight.Body
+                        : physics.Static.IsLineClear(Eye, c.Head) ? Sight.HeadOnly
+                        : Sight.Hidden;
+                    StoreSight(c.Enemy, sight);
+                }
+                else
+                {
+                    sight = cachedFrame >= 0 ? cached : Sight.Body;
+                }
             }
-            else
-                visible = cachedFrame >= 0 ? cached : true;
-            c.IsVisible = visible;
-            if (visible)
+            c.IsVisible = sight != Sight.Hidden;
+            c.IsHeadOnly = sight == Sight.HeadOnly;
+            if (c.IsVisible)
                 VisibleCount++;
             contacts[i] = c;
         }
@@ -140,7 +153,7 @@ internal sealed class BotSenses
             sightCursor = (sightCursor + rays) % contacts.Count;
     }
 
-    private bool CachedSight(EnemyHealth enemy, out int cachedFrame)
+    private Sight CachedSight(EnemyHealth enemy, out int cachedFrame)
     {
         for (var i = 0; i < sightCache.Count; i++)
         {
@@ -151,10 +164,10 @@ internal sealed class BotSenses
             }
         }
         cachedFrame = -1;
-        return false;
+        return Sight.Hidden;
     }
 
-    private void StoreSight(EnemyHealth enemy, bool visible)
+    private void StoreSight(EnemyHealth enemy, Sight visible)
     {
         for (var i = 0; i < sightCache.Count; i++)
         {

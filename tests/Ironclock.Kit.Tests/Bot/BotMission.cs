@@ -21,7 +21,15 @@ internal sealed class BotMission
         Health = health;
         Goal = goal;
         player.Damaged += _ => HitsTaken++;
+        foreach (var e in KitPhysics.Of(world).Roster.Enemies)
+        {
+            e.Hurt += hit => { if (hit.IsFromPlayer) HitsDealt++; };
+            e.Died += hit => { if (hit.IsFromPlayer) HitsDealt++; };
+        }
     }
+
+    /// <summary>The player's hits on enemies (killing ones included).</summary>
+    public int HitsDealt { get; private set; }
 
     public World World { get; }
 

@@ -12,7 +12,84 @@ public sealed class BotProbe(ITestOutputHelper output)
     {
         var run = BotMission.Start(world, group, seed);
         var bot = new AutoplayBot();
-        run.Run(bot, 600f, r => output.WriteLine($"  {r.Seconds:0} s: hp {r.Player.HitPoints:0} kills {r.Hooks.Kills} hits {r.HitsTaken} {r.EnemySummary()} pos {r.Player.Transform.Position}"));
+        run.Run(bot, 600f, r => output.WriteLine($"  {r.Seconds:0} s: hp {r.Player.HitPoints:0} kills {r.Hooks.Kills} taken {r.HitsTaken} dealt {r.HitsDealt} fire {bot.FiringFrames} sight {bot.EnemiesInSight} target {bot.TargetDistance:0} {r.EnemySummary()}"));
         output.WriteLine($"world {world} group {group} seed {seed}: {run}; heals {bot.HealsUsed} thrown {bot.GrenadesThrown} switches {bot.WeaponSwitches} firing {bot.FiringFrames}");
+    }
+}
+
+public sealed class StandStillProbe(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Probe(int world)
+    {
+        for (var g = 0; g < 15; g++)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            var run = BotMission.Start(world, g, 1);
+            run.Run(null, 600f);
+            output.WriteLine($"world {world} group {g}: {run} [{watch.Elapsed.TotalSeconds:0.0} s real] {run.EnemySummary()}");
+        }
+    }
+}
+
+public sealed class AlertProbe(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(2, 5)]
+    [InlineData(1, 14)]
+    public void Probe(int world, int group)
+    {
+        var run = BotMission.Start(world, group, 1);
+        var grid = run.Layout.Navigation.Grid;
+        var roster = KitPhysics.Of(run.World).Roster;
+        var posts = roster.Enemies.ToDictionary(e => e, e => e.Transform.Position);
+        var reported = new HashSet<EnemyHealth>();
+        var eye = new System.Numerics.Vector3(0, 1.5f, 0);
+        run.Run(null, 120f, _ => { });
+        // step again frame by frame to find the first alerts
+        run = BotMission.Start(world, group, 1);
+        roster = KitPhysics.Of(run.World).Roster;
+        posts = roster.Enemies.ToDictionary(e => e, e => e.Transform.Position);
+        var p0 = run.Player.Transform.Position;
+        for (var f = 0; f < 60 * 60 && !run.IsDead; f++)
+        {
+            run.World.Frame(1f / 60f);
+            foreach (var e in roster.Enemies)
+            {
+                var b = e.GetComponent<EnemyBrain>()!;
+                if (b.State is EnemyState.Patrol || reported.Contains(e))
+                    continue;
+                reported.Add(e);
+                var p = e.Transform.Position;
+                output.WriteLine($"{f / 60f:0.0} s: {b.State} at {p} (post {posts[e]}, {System.Numerics.Vector3.Distance(posts[e], p):0.0} m off) dist {System.Numerics.Vector3.Distance(p, p0):0} gridLOS {grid.HasLineOfSight(p0 + eye, p + eye)} sees {b.CanSeePlayer}");
+            }
+        }
+    }
+}
+
+public sealed class MatrixProbe(ITestOutputHelper output)
+{
+    [Fact]
+    public void Probe()
+    {
+        var worlds = (Environment.GetEnvironmentVariable("PROBE_WORLDS") ?? "1,2").Split(',').Select(int.Parse).ToArray();
+        var seeds = (Environment.GetEnvironmentVariable("PROBE_SEEDS") ?? "1,2,3").Split(',').Select(int.Parse).ToArray();
+        var groups = (Environment.GetEnvironmentVariable("PROBE_GROUPS") ?? "0-14").Split('-').Select(int.Parse).ToArray();
+        var cases = (from w in worlds from g in Enumerable.Range(groups[0], groups[^1] - groups[0] + 1) from s in seeds select (w, g, s)).ToList();
+        var results = new string[cases.Count];
+        Parallel.For(0, cases.Count, new ParallelOptions { MaxDegreeOfParallelism = 12 }, i =>
+        {
+            var (w, g, s) = cases[i];
+            var run = BotMission.Start(w, g, s);
+            var bot = new AutoplayBot();
+            run.Run(bot, 600f);
+            results[i] = $"{(run.IsWon ? "WON " : "LOST")} world {w} group {g,2} seed {s}: {run}, dealt {run.HitsDealt}, heals {bot.HealsUsed} thrown {bot.GrenadesThrown} switches {bot.WeaponSwitches}";
+        });
+        foreach (var r in results)
+            output.WriteLine(r);
+        output.WriteLine($"won {results.Count(r => r.StartsWith("WON"))} of {results.Length}");
     }
 }
