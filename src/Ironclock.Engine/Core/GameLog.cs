@@ -24,8 +24,10 @@ public sealed class GameLog
         }
     }
 
+    /// <summary>A log that captures every line and writes nowhere.</summary>
     public static GameLog ForTests() => new() { IsCapturing = true };
 
+    /// <summary>Sends every later line to <paramref name="writer"/> too.</summary>
     public void AttachWriter(TextWriter writer)
     {
         lock (gate)
@@ -46,12 +48,16 @@ public sealed class GameLog
         }
     }
 
+    /// <summary>Writes an information line.</summary>
     public void Info(string text) => Write(LogLevel.Information, text);
 
+    /// <summary>Writes a warning line ("warning: " on the writers).</summary>
     public void Warning(string text) => Write(LogLevel.Warning, text);
 
+    /// <summary>Writes an error line ("error: " on the writers).</summary>
     public void Error(string text) => Write(LogLevel.Error, text);
 
+    /// <summary>Writes a line at <paramref name="level"/>; safe from any thread.</summary>
     public void Write(LogLevel level, string text)
     {
         // The analytics check may complete on a worker thread, so writing is locked.
@@ -79,6 +85,7 @@ public sealed class GameLog
         }
     }
 
+    /// <summary>Forgets the captured lines.</summary>
     public void ClearCaptured()
     {
         lock (gate)
@@ -91,6 +98,7 @@ public sealed class GameLog
     /// <summary>Number of captured lines with exactly this text.</summary>
     public int CountLines(string text) => Lines.Count(l => l.Text == text);
 
+    /// <summary>Closes the attached writers (not the console's).</summary>
     public void Close()
     {
         lock (gate)

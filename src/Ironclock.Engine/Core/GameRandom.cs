@@ -7,6 +7,7 @@ public sealed class GameRandom
 {
     private Random random;
 
+    /// <summary>A generator seeded with <paramref name="seed"/>, or from the clock when there is none.</summary>
     public GameRandom(int? seed = null) => random = seed is { } s ? new Random(s) : new Random();
 
     /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>

@@ -10,6 +10,7 @@ public sealed class ObjectTemplate
 {
     private readonly Func<Scene, SceneObject> build;
 
+    /// <summary>A template named <paramref name="name"/> whose <paramref name="build"/> makes the copy's objects in the scene it is given and returns the root.</summary>
     public ObjectTemplate(string name, Func<Scene, SceneObject> build, Vector3 position = default)
     {
         Name = name;
@@ -17,6 +18,7 @@ public sealed class ObjectTemplate
         Position = position;
     }
 
+    /// <summary>The name it is loaded by.</summary>
     public string Name { get; }
 
     /// <summary>The template's own position, before it is copied anywhere.</summary>

@@ -7,32 +7,48 @@ namespace Ironclock.Engine;
 public sealed class Routine
 {
     private readonly Stack<IEnumerator<object?>> stack = new();
+    private readonly GameClock clock;
     private Wait? waiting;
     private Routine? waitingOn;
+    private List<Routine>? waiters;
+    private double waitedScaled;
+    private double waitedUnscaled;
+    private long lastRunFrame = -1;
 
-    internal Routine(Component owner, IEnumerator<object?> body, long startFrame)
+    internal Routine(Component owner, IEnumerator<object?> body, GameClock clock)
     {
         Owner = owner;
-        StartFrame = startFrame;
+        this.clock = clock;
+        StartFrame = clock.FrameCount;
         stack.Push(body);
     }
 
+    /// <summary>The component the routine belongs to; the routine stops when it goes.</summary>
     public Component Owner { get; }
 
+    /// <summary>True once the routine has run to its end or been stopped.</summary>
     public bool IsDone { get; private set; }
 
     /// <summary>The frame the routine was started in; its waits count from the next frame on.</summary>
     internal long StartFrame { get; }
 
+    /// <summary>Stops the routine; it never resumes.</summary>
     public void Stop() => IsDone = true;
 
     /// <summary>Resumes the routine if what it waits for is over. Called once a frame.</summary>
-    internal void Resume(GameClock clock)
+    internal void Resume()
     {
-        if (IsDone)
+        // Already moved on this frame (started, or woken by a routine it waited on): its new wait
+        // counts from the next frame.
+        if (IsDone || lastRunFrame == clock.FrameCount)
             return;
-        if (waiting is not null && !waiting.IsOver(clock))
-            return;
+        if (waiting is not null)
+        {
+            waitedScaled += clock.FrameSeconds;
+            waitedUnscaled += clock.UnscaledFrameSeconds;
+            if (!waiting.IsOver(waitedScaled, waitedUnscaled))
+                return;
+        }
         if (waitingOn is { IsDone: false })
             return;
         Advance();
@@ -41,8 +57,11 @@ public sealed class Routine
     /// <summary>Runs the routine from where it stands up to its next wait.</summary>
     internal void Advance()
     {
+        lastRunFrame = clock.FrameCount;
         waiting = null;
         waitingOn = null;
+        waitedScaled = 0;
+        waitedUnscaled = 0;
         while (stack.Count > 0 && !IsDone)
         {
             var top = stack.Peek();
@@ -60,12 +79,31 @@ public sealed class Routine
                     stack.Push(nested);
                     continue;
                 case Routine other:
+                    if (other.IsDone)
+                        continue; // nothing left to wait for
                     waitingOn = other;
+                    (other.waiters ??= []).Add(this);
                     return;
                 default:
                     return; // null or anything else: wait one frame
             }
         }
         IsDone = true;
+        ResumeWaiters();
+    }
+
+    // A routine waiting on this one goes on in the same frame this one ends, wherever the two
+    // stand in the scheduler's list.
+    private void ResumeWaiters()
+    {
+        if (waiters is null)
+            return;
+        var list = waiters;
+        waiters = null;
+        foreach (var w in list)
+        {
+            if (!w.IsDone && w.waitingOn == this && !w.Owner.IsDestroyed && w.Owner.Object.IsActiveInHierarchy)
+                w.Advance();
+        }
     }
 }

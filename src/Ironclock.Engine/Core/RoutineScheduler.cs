@@ -8,20 +8,40 @@ public sealed class RoutineScheduler
     private readonly List<Routine> routines = [];
     private readonly List<Routine> added = [];
     private readonly GameClock clock;
+    private readonly GameLog? log;
 
-    internal RoutineScheduler(GameClock clock) => this.clock = clock;
+    internal RoutineScheduler(GameClock clock, GameLog? log = null)
+    {
+        this.clock = clock;
+        this.log = log;
+    }
 
     /// <summary>Number of routines still running.</summary>
-    public int Count => routines.Count(r => !r.IsDone) + added.Count(r => !r.IsDone);
+    public int Count
+    {
+        get
+        {
+            var n = 0;
+            foreach (var r in routines)
+                n += r.IsDone ? 0 : 1;
+            foreach (var r in added)
+                n += r.IsDone ? 0 : 1;
+            return n;
+        }
+    }
 
     internal Routine Start(Component owner, IEnumerator<object?> body)
     {
-        var routine = new Routine(owner, body, clock.FrameCount);
-        if (!owner.IsActiveAndEnabled && !owner.Object.IsActiveInHierarchy)
+        var routine = new Routine(owner, body, clock);
+        if (owner.IsDestroyed || !owner.Object.IsLive || !owner.Object.IsActiveInHierarchy)
         {
-            routine.Stop(); // an inactive object cannot run routines
+            // A routine lives only while its object is active; one started on a hidden or gone
+            // object would otherwise sit waiting for nothing.
+            routine.Stop();
+            log?.Warning($"{owner.GetType().Name} on {owner.Object.Name} is not active; its routine was not started.");
             return routine;
         }
+        owner.MayHaveRoutines = true;
         added.Add(routine);
         routine.Advance();
         return routine;
@@ -38,6 +58,7 @@ public sealed class RoutineScheduler
 
     internal void StopAll(Component owner)
     {
+        owner.MayHaveRoutines = false;
         foreach (var r in routines)
         {
             if (r.Owner == owner)
@@ -68,7 +89,7 @@ public sealed class RoutineScheduler
                 r.Stop();
                 continue;
             }
-            r.Resume(clock);
+            r.Resume();
         }
         routines.RemoveAll(static r => r.IsDone);
     }

@@ -13,10 +13,13 @@ public sealed class Scene
         World = world;
     }
 
+    /// <summary>The name the scene was loaded by.</summary>
     public string Name { get; }
 
+    /// <summary>The world the scene belongs to.</summary>
     public World World { get; }
 
+    /// <summary>The top-level objects, in the order they were made.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;
 
     /// <summary>True once the scene's components run; false while it is being built or after unloading.</summary>
@@ -25,9 +28,13 @@ public sealed class Scene
     /// <summary>Lighting and sky for the 3D view of this scene.</summary>
     public SceneLighting Lighting { get; } = new();
 
+    /// <summary>
+    /// Makes a new empty object, at the top of the scene or under <paramref name="parent"/> (in the
+    /// parent's scene). Components added to it later come alive at once when the scene is live.
+    /// </summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
-        var obj = new SceneObject(name, this);
+        var obj = new SceneObject(name, parent?.Scene ?? this);
         if (parent is null)
             roots.Add(obj);
         else
@@ -35,22 +42,42 @@ public sealed class Scene
         return obj;
     }
 
-    /// <summary>Makes a copy of <paramref name="template"/> in this scene at a position with a rotation.</summary>
+    /// <summary>
+    /// Makes a copy of <paramref name="template"/> in this scene at a position with a rotation. The
+    /// copy's components are created only once the whole copy is built and placed.
+    /// </summary>
     public SceneObject Spawn(ObjectTemplate template, Vector3 position, Quaternion rotation)
     {
-        var obj = template.Build(this);
+        // The template builds into a scene that is not live, so that no component wakes up on a
+        // half-made copy at the origin; then the copy moves here and comes alive in one go.
+        var staging = new Scene(Name, World);
+        var obj = template.Build(staging);
+        var made = staging.roots.ToArray();
+        staging.roots.Clear();
+        foreach (var root in made)
+        {
+            root.SetSceneTree(this);
+            roots.Add(root);
+        }
         obj.Transform.Position = position;
         obj.Transform.Rotation = rotation;
         if (IsLive)
-            obj.GoLive();
+        {
+            foreach (var root in made)
+                root.RefreshTree();
+        }
         return obj;
     }
 
-    /// <summary>The first active object with this tag, or null.</summary>
+    /// <summary>The first active object with this tag, in hierarchy order, or null.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        var all = FindAllWithTag(tag);
-        return all.Count > 0 ? all[0] : null;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (FirstTagged(roots[i], tag) is { } found)
+                return found;
+        }
+        return null;
     }
 
     /// <summary>Every active object with this tag, in hierarchy order.</summary>
@@ -86,11 +113,18 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>Every component of kind <typeparamref name="T"/> in the scene (on active objects unless <paramref name="includeInactive"/>).</summary>
     public List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
         CollectComponents(found, includeInactive);
         return found;
+    }
+
+    internal void CollectWithEntries(List<Component> into, Component.EntryKinds kinds)
+    {
+        for (var i = 0; i < roots.Count; i++)
+            roots[i].CollectWithEntries(into, kinds);
     }
 
     /// <summary>Fills <paramref name="into"/> without clearing it; the frame loop reuses one list.</summary>
@@ -106,8 +140,24 @@ public sealed class Scene
             return;
         if (obj.Tag == tag)
             found.Add(obj);
-        foreach (var child in obj.Transform.Children)
-            CollectTagged(child.Object, tag, found);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            CollectTagged(children[i].Object, tag, found);
+    }
+
+    private static SceneObject? FirstTagged(SceneObject obj, string tag)
+    {
+        if (!obj.IsActiveSelf)
+            return null;
+        if (obj.Tag == tag)
+            return obj;
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (FirstTagged(children[i].Object, tag) is { } found)
+                return found;
+        }
+        return null;
     }
 
     internal void AddRoot(SceneObject obj)
@@ -122,14 +172,19 @@ public sealed class Scene
     {
         IsLive = true;
         foreach (var root in roots.ToArray())
-            root.GoLive();
+            root.RefreshTree();
     }
 
     internal void Unload()
     {
-        foreach (var root in roots.ToArray())
-            root.DestroyNow();
-        roots.Clear();
+        // Not live from here on: whatever an entry makes while the scene goes down stays asleep and
+        // is swept up below, instead of running on in a scene that no longer exists.
         IsLive = false;
+        while (roots.Count > 0)
+        {
+            var root = roots[0];
+            root.DestroyNow();
+            roots.Remove(root);
+        }
     }
 }

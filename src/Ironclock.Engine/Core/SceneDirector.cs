@@ -21,6 +21,7 @@ public sealed class SceneDirector
     /// <summary>The scene on screen, or null before the first load.</summary>
     public Scene? Active { get; private set; }
 
+    /// <summary>Name of the active scene, or "" before the first load.</summary>
     public string ActiveName => Active?.Name ?? "";
 
     /// <summary>Objects that survive scene changes.</summary>
@@ -32,21 +33,33 @@ public sealed class SceneDirector
     /// <summary>Raised after a new scene has gone live, with its name.</summary>
     public event Action<string>? Loaded;
 
+    /// <summary>Registers (or replaces) the builder of scene <paramref name="name"/>; it fills a fresh scene on every load.</summary>
     public void Register(string name, Action<Scene> build) => builders[name] = build;
 
+    /// <summary>True when a scene of this name can be loaded.</summary>
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
+    /// <summary>The names of every registered scene.</summary>
     public IEnumerable<string> RegisteredNames => builders.Keys;
 
-    /// <summary>Replaces the active scene at the end of this frame. An unknown name logs a warning and stays put.</summary>
+    /// <summary>Replaces the active scene at the end of this frame (of the next one when asked between
+    /// frames). An unknown name logs a warning, returns false and stays put.</summary>
     public bool Load(string name) => Request(name, 0);
 
-    /// <summary>Replaces the active scene on a later frame.</summary>
+    /// <summary>Replaces the active scene at the end of the frame after this one; the current scene runs
+    /// on meanwhile. An unknown name logs a warning, returns false and stays put.</summary>
     public bool LoadInBackground(string name) => Request(name, 1);
 
-    /// <summary>Loads a scene at once, outside the frame loop (start-up and tests).</summary>
+    /// <summary>Loads a scene at once, outside the frame loop (start-up and tests). Asked for during a
+    /// frame it waits for the end of that frame, as <see cref="Load"/> does.</summary>
     public void LoadNow(string name)
     {
+        if (world.IsInFrame)
+        {
+            // Swapping scenes now would pull the objects out from under the loop walking them.
+            Request(name, 0);
+            return;
+        }
         if (!builders.ContainsKey(name))
         {
             world.Log.Warning($"There is no scene named \"{name}\".");
@@ -63,8 +76,13 @@ public sealed class SceneDirector
             world.Log.Warning($"There is no scene named \"{name}\".");
             return false;
         }
+        // Asking again for the scene already on its way keeps the earlier time, so a request repeated
+        // every frame still arrives.
+        if (pendingName == name)
+            pendingDelayFrames = Math.Min(pendingDelayFrames, delayFrames);
+        else
+            pendingDelayFrames = delayFrames;
         pendingName = name;
-        pendingDelayFrames = delayFrames;
         return true;
     }
 
@@ -98,17 +116,28 @@ public sealed class SceneDirector
         if (obj.Scene == Persistent)
             return;
         obj.Scene?.RemoveRoot(obj);
-        SetSceneRecursive(obj, Persistent);
+        obj.SetSceneTree(Persistent);
         Persistent.AddRoot(obj);
+        // Asked for while its scene was still being built: the persistent scene is live, so the
+        // object comes alive now rather than never (the scene going live no longer sees it).
+        obj.RefreshTree();
     }
 
-    private static void SetSceneRecursive(SceneObject obj, Scene scene)
-    {
-        obj.Scene = scene;
-        foreach (var child in obj.Transform.Children)
-            SetSceneRecursive(child.Object, scene);
-    }
-
-    /// <summary>The first active component of kind <typeparamref name="T"/> in the active or persistent scene.</summary>
+    /// <summary>The first component of kind <typeparamref name="T"/> on an active object of the active scene,
+    /// then of the persistent scene, or null.</summary>
     public T? FindComponent<T>() where T : class => Active?.FindComponent<T>() ?? Persistent.FindComponent<T>();
+
+    /// <summary>The first active object with this tag in the active scene, then in the persistent scene, or null.</summary>
+    public SceneObject? FindWithTag(string tag) => Active?.FindWithTag(tag) ?? Persistent.FindWithTag(tag);
+
+    /// <summary>Every active object with this tag, active scene first, then the persistent scene.</summary>
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var found = Active?.FindAllWithTag(tag) ?? [];
+        found.AddRange(Persistent.FindAllWithTag(tag));
+        return found;
+    }
+
+    /// <summary>The first object with this name (active or not) in the active scene, then in the persistent scene, or null.</summary>
+    public SceneObject? Find(string name) => Active?.Find(name) ?? Persistent.Find(name);
 }

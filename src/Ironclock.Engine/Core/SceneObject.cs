@@ -6,6 +6,7 @@ namespace Ironclock.Engine;
 /// </summary>
 public sealed class SceneObject
 {
+    /// <summary>The tag of an object nobody tagged.</summary>
     public const string DefaultTag = "Untagged";
 
     private readonly List<Component> components = [];
@@ -18,41 +19,49 @@ public sealed class SceneObject
         Transform = new Transform(this);
     }
 
+    /// <summary>The object's name, as <see cref="Scene.Find"/> looks for it.</summary>
     public string Name { get; set; }
 
+    /// <summary>The object's tag, as <see cref="Scene.FindWithTag"/> looks for it.</summary>
     public string Tag { get; set; } = DefaultTag;
 
-    /// <summary>Optional layer mask bits, used by physics queries to pick what they hit.</summary>
+    /// <summary>Layer number, 0 to 31; a physics query's layer mask picks layers by bit (1 &lt;&lt; Layer).</summary>
     public int Layer { get; set; }
 
+    /// <summary>Position, rotation, scale and place in the hierarchy.</summary>
     public Transform Transform { get; }
 
     /// <summary>The scene that holds the object; objects kept across scene changes move to the persistent scene.</summary>
     public Scene? Scene { get; internal set; }
 
+    /// <summary>The world of the object's scene.</summary>
     public World? World => Scene?.World;
 
+    /// <summary>The object's components, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The object's own active flag, whatever its parents say.</summary>
     public bool IsActiveSelf => isActiveSelf;
 
     /// <summary>True when the object and all its parents are active.</summary>
     public bool IsActiveInHierarchy => isActiveSelf && (Transform.Parent?.Object.IsActiveInHierarchy ?? true);
 
+    /// <summary>True once the object has been destroyed (at the end of the frame it was asked in).</summary>
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>True once the object's scene has gone live (its components run).</summary>
     internal bool IsLive => Scene is { IsLive: true } && !IsDestroyed;
 
+    /// <summary>Shows or hides the object; its components and those below it are enabled or disabled at once.</summary>
     public void SetActive(bool active)
     {
         if (active == isActiveSelf)
             return;
-        var was = IsActiveInHierarchy;
         isActiveSelf = active;
-        OnHierarchyActiveMayHaveChanged(was);
+        RefreshTree();
     }
 
+    /// <summary>Adds a new component of kind <typeparamref name="T"/>; on a live, active object it is created and enabled at once.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
     /// <summary>Attaches an already-made component (with its scene settings filled in).</summary>
@@ -62,8 +71,7 @@ public sealed class SceneObject
             throw new InvalidOperationException("The component already belongs to an object.");
         component.Attach(this);
         components.Add(component);
-        if (IsLive && IsActiveInHierarchy)
-            component.Activate();
+        component.Refresh();
         return component;
     }
 
@@ -78,6 +86,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>The first component of kind <typeparamref name="T"/> on this object, when there is one.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
@@ -89,11 +98,21 @@ public sealed class SceneObject
     {
         if (!includeInactive && !IsActiveInHierarchy)
             return null;
+        return FindBelow<T>(includeInactive);
+    }
+
+    // Below an active object only each child's own flag matters; indexing avoids boxing an enumerator per object.
+    private T? FindBelow<T>(bool includeInactive) where T : class
+    {
         if (GetComponent<T>() is { } own)
             return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.Object.GetComponentInChildren<T>(includeInactive) is { } found)
+            var child = children[i].Object;
+            if (!includeInactive && !child.isActiveSelf)
+                continue;
+            if (child.FindBelow<T>(includeInactive) is { } found)
                 return found;
         }
         return null;
@@ -118,20 +137,55 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>The active components below this active object that have one of <paramref name="kinds"/> of entries.</summary>
+    internal void CollectWithEntries(List<Component> into, Component.EntryKinds kinds)
+    {
+        if (!IsActiveInHierarchy)
+            return;
+        CollectEntriesBelow(into, kinds);
+    }
+
+    private void CollectEntriesBelow(List<Component> into, Component.EntryKinds kinds)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if ((components[i].Entries & kinds) != 0)
+                into.Add(components[i]);
+        }
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].Object;
+            if (child.isActiveSelf)
+                child.CollectEntriesBelow(into, kinds);
+        }
+    }
+
     internal void CollectComponents<T>(List<T> into, bool includeInactive) where T : class
     {
         if (!includeInactive && !IsActiveInHierarchy)
             return;
-        foreach (var c in components)
-        {
-            if (c is T t)
-                into.Add(t);
-        }
-        foreach (var child in Transform.Children)
-            child.Object.CollectComponents(into, includeInactive);
+        CollectBelow(into, includeInactive);
     }
 
-    /// <summary>Destroys the object and everything below it at the end of the frame.</summary>
+    // Runs every frame over the whole scene: no enumerator boxing, and no walk up the parents per object.
+    private void CollectBelow<T>(List<T> into, bool includeInactive) where T : class
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T t)
+                into.Add(t);
+        }
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].Object;
+            if (includeInactive || child.isActiveSelf)
+                child.CollectBelow(into, includeInactive);
+        }
+    }
+
+    /// <summary>Destroys the object and everything below it at the end of the frame (at once outside a frame).</summary>
     public void Destroy()
     {
         if (IsDestroyed)
@@ -142,61 +196,46 @@ public sealed class SceneObject
             DestroyNow();
     }
 
-    /// <summary>Keeps this top-level object alive when the scene changes.</summary>
+    /// <summary>Keeps this top-level object alive when the scene changes; a child asking does nothing.</summary>
     public void KeepAcrossScenes()
     {
-        if (Transform.Parent is not null)
+        if (Transform.Parent is not null || IsDestroyed)
             return; // only top-level objects survive; the rest stay with their scene
         World?.Scenes.MoveToPersistent(this);
     }
 
-    internal void OnHierarchyActiveMayHaveChanged(bool wasActive)
+    /// <summary>
+    /// Brings every component of this object and below it in line with the activity, the scene's
+    /// liveness and their own switches. Parents go before children, as they are shown.
+    /// </summary>
+    internal void RefreshTree()
     {
-        var now = IsActiveInHierarchy;
-        if (!IsLive || now == wasActive)
-            return;
-        PropagateActive(now);
+        // Entries may add components here (walked too) or move children away, hence the copy.
+        for (var i = 0; i < components.Count; i++)
+            components[i].Refresh();
+        foreach (var child in Transform.Children.ToArray())
+            child.Object.RefreshTree();
     }
 
-    private void PropagateActive(bool active)
+    /// <summary>Moves this object and everything below it into <paramref name="scene"/>.</summary>
+    internal void SetSceneTree(Scene scene)
     {
-        if (!isActiveSelf)
-            return;
-        if (active)
-        {
-            foreach (var c in components.ToArray())
-                c.Activate();
-        }
-        else
-        {
-            foreach (var c in components.ToArray())
-                c.Deactivate();
-        }
-        foreach (var child in Transform.Children.ToArray())
-            child.Object.PropagateActive(active);
-    }
-
-    /// <summary>Runs creation and enabling for a scene that has just gone live.</summary>
-    internal void GoLive()
-    {
-        if (!IsActiveInHierarchy)
-            return;
-        foreach (var c in components.ToArray())
-            c.Activate();
-        foreach (var child in Transform.Children.ToArray())
-            child.Object.GoLive();
+        Scene = scene;
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].Object.SetSceneTree(scene);
     }
 
     internal void DestroyNow()
     {
         if (IsDestroyed)
             return;
+        // Marked first, so nothing an entry does below can bring the tree back to life.
+        IsDestroyed = true;
         foreach (var child in Transform.Children.ToArray())
             child.Object.DestroyNow();
-        var active = IsActiveInHierarchy;
-        foreach (var c in components)
-            c.Teardown(active && IsLive);
-        IsDestroyed = true;
+        for (var i = 0; i < components.Count; i++)
+            components[i].Teardown();
         if (Transform.Parent is null)
             Scene?.RemoveRoot(this);
         else

@@ -8,10 +8,13 @@ public sealed class ServiceRegistry
 {
     private readonly Dictionary<Type, object> services = [];
 
+    /// <summary>Sets (or replaces) the service of kind <typeparamref name="T"/>.</summary>
     public void Set<T>(T service) where T : class => services[typeof(T)] = service;
 
+    /// <summary>The service of kind <typeparamref name="T"/>; throws when none is set up, which is a wiring fault.</summary>
     public T Get<T>() where T : class =>
         services.TryGetValue(typeof(T), out var s) ? (T)s : throw new InvalidOperationException($"No {typeof(T).Name} is set up.");
 
+    /// <summary>The service of kind <typeparamref name="T"/>, or null.</summary>
     public T? TryGet<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 }

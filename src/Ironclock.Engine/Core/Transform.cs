@@ -10,19 +10,62 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
+    // The world matrix is kept until this transform's own values or any parent's matrix change:
+    // characters are deep trees whose positions are read many times a frame.
+    private static long lastStamp;
+    private int localVersion;
+    private int cachedVersion = -1;
+    private Transform? cachedParent;
+    private long cachedParentStamp;
+    private long stamp;
+    private Matrix4x4 world;
+
     internal Transform(SceneObject owner) => Object = owner;
 
+    /// <summary>The object this transform places.</summary>
     public SceneObject Object { get; }
 
+    /// <summary>The parent's transform, or null for a top-level object.</summary>
     public Transform? Parent { get; private set; }
 
+    /// <summary>The children's transforms, in the order they were attached.</summary>
     public IReadOnlyList<Transform> Children => children;
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
+    /// <summary>The children as a list, for loops that run every frame without boxing an enumerator.</summary>
+    internal List<Transform> ChildList => children;
 
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
+    /// <summary>Position relative to the parent.</summary>
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            localVersion++;
+        }
+    }
 
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    /// <summary>Rotation relative to the parent (kept normalised).</summary>
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            localVersion++;
+        }
+    }
+
+    /// <summary>Scale relative to the parent.</summary>
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            localVersion++;
+        }
+    }
 
     /// <summary>Position in world space.</summary>
     public Vector3 Position
@@ -32,11 +75,11 @@ public sealed class Transform
         {
             if (Parent is null)
             {
-                localPosition = value;
+                LocalPosition = value;
                 return;
             }
             Matrix4x4.Invert(Parent.WorldMatrix, out var inverse);
-            localPosition = Vector3.Transform(value, inverse);
+            LocalPosition = Vector3.Transform(value, inverse);
         }
     }
 
@@ -47,10 +90,13 @@ public sealed class Transform
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
+    /// <summary>The way the object faces in world space: its local -z axis.</summary>
     public Vector3 Forward => Vector3.Transform(-Vector3.UnitZ, Rotation);
 
+    /// <summary>The object's local +x axis in world space.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>The object's local +y axis in world space.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Local-to-world matrix (scale, then rotation, then translation, then the parent's).</summary>
@@ -58,14 +104,35 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
-                        Matrix4x4.CreateTranslation(localPosition);
-            return Parent is null ? local : local * Parent.WorldMatrix;
+            UpdateWorld();
+            return world;
         }
     }
 
+    private void UpdateWorld()
+    {
+        var parent = Parent;
+        var parentStamp = 0L;
+        if (parent is not null)
+        {
+            parent.UpdateWorld();
+            parentStamp = parent.stamp;
+        }
+        if (stamp != 0 && cachedVersion == localVersion && cachedParent == parent && cachedParentStamp == parentStamp)
+            return;
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
+                    Matrix4x4.CreateTranslation(localPosition);
+        world = parent is null ? local : local * parent.world;
+        cachedVersion = localVersion;
+        cachedParent = parent;
+        cachedParentStamp = parentStamp;
+        stamp = Interlocked.Increment(ref lastStamp);
+    }
+
+    /// <summary>A point of the object's local space in world space (scale included).</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 
+    /// <summary>A direction of the object's local space in world space (rotation only).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
     /// <summary>Moves along its own axes (or world axes when <paramref name="inWorld"/>).</summary>
@@ -102,7 +169,6 @@ public sealed class Transform
         }
         var worldPos = Position;
         var worldRot = Rotation;
-        var wasActive = Object.IsActiveInHierarchy;
         if (Parent is not null)
             Parent.children.Remove(this);
         else
@@ -112,12 +178,15 @@ public sealed class Transform
             parent.children.Add(this);
         else
             Object.Scene?.AddRoot(Object);
+        // An object lives in its parent's scene (and goes when that scene unloads).
+        if (parent is not null && parent.Object.Scene is { } parentScene && parentScene != Object.Scene)
+            Object.SetSceneTree(parentScene);
         if (keepWorld)
         {
             Position = worldPos;
             Rotation = worldRot;
         }
-        Object.OnHierarchyActiveMayHaveChanged(wasActive);
+        Object.RefreshTree();
     }
 
     internal void Detach()

@@ -7,11 +7,16 @@ namespace Ironclock.Engine;
 /// headless runner, tests call it directly.
 /// </summary>
 /// <remarks>
-/// A frame runs, in this order: the clock advances; components due to start run their start;
-/// the pointer is routed to the UI (button clicks and control changes); every active component's
-/// per-frame entry; waiting routines and delayed calls; physics triggers and 2D contacts; every
-/// component's after-frame entry; destroyed objects are removed; a requested scene change happens.
-/// The immediate-mode GUI is drawn separately by <see cref="DrawGui"/>.
+/// A frame runs, in this order: the clock advances; components due to start run their start
+/// (those enabled since the last frame, including any a start enables); running UI cross-fades
+/// move on and the pointer is routed to the UI (button clicks and control changes); every running
+/// component's per-frame entry, in hierarchy order, persistent scene first; waiting routines and
+/// delayed calls; physics triggers and 2D contacts; every running component's after-frame entry;
+/// objects destroyed during the frame are removed; a requested scene change happens.
+/// Components added during a frame start on the next one; objects and scene changes are applied
+/// at the end of the frame, so no list changes while it is walked.
+/// The immediate-mode GUI is drawn separately by <see cref="DrawGui"/>, after the frame, and sees
+/// the frame's input.
 /// </remarks>
 public sealed class World
 {
@@ -19,42 +24,58 @@ public sealed class World
     private readonly List<Component> frameBuffer = [];
     private readonly List<SceneObject> destroyQueue = [];
 
+    /// <summary>A world with the given store, log, seed and device; each left out gets the in-memory or headless one.</summary>
     public World(IPreferenceStore? prefs = null, GameLog? log = null, int? seed = null, IDeviceServices? device = null)
     {
         Log = log ?? new GameLog();
         Prefs = prefs ?? new MemoryPreferenceStore(Log);
         Random = new GameRandom(seed);
         Device = device ?? new HeadlessDevice(Log);
-        Routines = new RoutineScheduler(Clock);
+        Routines = new RoutineScheduler(Clock, Log);
         Scenes = new SceneDirector(this);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
+        // A scene change is a natural point to get the player's progress onto the disk.
+        Scenes.Loaded += _ => Prefs.RequestFlush();
     }
 
+    /// <summary>The one clock: time scale, scaled and real frame durations.</summary>
     public GameClock Clock { get; } = new();
 
+    /// <summary>The game log.</summary>
     public GameLog Log { get; }
 
+    /// <summary>The persistent key-value preference store.</summary>
     public IPreferenceStore Prefs { get; }
 
+    /// <summary>The shared random generator.</summary>
     public GameRandom Random { get; }
 
+    /// <summary>Quality level, frame rate, pointer, URLs and quitting.</summary>
     public IDeviceServices Device { get; }
 
+    /// <summary>The input of the current frame, written by the input sources before it runs.</summary>
     public InputState Input { get; } = new();
 
+    /// <summary>Where sounds go, and the global audio pause.</summary>
     public AudioSystem Audio { get; } = new();
 
+    /// <summary>The waiting routines and delayed calls of every component.</summary>
     public RoutineScheduler Routines { get; }
 
+    /// <summary>The one door for scene changes.</summary>
     public SceneDirector Scenes { get; }
 
+    /// <summary>Raycasts, sphere overlaps, triggers and 2D contacts.</summary>
     public PhysicsWorld Physics { get; }
 
+    /// <summary>Pointer routing to the UI controls.</summary>
     public UiSystem Ui { get; }
 
+    /// <summary>Object templates (packaged resources) by name.</summary>
     public TemplateLibrary Templates { get; } = new();
 
+    /// <summary>Platform services by kind (level registry, ad SDKs, analytics, hooks).</summary>
     public ServiceRegistry Services { get; } = new();
 
     /// <summary>True while <see cref="Frame"/> runs.</summary>
@@ -67,9 +88,10 @@ public sealed class World
         try
         {
             Clock.BeginFrame(unscaledSeconds);
+            Input.BeginFrame();
             RunStarts();
             Ui.RoutePointer();
-            CollectLive();
+            CollectLive(Component.EntryKinds.Frame);
             for (var i = 0; i < frameBuffer.Count; i++)
             {
                 var c = frameBuffer[i];
@@ -95,11 +117,11 @@ public sealed class World
         }
     }
 
-    /// <summary>Draws the immediate-mode GUI of every active component.</summary>
+    /// <summary>Draws the immediate-mode GUI of every running component, laid out afresh.</summary>
     public void DrawGui(ImmediateGui gui)
     {
         gui.Begin();
-        CollectLive();
+        CollectLive(Component.EntryKinds.Gui);
         for (var i = 0; i < frameBuffer.Count; i++)
         {
             var c = frameBuffer[i];
@@ -110,14 +132,21 @@ public sealed class World
         gui.End();
     }
 
-    /// <summary>Every active component of kind <typeparamref name="T"/> in the persistent and the active scene.</summary>
+    /// <summary>Adds every component of kind <typeparamref name="T"/> on an active object of the persistent and
+    /// then the active scene to <paramref name="into"/> (enabled or not), in hierarchy order.</summary>
     public void CollectComponents<T>(List<T> into) where T : class
     {
         Scenes.Persistent.CollectComponents(into);
         Scenes.Active?.CollectComponents(into);
     }
 
-    private void CollectLive() => CollectComponents(frameBuffer);
+    // Only components that override a per-frame (or GUI) entry are walked each frame: scenery
+    // shapes and colliders, the bulk of a level, never are.
+    private void CollectLive(Component.EntryKinds kinds)
+    {
+        Scenes.Persistent.CollectWithEntries(frameBuffer, kinds);
+        Scenes.Active?.CollectWithEntries(frameBuffer, kinds);
+    }
 
     private void RunStarts()
     {

@@ -11,8 +11,13 @@ namespace Ironclock.Engine;
 /// </summary>
 public sealed class ImmediateGui
 {
+    /// <summary>Height of every item, in reference pixels.</summary>
     public const float RowHeight = 26f;
+
+    /// <summary>Gap between items, across and down.</summary>
     public const float Spacing = 4f;
+
+    /// <summary>Text size of every item.</summary>
     public const float FontSize = 18f;
 
     private readonly List<GuiItem> items = [];
@@ -22,11 +27,13 @@ public sealed class ImmediateGui
     private float rowX;
     private int fieldIndex;
 
+    /// <summary>A GUI that reads clicks and typing from <paramref name="input"/>.</summary>
     public ImmediateGui(InputState input) => this.input = input;
 
     /// <summary>Where layout starts, in reference pixels.</summary>
     public Vector2 Origin { get; set; } = new(10, 10);
 
+    /// <summary>What the last drawing laid out, in order, for the renderer.</summary>
     public IReadOnlyList<GuiItem> Items => items;
 
     /// <summary>Index of the text field that has the keyboard, or -1.</summary>
@@ -45,24 +52,35 @@ public sealed class ImmediateGui
 
     internal void End()
     {
-        if (input.WasPressed(PointerButton.Primary) && !items.Any(i => i.Kind == GuiItemKind.TextField && i.Rect.Contains(input.Pointer.X, input.Pointer.Y)))
-            FocusedField = -1;
+        if (!input.WasPressed(PointerButton.Primary))
+            return;
+        var p = input.Pointer;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Kind == GuiItemKind.TextField && items[i].Rect.Contains(p.X, p.Y))
+                return;
+        }
+        FocusedField = -1; // a press outside every field takes the keyboard away
     }
 
+    /// <summary>Lays out what follows side by side, until <see cref="EndHorizontal"/>.</summary>
     public void BeginHorizontal()
     {
         inRow = true;
         rowX = cursor.X;
     }
 
+    /// <summary>Ends a horizontal group; layout goes on below it.</summary>
     public void EndHorizontal()
     {
         inRow = false;
         cursor = new Vector2(Origin.X, cursor.Y + RowHeight + Spacing);
     }
 
+    /// <summary>A line of text.</summary>
     public void Label(string text) => Place(GuiItemKind.Label, text, MeasureText(text, FontSize) + 4);
 
+    /// <summary>A button; true when this frame's pointer press lands on it.</summary>
     public bool Button(string text)
     {
         var rect = Place(GuiItemKind.Button, text, MeasureText(text, FontSize) + 24);
@@ -78,9 +96,19 @@ public sealed class ImmediateGui
             FocusedField = index;
         if (FocusedField != index)
             return text;
+        var typed = input.TypedText;
         var result = text;
-        foreach (var ch in input.TypedText)
-            result += ch;
+        if (typed.Length > 0)
+        {
+            // Only printable characters reach a field; control codes from the keyboard are dropped.
+            var sb = new System.Text.StringBuilder(text);
+            foreach (var ch in typed)
+            {
+                if (!char.IsControl(ch))
+                    sb.Append(ch);
+            }
+            result = sb.ToString();
+        }
         if (input.WasPressed(Key.Backspace) && result.Length > 0)
             result = result[..^1];
         items[^1] = items[^1] with { Text = result, HasFocus = true };

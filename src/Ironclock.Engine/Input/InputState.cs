@@ -8,6 +8,10 @@ namespace Ironclock.Engine;
 /// happened. The pointer is in the 1280x720 reference space of the UI; the look delta is raw mouse
 /// movement in pixels.
 /// </summary>
+/// <remarks>
+/// The one-frame values stay readable after the frame (the immediate-mode GUI is drawn then) and
+/// are cleared when the next frame's input is written or, if none is, when the next frame begins.
+/// </remarks>
 public sealed class InputState
 {
     private readonly bool[] down = new bool[Enum.GetValues<Key>().Length];
@@ -17,6 +21,7 @@ public sealed class InputState
     private readonly bool[] buttonPressed = new bool[2];
     private readonly bool[] buttonReleased = new bool[2];
     private readonly System.Text.StringBuilder typed = new();
+    private bool isStale;
 
     /// <summary>Pointer position in reference UI space.</summary>
     public Vector2 Pointer { get; set; } = new(-1, -1);
@@ -28,22 +33,30 @@ public sealed class InputState
     public float Wheel { get; private set; }
 
     /// <summary>Characters typed this frame, for text fields.</summary>
-    public string TypedText => typed.ToString();
+    public string TypedText => typed.Length == 0 ? "" : typed.ToString();
 
+    /// <summary>True while the key is held.</summary>
     public bool IsDown(Key key) => down[(int)key];
 
+    /// <summary>True in the frame the key went down.</summary>
     public bool WasPressed(Key key) => pressed[(int)key];
 
+    /// <summary>True in the frame the key came up.</summary>
     public bool WasReleased(Key key) => released[(int)key];
 
+    /// <summary>True while the pointer button is held.</summary>
     public bool IsDown(PointerButton button) => buttonDown[(int)button];
 
+    /// <summary>True in the frame the pointer button went down.</summary>
     public bool WasPressed(PointerButton button) => buttonPressed[(int)button];
 
+    /// <summary>True in the frame the pointer button came up.</summary>
     public bool WasReleased(PointerButton button) => buttonReleased[(int)button];
 
+    /// <summary>Sets a key held or not; a change counts as this frame's press or release.</summary>
     public void SetKey(Key key, bool isDown)
     {
+        Freshen();
         var i = (int)key;
         if (down[i] == isDown)
             return;
@@ -54,8 +67,11 @@ public sealed class InputState
             released[i] = true;
     }
 
+    /// <summary>Sets a pointer button held or not; a change counts as this frame's press or release.
+    /// Down and up within one frame make a click.</summary>
     public void SetButton(PointerButton button, bool isDown)
     {
+        Freshen();
         var i = (int)button;
         if (buttonDown[i] == isDown)
             return;
@@ -66,11 +82,26 @@ public sealed class InputState
             buttonReleased[i] = true;
     }
 
-    public void AddLookDelta(Vector2 delta) => LookDelta += delta;
+    /// <summary>Adds mouse movement to this frame's look delta.</summary>
+    public void AddLookDelta(Vector2 delta)
+    {
+        Freshen();
+        LookDelta += delta;
+    }
 
-    public void AddWheel(float notches) => Wheel += notches;
+    /// <summary>Adds wheel notches to this frame's wheel movement.</summary>
+    public void AddWheel(float notches)
+    {
+        Freshen();
+        Wheel += notches;
+    }
 
-    public void AddTypedText(string text) => typed.Append(text);
+    /// <summary>Adds characters typed this frame.</summary>
+    public void AddTypedText(string text)
+    {
+        Freshen();
+        typed.Append(text);
+    }
 
     /// <summary>Consumes the pointer press of this frame so that nothing under an overlay sees it.</summary>
     public void ConsumePointer()
@@ -79,9 +110,17 @@ public sealed class InputState
         buttonPressed[1] = buttonReleased[1] = false;
     }
 
-    /// <summary>Clears the one-frame values; the frame loop calls it at the end of every frame.</summary>
-    internal void EndFrame()
+    /// <summary>Called as a frame begins: values left from the last frame go if no new input came.</summary>
+    internal void BeginFrame() => Freshen();
+
+    /// <summary>Called as a frame ends: its one-frame values are now the last frame's.</summary>
+    internal void EndFrame() => isStale = true;
+
+    private void Freshen()
     {
+        if (!isStale)
+            return;
+        isStale = false;
         Array.Clear(pressed);
         Array.Clear(released);
         Array.Clear(buttonPressed);

@@ -5,6 +5,7 @@ namespace Ironclock.Engine;
 /// <summary>A box of <see cref="Size"/> in the object's local space (rotated and scaled with it).</summary>
 public sealed class BoxCollider : Collider
 {
+    /// <summary>Edge lengths in local units, before the object's scale.</summary>
     public Vector3 Size = Vector3.One;
 
     public override (Vector3 Min, Vector3 Max) Bounds
@@ -79,7 +80,8 @@ public sealed class BoxCollider : Collider
             2 => new Vector3(0, 0, sign),
             _ => -Vector3.Normalize(d),
         };
-        var normal = Vector3.Normalize(Vector3.TransformNormal(localNormal, m));
+        // Normals go through the inverse transpose, so that a stretched box keeps them square to its faces.
+        var normal = Vector3.Normalize(Vector3.TransformNormal(localNormal, Matrix4x4.Transpose(inv)));
         return (distance, normal);
     }
 

@@ -2,11 +2,17 @@ using System.Numerics;
 
 namespace Ironclock.Engine;
 
-/// <summary>An upright capsule (characters): <see cref="Height"/> tall in all, <see cref="Radius"/> wide.</summary>
+/// <summary>
+/// An upright capsule (characters): <see cref="Height"/> tall in all, <see cref="Radius"/> wide, in
+/// world units around the object's centre point; the object's rotation and scale do not tilt or
+/// stretch it.
+/// </summary>
 public sealed class CapsuleCollider : Collider
 {
+    /// <summary>Radius of the body and its round ends.</summary>
     public float Radius = 0.4f;
 
+    /// <summary>Height from the bottom of the lower end to the top of the upper one.</summary>
     public float Height = 1.8f;
 
     private (Vector3 A, Vector3 B) Segment
@@ -31,22 +37,39 @@ public sealed class CapsuleCollider : Collider
 
     public override (float Distance, Vector3 Normal)? Raycast(Vector3 origin, Vector3 direction, float maxDistance)
     {
-        // March the ray against the distance to the segment: exact enough for hits on characters.
         var (a, b) = Segment;
-        var t = 0f;
-        for (var i = 0; i < 48 && t <= maxDistance; i++)
+        if (Vector3.DistanceSquared(origin, ClosestOnSegment(origin, a, b)) <= Radius * Radius)
+            return (0f, -direction); // starting inside
+
+        // The capsule is a cylinder round the segment plus a sphere at each end; the first of their
+        // first hits is the capsule's.
+        var best = float.PositiveInfinity;
+        var axis = b - a;
+        var axisLen2 = axis.LengthSquared();
+        var oa = origin - a;
+        var dAxis = Vector3.Dot(direction, axis);
+        var qa = axisLen2 - dAxis * dAxis;
+        if (qa > 1e-9f)
         {
-            var p = origin + direction * t;
-            var q = ClosestOnSegment(p, a, b);
-            var dist = Vector3.Distance(p, q) - Radius;
-            if (dist < 0.002f)
+            var oaAxis = Vector3.Dot(oa, axis);
+            var qb = axisLen2 * Vector3.Dot(oa, direction) - oaAxis * dAxis;
+            var qc = axisLen2 * Vector3.Dot(oa, oa) - oaAxis * oaAxis - Radius * Radius * axisLen2;
+            var disc = qb * qb - qa * qc;
+            if (disc >= 0f)
             {
-                var n = p - q;
-                return (t, n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : -direction);
+                var t = (-qb - MathF.Sqrt(disc)) / qa;
+                var along = oaAxis + t * dAxis;
+                if (t >= 0f && along >= 0f && along <= axisLen2)
+                    best = t;
             }
-            t += MathF.Max(dist, 0.002f);
         }
-        return null;
+        best = MathF.Min(best, SphereHit(origin, direction, a, Radius));
+        best = MathF.Min(best, SphereHit(origin, direction, b, Radius));
+        if (best > maxDistance)
+            return null;
+        var p = origin + direction * best;
+        var n = p - ClosestOnSegment(p, a, b);
+        return (best, n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : -direction);
     }
 
     public override Vector3 ClosestPoint(Vector3 point)
@@ -56,6 +79,19 @@ public sealed class CapsuleCollider : Collider
         var d = point - q;
         var len = d.Length();
         return len <= Radius ? point : q + d / len * Radius;
+    }
+
+    // Distance to where the ray enters the sphere from outside, or infinity.
+    private static float SphereHit(Vector3 origin, Vector3 direction, Vector3 center, float radius)
+    {
+        var oc = origin - center;
+        var b = Vector3.Dot(oc, direction);
+        var c = Vector3.Dot(oc, oc) - radius * radius;
+        var disc = b * b - c;
+        if (disc < 0f)
+            return float.PositiveInfinity;
+        var t = -b - MathF.Sqrt(disc);
+        return t >= 0f ? t : float.PositiveInfinity;
     }
 
     private static Vector3 ClosestOnSegment(Vector3 p, Vector3 a, Vector3 b)

@@ -8,6 +8,7 @@ namespace Ironclock.Engine;
 /// </summary>
 public abstract class Collider : Component
 {
+    /// <summary>A trigger is not hit by rays or overlaps; it reports what enters it instead.</summary>
     public bool IsTrigger;
 
     /// <summary>Set on moving things (the player, enemies, grenades) whose entry into triggers is reported.</summary>
@@ -19,7 +20,8 @@ public abstract class Collider : Component
     /// <summary>The world-space bounding box.</summary>
     public abstract (Vector3 Min, Vector3 Max) Bounds { get; }
 
-    /// <summary>Distance along the ray to the first hit, with the surface normal; null on a miss.</summary>
+    /// <summary>Distance along the ray (its direction of unit length) to the first hit, with the surface
+    /// normal; null on a miss. A ray starting inside hits at distance 0.</summary>
     public abstract (float Distance, Vector3 Normal)? Raycast(Vector3 origin, Vector3 direction, float maxDistance);
 
     /// <summary>The point of the shape nearest to <paramref name="point"/> (the point itself when inside).</summary>

@@ -8,10 +8,13 @@ namespace Ironclock.Engine;
 /// </summary>
 public sealed class Collider2D : Component
 {
+    /// <summary>Radius in reference pixels.</summary>
     public float Radius = 10f;
 
+    /// <summary>Offset of the circle's centre from the object's position.</summary>
     public Vector2 Offset;
 
+    /// <summary>The circle's centre: the object's world x and y plus <see cref="Offset"/>.</summary>
     public Vector2 WorldCenter
     {
         get
@@ -21,6 +24,7 @@ public sealed class Collider2D : Component
         }
     }
 
+    /// <summary>True when the two circles touch or overlap.</summary>
     public bool Overlaps(Collider2D other) =>
         Vector2.Distance(WorldCenter, other.WorldCenter) <= Radius + other.Radius;
 

@@ -6,6 +6,12 @@ namespace Ironclock.Engine;
 /// Physics queries over the enabled colliders (rays, spheres) and the frame's trigger and 2D
 /// contact reports. Colliders register themselves while enabled, so nothing is collected per frame.
 /// </summary>
+/// <remarks>
+/// A trigger collider tells the components on its own object when a collider that
+/// <see cref="Collider.ReportsTriggers"/> comes to overlap it, once per entry; overlap is judged on
+/// the world bounding boxes. Two overlapping 2D colliders tell both objects when contact begins
+/// and ends.
+/// </remarks>
 public sealed class PhysicsWorld
 {
     private readonly World world;
@@ -13,6 +19,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> triggers = [];
     private readonly List<Collider> movers = [];
     private readonly List<Collider2D> colliders2D = [];
+    private readonly List<Collider2D> frame2D = [];
     private readonly HashSet<(Collider Trigger, Collider Other)> inside = [];
     private readonly HashSet<(Collider Trigger, Collider Other)> insideNow = [];
     private readonly HashSet<(Collider2D A, Collider2D B)> touching = [];
@@ -21,6 +28,7 @@ public sealed class PhysicsWorld
 
     internal PhysicsWorld(World world) => this.world = world;
 
+    /// <summary>The enabled colliders.</summary>
     public IReadOnlyList<Collider> Colliders => colliders;
 
     /// <summary>Bumped whenever a collider registers or leaves, so callers can rebuild caches of the solid geometry.</summary>
@@ -28,22 +36,17 @@ public sealed class PhysicsWorld
 
     internal void Register(Collider c)
     {
-        if (colliders.Contains(c))
-            return;
-        colliders.Add(c);
-        Version++;
-        if (c.IsTrigger)
-            triggers.Add(c);
-        if (c.ReportsTriggers)
-            movers.Add(c);
+        if (!colliders.Contains(c))
+        {
+            colliders.Add(c);
+            Version++;
+        }
     }
 
     internal void Unregister(Collider c)
     {
         if (colliders.Remove(c))
             Version++;
-        triggers.Remove(c);
-        movers.Remove(c);
         inside.RemoveWhere(p => p.Trigger == c || p.Other == c);
     }
 
@@ -61,7 +64,8 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// The nearest solid (non-trigger) collider along the ray. <paramref name="ignore"/> skips the
-    /// colliders of one object tree (a shooter's own body).
+    /// colliders of one object tree (a shooter's own body); <paramref name="layerMask"/> picks layers by
+    /// bit. A ray that starts inside a collider hits it at distance 0.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, SceneObject? ignore = null, int layerMask = ~0)
     {
@@ -86,7 +90,8 @@ public sealed class PhysicsWorld
         return found;
     }
 
-    /// <summary>Every solid collider that reaches within <paramref name="radius"/> of <paramref name="center"/>.</summary>
+    /// <summary>Adds every solid collider that reaches within <paramref name="radius"/> of <paramref name="center"/>
+    /// to <paramref name="into"/> (not cleared first); <paramref name="ignore"/> skips one object tree.</summary>
     public void OverlapSphere(Vector3 center, float radius, List<Collider> into, SceneObject? ignore = null)
     {
         for (var i = 0; i < colliders.Count; i++)
@@ -109,49 +114,75 @@ public sealed class PhysicsWorld
         return false;
     }
 
+    /// <summary>Reports trigger entries and 2D contacts begun and ended; the frame loop calls it once a frame.</summary>
     internal void RunTriggers()
     {
-        if (triggers.Count > 0 && movers.Count > 0)
+        // Sorted afresh each frame, so a collider made a trigger (or a mover) after it was enabled
+        // counts as one; the lists also stand still while entries run and switch colliders off.
+        triggers.Clear();
+        movers.Clear();
+        for (var i = 0; i < colliders.Count; i++)
         {
-            insideNow.Clear();
-            for (var i = 0; i < triggers.Count; i++)
-            {
-                var t = triggers[i];
-                for (var j = 0; j < movers.Count; j++)
-                {
-                    var m = movers[j];
-                    if (m == t || !t.BoundsOverlap(m))
-                        continue;
-                    var pair = (t, m);
-                    insideNow.Add(pair);
-                    if (!inside.Contains(pair))
-                        Report(t.Object, c => c.OnTriggerEntered(m));
-                }
-            }
-            inside.Clear();
-            inside.UnionWith(insideNow);
+            var c = colliders[i];
+            if (c.IsTrigger)
+                triggers.Add(c);
+            if (c.ReportsTriggers)
+                movers.Add(c);
         }
-        if (colliders2D.Count > 1)
+        if (triggers.Count > 0 && movers.Count > 0)
+            RunTriggerEntries();
+        else
+            inside.Clear();
+        if (colliders2D.Count > 1 || touching.Count > 0)
             RunContacts();
+    }
+
+    private void RunTriggerEntries()
+    {
+        insideNow.Clear();
+        for (var i = 0; i < triggers.Count; i++)
+        {
+            var t = triggers[i];
+            for (var j = 0; j < movers.Count; j++)
+            {
+                var m = movers[j];
+                // A thing does not enter itself, nor anything on its own object.
+                if (m.Object == t.Object || !t.IsActiveAndEnabled || !m.IsActiveAndEnabled || !t.BoundsOverlap(m))
+                    continue;
+                var pair = (t, m);
+                insideNow.Add(pair);
+                if (!inside.Contains(pair))
+                    ReportTriggerEntered(t.Object, m);
+            }
+        }
+        inside.Clear();
+        foreach (var pair in insideNow)
+        {
+            // An entry may have switched either side off; it then enters afresh once back.
+            if (pair.Trigger.IsActiveAndEnabled && pair.Other.IsActiveAndEnabled)
+                inside.Add(pair);
+        }
     }
 
     private void RunContacts()
     {
+        frame2D.Clear();
+        frame2D.AddRange(colliders2D);
         touchingNow.Clear();
-        for (var i = 0; i < colliders2D.Count; i++)
+        for (var i = 0; i < frame2D.Count; i++)
         {
-            for (var j = i + 1; j < colliders2D.Count; j++)
+            for (var j = i + 1; j < frame2D.Count; j++)
             {
-                var a = colliders2D[i];
-                var b = colliders2D[j];
-                if (!a.Overlaps(b))
+                var a = frame2D[i];
+                var b = frame2D[j];
+                if (!a.IsActiveAndEnabled || !b.IsActiveAndEnabled || !a.Overlaps(b))
                     continue;
                 var pair = (a, b);
                 touchingNow.Add(pair);
                 if (!touching.Contains(pair))
                 {
-                    Report(a.Object, c => c.OnContactBegun(b));
-                    Report(b.Object, c => c.OnContactBegun(a));
+                    ReportContact(a.Object, b, begun: true);
+                    ReportContact(b.Object, a, begun: true);
                 }
             }
         }
@@ -161,21 +192,44 @@ public sealed class PhysicsWorld
             if (!touchingNow.Contains(pair))
                 ended.Add(pair);
         }
-        foreach (var (a, b) in ended)
+        for (var i = 0; i < ended.Count; i++)
         {
-            Report(a.Object, c => c.OnContactEnded(b));
-            Report(b.Object, c => c.OnContactEnded(a));
+            var (a, b) = ended[i];
+            ReportContact(a.Object, b, begun: false);
+            ReportContact(b.Object, a, begun: false);
         }
         touching.Clear();
-        touching.UnionWith(touchingNow);
+        foreach (var pair in touchingNow)
+        {
+            if (pair.A.IsActiveAndEnabled && pair.B.IsActiveAndEnabled)
+                touching.Add(pair);
+        }
     }
 
-    private static void Report(SceneObject obj, Action<Component> entry)
+    // Plain loops rather than a shared helper taking a lambda: a capturing lambda would cost an
+    // allocation for every pair looked at, every frame.
+    private static void ReportTriggerEntered(SceneObject obj, Collider other)
     {
-        foreach (var c in obj.Components.ToArray())
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c.IsActiveAndEnabled)
-                entry(c);
+            if (components[i].IsActiveAndEnabled)
+                components[i].OnTriggerEntered(other);
+        }
+    }
+
+    private static void ReportContact(SceneObject obj, Collider2D other, bool begun)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled)
+                continue;
+            if (begun)
+                c.OnContactBegun(other);
+            else
+                c.OnContactEnded(other);
         }
     }
 

@@ -5,6 +5,7 @@ namespace Ironclock.Engine;
 /// <summary>A sphere of <see cref="Radius"/> (world units, not scaled) around the centre.</summary>
 public sealed class SphereCollider : Collider
 {
+    /// <summary>Radius in world units.</summary>
     public float Radius = 0.5f;
 
     private Vector3 WorldCenter => Transform.TransformPoint(Center);
@@ -27,9 +28,12 @@ public sealed class SphereCollider : Collider
         var disc = b * b - cc;
         if (disc < 0)
             return null;
-        var t = -b - MathF.Sqrt(disc);
+        var root = MathF.Sqrt(disc);
+        if (-b + root < 0)
+            return null; // the whole sphere lies behind the origin
+        var t = -b - root;
         if (t < 0)
-            t = 0; // starting inside
+            return (0f, -direction); // starting inside, as the other shapes answer it
         if (t > maxDistance)
             return null;
         var hit = origin + direction * t;

@@ -6,6 +6,7 @@ namespace Ironclock.Engine;
 /// </summary>
 public sealed class ViewCamera : Component
 {
+    /// <summary>The tag of the object whose camera the 3D view is drawn from.</summary>
     public const string MainTag = "MainCamera";
 
     /// <summary>Vertical field of view in degrees.</summary>

@@ -28,6 +28,11 @@ public interface IPreferenceStore
     /// <summary>Persists what is not yet persisted; returns when it is on disk (or failed and was logged).</summary>
     void Save();
 
+    /// <summary>Asks for what is not yet persisted to be written soon, without waiting for it (a scene change).</summary>
+    void RequestFlush()
+    {
+    }
+
     /// <summary>Every key with its stored value, sorted by key (ordinal).</summary>
     IReadOnlyList<KeyValuePair<string, PreferenceValue>> Snapshot();
 }

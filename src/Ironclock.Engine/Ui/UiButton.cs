@@ -10,6 +10,7 @@ public sealed class UiButton : UiElement
 
     public UiButton() => BlocksPointer = true;
 
+    /// <summary>The button's background colour.</summary>
     public Rgba Color = new(0.16f, 0.2f, 0.26f);
 
     /// <summary>The button's label, shown centred on it.</summary>
@@ -22,6 +23,7 @@ public sealed class UiButton : UiElement
     /// <summary>Optional sprite drawn on the button (for icon buttons).</summary>
     public string? Sprite;
 
+    /// <summary>A button that is not interactable ignores clicks.</summary>
     public bool IsInteractable { get; set; } = true;
 
     /// <summary>True while the pointer is over the button.</summary>
@@ -30,17 +32,22 @@ public sealed class UiButton : UiElement
     /// <summary>True while the pointer is held down on the button.</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>Adds a listener called on every click.</summary>
     public void AddListener(Action listener) => listeners.Add(listener);
 
+    /// <summary>Removes every click listener.</summary>
     public void RemoveAllListeners() => listeners.Clear();
 
-    /// <summary>Clicks the button as the pointer would; returns false when it ignored the click.</summary>
+    /// <summary>Clicks the button as the pointer would; returns false when it ignored the click
+    /// (not interactable, or not running).</summary>
     public bool Click()
     {
         if (!IsInteractable || !IsActiveAndEnabled)
             return false;
-        foreach (var listener in listeners.ToArray())
-            listener();
+        // Listeners added by a listener hear the next click; removing them all stops the round.
+        var count = listeners.Count;
+        for (var i = 0; i < count && i < listeners.Count; i++)
+            listeners[i]();
         return true;
     }
 

@@ -15,15 +15,18 @@ public sealed class UiDropdown : UiElement
 
     public UiDropdown() => BlocksPointer = true;
 
+    /// <summary>The option labels, top to bottom.</summary>
     public List<string> Options = [];
 
     public float FontSize = 22f;
 
+    /// <summary>A drop-down that is not interactable ignores the pointer (code can still set it).</summary>
     public bool IsInteractable { get; set; } = true;
 
     /// <summary>True while the option list is open.</summary>
     public bool IsExpanded { get; set; }
 
+    /// <summary>The chosen index; see the class summary for what a set does.</summary>
     public int Value
     {
         get => value;
@@ -33,15 +36,19 @@ public sealed class UiDropdown : UiElement
                 return;
             var clamped = Math.Clamp(value, 0, Options.Count - 1);
             this.value = clamped;
-            foreach (var l in listeners.ToArray())
-                l(clamped);
+            var count = listeners.Count;
+            for (var i = 0; i < count; i++)
+                listeners[i](clamped);
         }
     }
 
+    /// <summary>The text of the chosen option, or "" with no options.</summary>
     public string CaptionText => Options.Count > 0 ? Options[Math.Clamp(value, 0, Options.Count - 1)] : "";
 
+    /// <summary>Sets the index without telling anyone (scene set-up).</summary>
     public void SetValueWithoutNotify(int index) => value = index;
 
+    /// <summary>Adds a listener that hears the index of every set that is not ignored.</summary>
     public void AddListener(Action<int> listener) => listeners.Add(listener);
 
     /// <summary>Rectangle of option <paramref name="index"/> in the open list, below the control.</summary>

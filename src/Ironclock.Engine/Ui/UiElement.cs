@@ -10,13 +10,16 @@ namespace Ironclock.Engine;
 /// </summary>
 public abstract class UiElement : Component
 {
+    /// <summary>Width of the reference space that layout happens in.</summary>
     public const float ReferenceWidth = 1280f;
+
+    /// <summary>Height of the reference space that layout happens in.</summary>
     public const float ReferenceHeight = 720f;
 
     private float fadeFrom = 1f;
     private float fadeTo = 1f;
     private float fadeDuration;
-    private float fadeElapsed;
+    private double fadeElapsed;
     private bool fadeUnscaled;
     private bool isFading;
 
@@ -29,11 +32,13 @@ public abstract class UiElement : Component
     /// <summary>Offset from the anchor, in reference pixels.</summary>
     public Vector2 Offset;
 
+    /// <summary>Width and height in reference pixels.</summary>
     public Vector2 Size = new(100, 30);
 
     /// <summary>When set, the element covers its parent's rectangle (less <see cref="Margin"/>) and ignores the rest.</summary>
     public bool FillsParent;
 
+    /// <summary>Inset from the parent's edges when <see cref="FillsParent"/>.</summary>
     public float Margin;
 
     /// <summary>Overlay elements (ads, dialogs) draw above and take the pointer before everything else.</summary>
@@ -45,11 +50,12 @@ public abstract class UiElement : Component
     /// <summary>Display opacity, multiplied with the colour; what cross-fades change.</summary>
     public float DisplayAlpha { get; set; } = 1f;
 
-    /// <summary>Fades <see cref="DisplayAlpha"/> to <paramref name="target"/> over <paramref name="duration"/>
-    /// seconds (scaled time unless <paramref name="ignoreTimeScale"/>). A new fade replaces a running one.</summary>
+    /// <summary>Fades <see cref="DisplayAlpha"/> from where it stands to <paramref name="target"/> over
+    /// <paramref name="duration"/> seconds (scaled time unless <paramref name="ignoreTimeScale"/>, so it
+    /// holds still at time scale 0). A new fade replaces a running one; no duration sets it at once.</summary>
     public void CrossFadeAlpha(float target, float duration, bool ignoreTimeScale = false)
     {
-        if (duration <= 0f)
+        if (!(duration > 0f)) // NaN too: a fade that could never end
         {
             DisplayAlpha = target;
             isFading = false;
@@ -117,11 +123,17 @@ public abstract class UiElement : Component
     {
         if (!isFading)
             return;
+        // Added up in double with a hair of tolerance, as waits are, so that a one-second fade at
+        // 60 frames a second ends on the sixtieth frame rather than a frame late.
         fadeElapsed += fadeUnscaled ? clock.UnscaledFrameSeconds : clock.FrameSeconds;
-        var t = Math.Clamp(fadeElapsed / fadeDuration, 0f, 1f);
-        DisplayAlpha = fadeFrom + (fadeTo - fadeFrom) * t;
-        if (t >= 1f)
+        if (fadeElapsed + 1e-5 >= fadeDuration)
+        {
+            DisplayAlpha = fadeTo;
             isFading = false;
+            return;
+        }
+        var t = (float)(fadeElapsed / fadeDuration);
+        DisplayAlpha = fadeFrom + (fadeTo - fadeFrom) * t;
     }
 
     /// <summary>Called by the UI system when the pointer is pressed on this element.</summary>

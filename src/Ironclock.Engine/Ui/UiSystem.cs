@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Ironclock.Engine;
 
 /// <summary>
-/// Routes the pointer to the UI once a frame: the topmost element under the pointer that blocks it
-/// gets the press, drags and release. Overlays come first, then the persistent scene, then the
-/// active scene, each from the last-drawn element back. Also moves running cross-fades on.
+/// Routes the pointer to the UI once a frame: the topmost running element under the pointer that
+/// blocks it gets the press, drags and release. Overlays come first, then an open drop-down list,
+/// then the persistent scene, then the active scene, each from the last-drawn element back (later
+/// siblings and children above earlier ones). Also moves running cross-fades on.
 /// </summary>
 public sealed class UiSystem
 {
@@ -15,7 +16,7 @@ public sealed class UiSystem
 
     internal UiSystem(World world) => this.world = world;
 
-    /// <summary>The element under the pointer last frame, if any.</summary>
+    /// <summary>The pointer-blocking element under the pointer in the last frame, if any.</summary>
     public UiElement? Hovered { get; private set; }
 
     /// <summary>Fills <paramref name="into"/> with every active element in drawing order, overlays last.</summary>
@@ -39,7 +40,7 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>The topmost pointer-blocking element under <paramref name="pointer"/>.</summary>
+    /// <summary>The topmost running pointer-blocking element under <paramref name="pointer"/>, or null.</summary>
     public UiElement? HitTest(Vector2 pointer)
     {
         elements.Clear();
@@ -63,10 +64,12 @@ public sealed class UiSystem
 
         if (input.WasPressed(PointerButton.Primary))
         {
+            // A press anywhere but on an open list closes it, as a press beside a menu does.
+            CloseDropdowns(hit);
             pressedOn = hit;
             hit?.PointerPressed(pointer);
         }
-        else if (pressedOn is not null && input.IsDown(PointerButton.Primary))
+        else if (pressedOn is { IsActiveAndEnabled: true } && input.IsDown(PointerButton.Primary))
         {
             pressedOn.PointerDragged(pointer);
         }
@@ -74,10 +77,8 @@ public sealed class UiSystem
         {
             var target = pressedOn;
             pressedOn = null;
-            if (target is not null && target.IsActiveAndEnabled)
-                target.PointerReleased(pointer, target.Contains(pointer) && hit == target);
-            else if (target is null)
-                CloseDropdowns(hit);
+            if (target is { IsActiveAndEnabled: true })
+                target.PointerReleased(pointer, hit == target && target.Contains(pointer));
         }
         elements.Clear();
     }
@@ -88,13 +89,13 @@ public sealed class UiSystem
         for (var i = elements.Count - 1; i >= 0; i--)
         {
             var e = elements[i];
-            if (e is UiDropdown { IsExpanded: true } d && !d.IsOverlay && d.Contains(pointer) && !OverlayBlocks(pointer))
+            if (e is UiDropdown { IsExpanded: true, IsActiveAndEnabled: true } d && !d.IsOverlay && d.Contains(pointer) && !OverlayBlocks(pointer))
                 return d;
         }
         for (var i = elements.Count - 1; i >= 0; i--)
         {
             var e = elements[i];
-            if (e.BlocksPointer && e.Contains(pointer))
+            if (e.BlocksPointer && e.IsActiveAndEnabled && e.Contains(pointer))
                 return e;
         }
         return null;
@@ -104,7 +105,7 @@ public sealed class UiSystem
     {
         foreach (var e in elements)
         {
-            if (e.IsOverlay && e.BlocksPointer && e.Contains(pointer))
+            if (e.IsOverlay && e.BlocksPointer && e.IsActiveAndEnabled && e.Contains(pointer))
                 return true;
         }
         return false;

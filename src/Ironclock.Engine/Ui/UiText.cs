@@ -3,6 +3,7 @@ namespace Ironclock.Engine;
 /// <summary>A line (or a few wrapped lines) of text.</summary>
 public sealed class UiText : UiElement
 {
+    /// <summary>The text shown.</summary>
     public string Text = "";
 
     public float FontSize = 24f;

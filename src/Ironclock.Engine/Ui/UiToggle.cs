@@ -12,8 +12,10 @@ public sealed class UiToggle : UiElement
 
     public float FontSize = 24f;
 
+    /// <summary>A toggle that is not interactable ignores the pointer (code can still set it).</summary>
     public bool IsInteractable { get; set; } = true;
 
+    /// <summary>The state; setting it to what it already is tells no one.</summary>
     public bool IsOn
     {
         get => isOn;
@@ -22,14 +24,16 @@ public sealed class UiToggle : UiElement
             if (isOn == value)
                 return;
             isOn = value;
-            foreach (var l in listeners.ToArray())
-                l(value);
+            var count = listeners.Count;
+            for (var i = 0; i < count; i++)
+                listeners[i](value);
         }
     }
 
     /// <summary>Sets the state without telling anyone (scene set-up).</summary>
     public void SetIsOnWithoutNotify(bool value) => isOn = value;
 
+    /// <summary>Adds a listener that hears every real change, with the new state.</summary>
     public void AddListener(Action<bool> listener) => listeners.Add(listener);
 
     internal override void PointerReleased(System.Numerics.Vector2 pointer, bool isOver)

@@ -1,17 +1,25 @@
-using Ironclock.Engine;
-
 namespace Ironclock.Game;
 
 /// <summary>The mission's rewarded ad, offered after the player's death: pays 1000 money.</summary>
-public sealed class RewardedAdScript : Component
+public sealed class RewardedAdScript : RewardedAdComponent
 {
+    public const int Reward = 1000;
+
     /// <summary>Shows the loaded rewarded ad, or starts loading one when none is ready.</summary>
     public void ShowRewardedAd()
     {
+        if (TryShowRewardedAd())
+            return;
+        CreateAndLoadRewardedAd();
+        GamePlatform.Log.Info(NotReadyLine);
     }
 
-    /// <summary>Creates a fresh rewarded-ad handle and loads it.</summary>
-    public void CreateAndLoadRewardedAd()
+    public override void HandleUserEarnedReward(string type, double amount)
     {
+        // A rich player's balance must not wrap round to a debt.
+        Variables.playerMoney = Money.Add(Variables.playerMoney, Reward);
+        SavedVariables.SaveVariables();
+        CreateAndLoadRewardedAd();
+        LogRewarded(type, amount);
     }
 }

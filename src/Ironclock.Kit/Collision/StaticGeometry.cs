@@ -15,6 +15,7 @@ public sealed class StaticGeometry
     private const float Skin = 0.04f;
 
     private readonly PhysicsWorld physics;
+    private readonly SceneryGrid grid = new();
     private SolidShape[] shapes = new SolidShape[64];
     private int count;
     private int builtVersion = -1;
@@ -45,14 +46,50 @@ public sealed class StaticGeometry
         var best = maxDistance;
         var found = -1;
         var bestNormal = Vector3.Zero;
-        for (var i = 0; i < count; i++)
+        if (!ClipToGrid(origin, direction, maxDistance, out var t, out var tExit))
+            return false;
+        grid.BeginQuery();
+        // Walk the cells the ray crosses on x/z, nearest first, until a hit is nearer than the next cell.
+        var size = grid.Cell;
+        var (cx, cz) = grid.CellOf(origin + direction * t);
+        var stepX = direction.X > 0f ? 1 : -1;
+        var stepZ = direction.Z > 0f ? 1 : -1;
+        var absX = MathF.Abs(direction.X);
+        var absZ = MathF.Abs(direction.Z);
+        var deltaX = absX > 1e-9f ? size / absX : float.PositiveInfinity;
+        var deltaZ = absZ > 1e-9f ? size / absZ : float.PositiveInfinity;
+        var nextX = absX > 1e-9f ? t + (grid.Min.X + (cx + (stepX > 0 ? 1 : 0)) * size - (origin.X + direction.X * t)) / direction.X : float.PositiveInfinity;
+        var nextZ = absZ > 1e-9f ? t + (grid.Min.Y + (cz + (stepZ > 0 ? 1 : 0)) * size - (origin.Z + direction.Z * t)) / direction.Z : float.PositiveInfinity;
+        while (true)
         {
-            if (shapes[i].Raycast(origin, direction, best, out var d, out var n) && d <= best)
+            var inCell = grid.ShapesIn(cx, cz);
+            for (var k = 0; k < inCell.Length; k++)
             {
-                best = d;
-                found = i;
-                bestNormal = n;
+                var i = inCell[k];
+                if (!grid.FirstVisit(i))
+                    continue;
+                if (shapes[i].Raycast(origin, direction, best, out var d, out var n) && d <= best)
+                {
+                    best = d;
+                    found = i;
+                    bestNormal = n;
+                }
             }
+            var leave = MathF.Min(nextX, nextZ);
+            if ((found >= 0 && best <= leave) || leave > tExit)
+                break;
+            if (nextX < nextZ)
+            {
+                cx += stepX;
+                nextX += deltaX;
+            }
+            else
+            {
+                cz += stepZ;
+                nextZ += deltaZ;
+            }
+            if (cx < 0 || cz < 0 || cx >= grid.Width || cz >= grid.Depth)
+                break;
         }
         if (found < 0)
             return false;
@@ -80,54 +117,22 @@ public sealed class StaticGeometry
         for (var iteration = 0; iteration < 4; iteration++)
         {
             var pushed = false;
-            var a = feet + new Vector3(0, radius, 0);
-            var b = feet + new Vector3(0, MathF.Max(radius, height - radius), 0);
             var reach = new Vector3(radius + Skin);
-            var min = Vector3.Min(a, b) - reach;
-            var max = Vector3.Max(a, b) + reach;
-            for (var i = 0; i < count; i++)
+            var (a, b) = Segment(feet, radius, height);
+            if (!grid.Cells(Vector3.Min(a, b) - reach, Vector3.Max(a, b) + reach, out var x0, out var z0, out var x1, out var z1))
+                break;
+            grid.BeginQuery();
+            for (var cz = z0; cz <= z1; cz++)
             {
-                ref readonly var s = ref shapes[i];
-                if (s.Max.X < min.X || s.Min.X > max.X || s.Max.Y < min.Y || s.Min.Y > max.Y || s.Max.Z < min.Z || s.Min.Z > max.Z)
-                    continue;
-                var p = ClosestOnSegment((s.Min + s.Max) * 0.5f, a, b);
-                var q = s.ClosestPoint(p);
-                for (var k = 0; k < 3; k++)
+                for (var cx = x0; cx <= x1; cx++)
                 {
-                    p = ClosestOnSegment(q, a, b);
-                    q = s.ClosestPoint(p);
+                    var inCell = grid.ShapesIn(cx, cz);
+                    for (var e = 0; e < inCell.Length; e++)
+                    {
+                        if (grid.FirstVisit(inCell[e]))
+                            pushed |= PushOut(in shapes[inCell[e]], ref feet, ref velocity, radius, height, ref grounded);
+                    }
                 }
-                var d = p - q;
-                var dist2 = d.LengthSquared();
-                var touch = radius + Skin;
-                if (dist2 > touch * touch)
-                    continue;
-                Vector3 n;
-                float depth;
-                if (dist2 > 1e-10f)
-                {
-                    var dist = MathF.Sqrt(dist2);
-                    n = d / dist;
-                    depth = radius - dist;
-                }
-                else
-                {
-                    (n, depth) = s.ExitFrom(p);
-                    depth += radius;
-                }
-                var isGround = n.Y > 0.6f;
-                grounded |= isGround;
-                if (depth <= 0f)
-                    continue;
-                // Standing on a slope pushes straight up, so that resting on it does not creep downhill.
-                var push = isGround ? new Vector3(0, depth / n.Y, 0) : n * depth;
-                feet += push;
-                a += push;
-                b += push;
-                var vn = Vector3.Dot(velocity, n);
-                if (vn < 0f)
-                    velocity -= n * vn;
-                pushed = true;
             }
             if (!pushed)
                 break;
@@ -139,27 +144,88 @@ public sealed class StaticGeometry
     public bool OverlapsCapsule(Vector3 feet, float radius, float height)
     {
         EnsureCurrent();
-        var a = feet + new Vector3(0, radius, 0);
-        var b = feet + new Vector3(0, MathF.Max(radius, height - radius), 0);
+        var (a, b) = Segment(feet, radius, height);
         var min = Vector3.Min(a, b) - new Vector3(radius);
         var max = Vector3.Max(a, b) + new Vector3(radius);
-        for (var i = 0; i < count; i++)
+        if (!grid.Cells(min, max, out var x0, out var z0, out var x1, out var z1))
+            return false;
+        grid.BeginQuery();
+        for (var cz = z0; cz <= z1; cz++)
         {
-            ref readonly var s = ref shapes[i];
-            if (s.Max.X < min.X || s.Min.X > max.X || s.Max.Y < min.Y || s.Min.Y > max.Y || s.Max.Z < min.Z || s.Min.Z > max.Z)
-                continue;
-            var p = ClosestOnSegment((s.Min + s.Max) * 0.5f, a, b);
-            var q = s.ClosestPoint(p);
-            for (var k = 0; k < 3; k++)
+            for (var cx = x0; cx <= x1; cx++)
             {
-                p = ClosestOnSegment(q, a, b);
-                q = s.ClosestPoint(p);
+                var inCell = grid.ShapesIn(cx, cz);
+                for (var e = 0; e < inCell.Length; e++)
+                {
+                    if (!grid.FirstVisit(inCell[e]))
+                        continue;
+                    ref readonly var s = ref shapes[inCell[e]];
+                    if (!Touches(in s, min, max))
+                        continue;
+                    var (p, q) = ClosestPair(in s, a, b);
+                    if (Vector3.DistanceSquared(p, q) < radius * radius)
+                        return true;
+                }
             }
-            if (Vector3.DistanceSquared(p, q) < radius * radius)
-                return true;
         }
         return false;
     }
+
+    private static bool PushOut(in SolidShape s, ref Vector3 feet, ref Vector3 velocity, float radius, float height, ref bool grounded)
+    {
+        var (a, b) = Segment(feet, radius, height);
+        var reach = new Vector3(radius + Skin);
+        if (!Touches(in s, Vector3.Min(a, b) - reach, Vector3.Max(a, b) + reach))
+            return false;
+        var (p, q) = ClosestPair(in s, a, b);
+        var d = p - q;
+        var dist2 = d.LengthSquared();
+        var touch = radius + Skin;
+        if (dist2 > touch * touch)
+            return false;
+        Vector3 n;
+        float depth;
+        if (dist2 > 1e-10f)
+        {
+            var dist = MathF.Sqrt(dist2);
+            n = d / dist;
+            depth = radius - dist;
+        }
+        else
+        {
+            (n, depth) = s.ExitFrom(p);
+            depth += radius;
+        }
+        var isGround = n.Y > 0.6f;
+        grounded |= isGround;
+        if (depth <= 0f)
+            return false;
+        // Standing on a slope pushes straight up, so that resting on it does not creep downhill.
+        feet += isGround ? new Vector3(0, depth / n.Y, 0) : n * depth;
+        var vn = Vector3.Dot(velocity, n);
+        if (vn < 0f)
+            velocity -= n * vn;
+        return true;
+    }
+
+    /// <summary>The nearest points of the shape and the segment, by alternating projections (both are convex).</summary>
+    private static (Vector3 OnSegment, Vector3 OnShape) ClosestPair(in SolidShape s, Vector3 a, Vector3 b)
+    {
+        var p = ClosestOnSegment((s.Min + s.Max) * 0.5f, a, b);
+        var q = s.ClosestPoint(p);
+        for (var k = 0; k < 3; k++)
+        {
+            p = ClosestOnSegment(q, a, b);
+            q = s.ClosestPoint(p);
+        }
+        return (p, q);
+    }
+
+    private static bool Touches(in SolidShape s, Vector3 min, Vector3 max) =>
+        s.Max.X >= min.X && s.Min.X <= max.X && s.Max.Y >= min.Y && s.Min.Y <= max.Y && s.Max.Z >= min.Z && s.Min.Z <= max.Z;
+
+    private static (Vector3 A, Vector3 B) Segment(Vector3 feet, float radius, float height) =>
+        (feet + new Vector3(0, radius, 0), feet + new Vector3(0, MathF.Max(radius, height - radius), 0));
 
     /// <summary>The height of the highest scenery top under <paramref name="point"/> within <paramref name="depth"/>, if any.</summary>
     public bool TryGroundBelow(Vector3 point, float depth, out float groundY)
@@ -198,5 +264,39 @@ public sealed class StaticGeometry
                 Array.Resize(ref shapes, count * 2);
             shapes[count++] = SolidShape.Of(c);
         }
+        grid.Build(shapes, count);
+    }
+
+    /// <summary>The part of a ray that lies over the grid's x/z area, as distances along it.</summary>
+    private bool ClipToGrid(Vector3 origin, Vector3 direction, float maxDistance, out float enter, out float exit)
+    {
+        enter = 0f;
+        exit = maxDistance;
+        if (grid.CellCount == 0)
+            return false;
+        var lo = grid.Min;
+        var hi = lo + new Vector2(grid.Width, grid.Depth) * grid.Cell;
+        for (var a = 0; a < 2; a++)
+        {
+            var o = a == 0 ? origin.X : origin.Z;
+            var d = a == 0 ? direction.X : direction.Z;
+            var l = a == 0 ? lo.X : lo.Y;
+            var h = a == 0 ? hi.X : hi.Y;
+            if (MathF.Abs(d) < 1e-9f)
+            {
+                if (o < l || o > h)
+                    return false;
+                continue;
+            }
+            var t1 = (l - o) / d;
+            var t2 = (h - o) / d;
+            if (t1 > t2)
+                (t1, t2) = (t2, t1);
+            enter = MathF.Max(enter, t1);
+            exit = MathF.Min(exit, t2);
+            if (enter > exit)
+                return false;
+        }
+        return true;
     }
 }

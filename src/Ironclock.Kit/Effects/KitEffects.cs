@@ -72,7 +72,7 @@ public sealed class KitEffects : Component
         for (var i = 0; i < FlashCount; i++)
         {
             var f = Scene.CreateObject("Explosion Flash", Object);
-            flashes[i] = f.AddComponent(new Shape { Kind = ShapeKind.Sphere, Color = new Rgba(1f, 0.75f, 0.35f), IsUnlit = true });
+            flashes[i] = f.AddComponent(new Shape { Kind = ShapeKind.Sphere, Color = new Rgba(1f, 0.85f, 0.5f, 0.7f), IsUnlit = true });
             flashes[i].IsEnabled = false;
             flashAge[i] = float.MaxValue;
         }
@@ -123,10 +123,11 @@ public sealed class KitEffects : Component
     public void Explosion(Vector3 center, float radius)
     {
         var up = Vector3.UnitY;
-        fire.Emit(45, center + up * 0.3f, up * 0.4f, radius * 1.1f, 1f, 0.75f, 0.55f);
-        smoke.Emit(30, center + up * 0.5f, up * 0.5f, radius * 0.45f, 1f, 2.6f, 0.95f);
-        sparks.Emit(40, center + up * 0.2f, up * 0.6f, radius * 2.2f, 1f, 0.9f, 0.04f);
-        debris.Emit(18, center + up * 0.2f, up * 0.8f, radius * 1.3f, 1f, 1.4f, 0.07f);
+        fire.Emit(45, center + up * 0.4f, up * 0.5f, radius * 1.6f, 1f, 0.8f, 1.3f);
+        fire.Emit(25, center + up * 0.3f, up * 0.3f, radius * 2.2f, 1f, 0.45f, 0.7f);
+        smoke.Emit(40, center + up * 0.6f, up * 0.6f, radius * 0.75f, 1f, 3.4f, 2.2f);
+        sparks.Emit(50, center + up * 0.2f, up * 0.6f, radius * 2.4f, 1f, 1.0f, 0.05f);
+        debris.Emit(22, center + up * 0.2f, up * 0.8f, radius * 1.4f, 1f, 1.5f, 0.08f);
         var f = nextFlash;
         nextFlash = (nextFlash + 1) % FlashCount;
         flashes[f].Transform.Position = center + up * 0.4f;
@@ -147,7 +148,7 @@ public sealed class KitEffects : Component
             if (flashAge[i] == float.MaxValue)
                 continue;
             flashAge[i] += dt;
-            const float life = 0.28f;
+            const float life = 0.18f;
             if (flashAge[i] >= life)
             {
                 flashAge[i] = float.MaxValue;
@@ -155,9 +156,9 @@ public sealed class KitEffects : Component
                 continue;
             }
             var u = flashAge[i] / life;
-            var size = flashRadius[i] * 2f * MathF.Sqrt(u) + 0.2f;
+            var size = flashRadius[i] * 2f * MathF.Sqrt(u) + 0.3f;
             flashes[i].Transform.LocalScale = new Vector3(size);
-            flashes[i].Color = Rgba.Lerp(new Rgba(1f, 0.95f, 0.7f), new Rgba(0.9f, 0.3f, 0.05f), u);
+            flashes[i].Color = Rgba.Lerp(new Rgba(1f, 0.95f, 0.75f, 0.75f), new Rgba(1f, 0.45f, 0.1f, 0f), u);
         }
     }
 

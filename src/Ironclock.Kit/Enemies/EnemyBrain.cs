@@ -25,6 +25,7 @@ public sealed class EnemyBrain : Component
     private readonly Vector3[] waypoints = new Vector3[4];
     private readonly EnemyNavigator navigator = new();
     private EnemyHealth health = null!;
+    private NavGrid? grid;
     private int waypointIndex;
     private float waitTimer, lookYaw, senseTimer, stuckTimer, reactionLeft, tacticTimer, coverTimer, searchTimer;
     private float corpseTimer, hurtSoundTimer, lastStepPhase, aimPitch;
@@ -73,6 +74,7 @@ public sealed class EnemyBrain : Component
     {
         home = Post ?? Transform.Position;
         Post = home;
+        grid = Scene.FindComponent<NavGridHost>()?.Grid;
         PlanPatrol();
         heardUpTo = NoiseBoard.Of(World).Latest;
         senseTimer = Random.Range(0f, 0.2f);
@@ -127,7 +129,7 @@ public sealed class EnemyBrain : Component
                 break;
             case EnemyState.Investigate:
                 aiming = true;
-                var way = navigator.Steer(pos, investigatePoint, 1.2f, dt, geometry);
+                var way = navigator.Steer(pos, investigatePoint, 1.2f, dt, geometry, grid);
                 if (way == Vector3.Zero || Stuck(dt, true))
                 {
                     BeginSearch();
@@ -293,7 +295,7 @@ public sealed class EnemyBrain : Component
                 BeginSearch();
                 return;
             }
-            var way = navigator.Steer(pos, LastKnownPlayerPosition, 1.0f, dt, geometry);
+            var way = navigator.Steer(pos, LastKnownPlayerPosition, 1.0f, dt, geometry, grid);
             if (way == Vector3.Zero || Stuck(dt, true))
             {
                 BeginSearch();
@@ -349,8 +351,7 @@ public sealed class EnemyBrain : Component
             SetGoal(geometry, pos, pos + toward * MathF.Min(6f, distance - t.AttackRangeMeters * 0.8f));
             return;
         }
-        if ((hurt || Random.Value() < 0.3f) &&
-            CoverFinder.TryFind(geometry, pos, player.EarPosition, Random.Range(0f, MathF.Tau), out var cover))
+        if ((hurt || Random.Value() < 0.3f) && TryFindCover(geometry, pos, player.EarPosition, out var cover))
         {
             moveGoal = cover;
             hasMoveGoal = true;
@@ -364,6 +365,16 @@ public sealed class EnemyBrain : Component
         }
         var side = new Vector3(-toward.Z, 0f, toward.X) * (Random.Value() < 0.5f ? -1f : 1f);
         SetGoal(geometry, pos, pos + side * Random.Range(1.5f, 3.5f));
+    }
+
+    private bool TryFindCover(StaticGeometry geometry, Vector3 pos, Vector3 threat, out Vector3 cover)
+    {
+        if (grid is not null && grid.TryFindCover(pos, threat, 7f, out cover))
+        {
+            cover.Y = pos.Y;
+            return true;
+        }
+        return CoverFinder.TryFind(geometry, pos, threat, Random.Range(0f, MathF.Tau), out cover);
     }
 
     private void SetGoal(StaticGeometry geometry, Vector3 pos, Vector3 goal)
@@ -387,17 +398,50 @@ public sealed class EnemyBrain : Component
     private void FireAt(FirstPersonPlayer player)
     {
         var t = Strength.Tuning;
-        var muzzle = Body?.Muzzle.Position ?? Transform.Position + new Vector3(0, 1.4f, 0);
+        var shoulder = Transform.Position + new Vector3(0, crouching ? 1.0f : 1.42f, 0);
+        var muzzle = Body?.Muzzle.Position ?? shoulder;
         var target = player.ChestPosition + new Vector3(0, Random.Range(-0.35f, 0.3f), 0);
-        var distance = Vector3.Distance(muzzle, target);
-        var spread = Strength.AimSpreadDegrees * (0.5f + distance / t.AccuracyFalloffMeters);
+        var distance = Vector3.Distance(shoulder, target);
+        var spread = Strength.AimSpreadDegrees * (0.6f + distance / t.AccuracyFalloffMeters);
         if (Motor.Speed > 0.6f)
             spread *= 1.35f;
         if (player.Rig is { } rig && new Vector2(rig.Motor.Velocity.X, rig.Motor.Velocity.Z).Length() > rig.Motor.WalkSpeed * 1.1f)
             spread *= 1.25f;
-        Gun.Fire(this, muzzle, target, spread, Strength.Damage, t.WeaponRangeMeters);
+        if (AllyInLineOfFire(shoulder, target, MathF.Tan(spread * 1.2f / ToDegrees)))
+        {
+            // Step aside rather than shoot a comrade in the back.
+            if (!inCover && !hasMoveGoal)
+                tacticTimer = 0f;
+            return;
+        }
+        Gun.Fire(this, shoulder, muzzle, target, spread, Strength.Damage, t.WeaponRangeMeters);
         Animator?.Kick();
         Body?.Flash?.Flash();
+    }
+
+    /// <summary>True when a living ally stands within the cone the next bullet may take (<paramref name="widening"/> metres per metre).</summary>
+    private bool AllyInLineOfFire(Vector3 from, Vector3 to, float widening)
+    {
+        var roster = KitPhysics.Of(World).Roster.Enemies;
+        var line = to - from;
+        var length2 = line.LengthSquared();
+        if (length2 < 1e-6f)
+            return false;
+        for (var i = 0; i < roster.Count; i++)
+        {
+            var other = roster[i];
+            if (other == health || other.IsDead)
+                continue;
+            var chest = other.Transform.Position + new Vector3(0, 1.2f, 0);
+            var t = Vector3.Dot(chest - from, line) / length2;
+            // Misses fly on past the player: a comrade behind the target is in the way too.
+            if (t <= 0f || t >= 2.5f)
+                continue;
+            var reach = 0.6f + widening * MathF.Sqrt(length2) * t;
+            if (Vector3.DistanceSquared(from + line * t, chest) < reach * reach)
+                return true;
+        }
+        return false;
     }
 
     private void OnHurt(Hit hit)
@@ -505,6 +549,12 @@ public sealed class EnemyBrain : Component
             waypoints[i] = home;
             if (radius <= 0f)
                 continue;
+            if (grid is not null)
+            {
+                if (grid.TryRandomWalkable(Random, home, radius, out var walkable) && geometry.IsLineClear(home + knee, walkable + knee))
+                    waypoints[i] = new Vector3(walkable.X, home.Y, walkable.Z);
+                continue;
+            }
             for (var attempt = 0; attempt < 4; attempt++)
             {
                 var angle = start + (i + attempt * 0.37f) * MathF.Tau / waypoints.Length;

@@ -20,9 +20,9 @@ public sealed record EnemyTuning
 
     public TuningRange HitPoints { get; init; } = new() { First = 70, Last = 230 };
 
-    public TuningRange AimSpreadDegrees { get; init; } = new() { First = 4.2f, Last = 1.4f };
+    public TuningRange AimSpreadDegrees { get; init; } = new() { First = 2.4f, Last = 0.9f, Curve = 0.8f };
 
-    public TuningRange ReactionSeconds { get; init; } = new() { First = 0.9f, Last = 0.3f };
+    public TuningRange ReactionSeconds { get; init; } = new() { First = 0.9f, Last = 0.3f, Curve = 0.8f };
 
     public TuningRange Damage { get; init; } = new() { First = 5, Last = 13 };
 
@@ -45,8 +45,8 @@ public sealed record EnemyTuning
     /// <summary>Beyond this the enemy closes in before it shoots.</summary>
     public float AttackRangeMeters { get; init; } = 32f;
 
-    /// <summary>The distance over which the enemy's spread grows by its own size again.</summary>
-    public float AccuracyFalloffMeters { get; init; } = 18f;
+    /// <summary>Spread at distance d is the close-range spread times (0.6 + d / this).</summary>
+    public float AccuracyFalloffMeters { get; init; } = 25f;
 
     public float WeaponRangeMeters { get; init; } = 90f;
 

@@ -12,9 +12,13 @@ public static class KitTestScene
 {
     public const string SceneName = "KitTest";
 
-    public static void Register(World world) => world.Scenes.Register(SceneName, Build);
+    /// <summary>Registers the yard; <paramref name="isPlayerInvulnerable"/> is asked each time it loads.</summary>
+    public static void Register(World world, Func<bool>? isPlayerInvulnerable = null) =>
+        world.Scenes.Register(SceneName, scene => Build(scene, isPlayerInvulnerable?.Invoke() ?? false));
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, isPlayerInvulnerable: false);
+
+    public static void Build(Scene scene, bool isPlayerInvulnerable)
     {
         var world = scene.World;
         // A fresh store has no look settings; give the yard the game's first-run values.
@@ -37,12 +41,12 @@ public static class KitTestScene
         Block(scene, level, "Wall East", new Vector3(35, 2, 0), new Vector3(1, 4, 70), wall, "brick");
 
         var crate = new Rgba(0.55f, 0.42f, 0.25f);
-        Block(scene, level, "Crate", new Vector3(-4, 0.6f, 12), new Vector3(1.2f, 1.2f, 1.2f), crate, null);
-        Block(scene, level, "Crate", new Vector3(-2.6f, 0.6f, 12.3f), new Vector3(1.2f, 1.2f, 1.2f), crate, null);
-        Block(scene, level, "Crate", new Vector3(-3.3f, 1.8f, 12.1f), new Vector3(1.2f, 1.2f, 1.2f), crate, null);
-        Block(scene, level, "Crate", new Vector3(5, 0.6f, 8), new Vector3(1.2f, 1.2f, 1.2f), crate, null);
-        Block(scene, level, "Crate", new Vector3(9, 0.6f, -6), new Vector3(1.2f, 1.2f, 1.2f), crate, null);
-        Block(scene, level, "Crate", new Vector3(-10, 0.6f, -4), new Vector3(1.2f, 1.2f, 1.2f), crate, null);
+        Block(scene, level, "Crate", new Vector3(-4, 0.6f, 12), new Vector3(1.2f, 1.2f, 1.2f), crate, "crate", 0.8f);
+        Block(scene, level, "Crate", new Vector3(-2.6f, 0.6f, 12.3f), new Vector3(1.2f, 1.2f, 1.2f), crate, "crate", 0.8f);
+        Block(scene, level, "Crate", new Vector3(-3.3f, 1.8f, 12.1f), new Vector3(1.2f, 1.2f, 1.2f), crate, "crate", 0.8f);
+        Block(scene, level, "Crate", new Vector3(5, 0.6f, 8), new Vector3(1.2f, 1.2f, 1.2f), crate, "crate", 0.8f);
+        Block(scene, level, "Crate", new Vector3(9, 0.6f, -6), new Vector3(1.2f, 1.2f, 1.2f), crate, "crate", 0.8f);
+        Block(scene, level, "Crate", new Vector3(-10, 0.6f, -4), new Vector3(1.2f, 1.2f, 1.2f), crate, "crate", 0.8f);
         var low = new Rgba(0.6f, 0.6f, 0.58f);
         Block(scene, level, "Low Wall", new Vector3(0, 0.5f, -2), new Vector3(6, 1, 0.4f), low, "concrete");
         Block(scene, level, "Low Wall", new Vector3(-8, 0.5f, 3), new Vector3(4, 1, 0.4f), low, "concrete");
@@ -66,7 +70,12 @@ public static class KitTestScene
         ExplosiveBarrel.Build(scene, new Vector3(-5, 0, -13));
         ExplosiveBarrel.Build(scene, new Vector3(12, 0, 5));
 
-        var player = PlayerFactory.Build(scene, new PlayerLoadout { WeaponNumbers = [1, 2, 3, 4, 5, 6, 10], GrenadeAmmo = 5 });
+        var player = PlayerFactory.Build(scene, new PlayerLoadout
+        {
+            WeaponNumbers = [1, 2, 3, 4, 5, 6, 10],
+            GrenadeAmmo = 5,
+            IsInvulnerable = isPlayerInvulnerable,
+        });
         player.Transform.Position = new Vector3(0, 0.05f, 22);
     }
 

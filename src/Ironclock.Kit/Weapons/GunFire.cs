@@ -57,7 +57,13 @@ internal static class GunFire
                 end = origin + dir * gun.RangeMeters;
             }
             if (p % 3 == 0)
-                effects.Tracer(muzzle, end, TracerColor);
+            {
+                // Start the streak a little way out: a line drawn from the muzzle beside the eye looks like a beam.
+                var path = end - muzzle;
+                var length = path.Length();
+                if (length > 3f)
+                    effects.Tracer(muzzle + path / length * 1.5f, end, TracerColor);
+            }
         }
 
         effects.MuzzleSmoke(muzzle, forward);

@@ -35,13 +35,13 @@ internal static class GunModels
                 return new ViewModel { Hip = new(0.16f, -0.17f, -0.28f), Aim = new(0f, -0.087f, -0.1f), HidesWhenAimed = true };
             case "lmg":
                 Lmg(scene, weapon);
-                return new ViewModel { Hip = new(0.17f, -0.19f, -0.3f), Aim = new(0f, -0.082f, -0.16f) };
+                return new ViewModel { Hip = new(0.17f, -0.19f, -0.3f), Aim = new(0f, -0.1f, -0.2f) };
             case "grenade":
                 GrenadeInHand(scene, weapon);
                 return new ViewModel { Hip = new(0.15f, -0.16f, -0.33f), Aim = new(0.15f, -0.16f, -0.33f) };
             default:
                 Rifle(scene, weapon);
-                return new ViewModel { Hip = new(0.16f, -0.17f, -0.3f), Aim = new(0f, -0.066f, -0.15f) };
+                return new ViewModel { Hip = new(0.16f, -0.17f, -0.3f), Aim = new(0f, -0.074f, -0.2f) };
         }
     }
 
@@ -54,8 +54,9 @@ internal static class GunModels
         Part(s, w, "Grip", ShapeKind.Box, new(0.034f, 0.1f, 0.045f), new(0, -0.085f, 0.06f), Polymer, pitch: 16);
         Part(s, w, "Stock", ShapeKind.Box, new(0.045f, 0.085f, 0.22f), new(0, -0.015f, 0.21f), Polymer);
         Part(s, w, "Rail", ShapeKind.Box, new(0.024f, 0.022f, 0.2f), new(0, 0.048f, -0.06f), Metal);
-        Part(s, w, "Rear Sight", ShapeKind.Box, new(0.028f, 0.03f, 0.02f), new(0, 0.066f, 0.02f), Metal);
-        Part(s, w, "Front Sight", ShapeKind.Box, new(0.008f, 0.04f, 0.012f), new(0, 0.055f, -0.37f), Metal);
+        SightEars(s, w, 0.074f, 0.02f);
+        // The front post's tip is the aim point when aimed down the sights.
+        Part(s, w, "Front Sight", ShapeKind.Box, new(0.005f, 0.05f, 0.01f), new(0, 0.049f, -0.37f), Metal);
         Muzzle(s, w, new(0, 0.012f, -0.55f), 1f);
         Hands(s, w, new(0, -0.075f, 0.05f), new(-0.005f, -0.045f, -0.28f));
     }
@@ -116,7 +117,8 @@ internal static class GunModels
         Part(s, w, "Box Magazine", ShapeKind.Box, new(0.09f, 0.1f, 0.11f), new(-0.07f, -0.07f, -0.05f), Olive);
         Part(s, w, "Belt", ShapeKind.Box, new(0.03f, 0.02f, 0.06f), new(-0.03f, 0.0f, -0.05f), Tan);
         Part(s, w, "Handle", ShapeKind.Box, new(0.02f, 0.03f, 0.14f), new(0, 0.075f, -0.1f), Metal);
-        Part(s, w, "Rear Sight", ShapeKind.Box, new(0.03f, 0.03f, 0.02f), new(0, 0.075f, 0.05f), Metal);
+        SightEars(s, w, 0.1f, 0.05f);
+        Part(s, w, "Front Sight", ShapeKind.Box, new(0.005f, 0.085f, 0.01f), new(0, 0.058f, -0.44f), Metal);
         Part(s, w, "Grip", ShapeKind.Box, new(0.036f, 0.1f, 0.05f), new(0, -0.095f, 0.07f), Polymer, pitch: 16);
         Part(s, w, "Stock", ShapeKind.Box, new(0.05f, 0.09f, 0.22f), new(0, -0.02f, 0.22f), Polymer);
         Muzzle(s, w, new(0, 0.01f, -0.67f), 1.2f);
@@ -131,6 +133,14 @@ internal static class GunModels
         Part(s, w, "Ring", ShapeKind.Box, new(0.03f, 0.004f, 0.03f), new(-0.025f, 0.06f, -0.05f), Steel);
         Part(s, w, "Hand", ShapeKind.Box, new(0.075f, 0.07f, 0.09f), new(0.01f, -0.045f, -0.03f), Skin);
         Part(s, w, "Sleeve", ShapeKind.Box, new(0.085f, 0.085f, 0.28f), new(0.03f, -0.09f, 0.12f), Sleeve, pitch: 20);
+    }
+
+    /// <summary>A rear sight as two thin ears either side of the sight line, which runs between them at <paramref name="height"/>.</summary>
+    private static void SightEars(Scene s, SceneObject w, float height, float z)
+    {
+        Part(s, w, "Rear Sight L", ShapeKind.Box, new(0.004f, 0.02f, 0.012f), new(-0.013f, height - 0.006f, z), Metal);
+        Part(s, w, "Rear Sight R", ShapeKind.Box, new(0.004f, 0.02f, 0.012f), new(0.013f, height - 0.006f, z), Metal);
+        Part(s, w, "Rear Sight Base", ShapeKind.Box, new(0.03f, 0.01f, 0.014f), new(0, height - 0.02f, z), Metal);
     }
 
     private static void Hands(Scene s, SceneObject w, Vector3 grip, Vector3 support)
@@ -151,7 +161,7 @@ internal static class GunModels
         plume.Transform.LocalPosition = new Vector3(0, 0, -0.06f * size);
         plume.AddComponent(new Shape { Kind = ShapeKind.Box, Size = new Vector3(0.045f, 0.045f, 0.16f) * size, Color = new Rgba(1f, 0.7f, 0.25f), IsUnlit = true });
         var star = s.CreateObject("Flash Star", m);
-        star.AddComponent(new Shape { Kind = ShapeKind.Box, Size = new Vector3(0.16f, 0.025f, 0.01f) * size, Color = new Rgba(1f, 0.8f, 0.4f), IsUnlit = true });
+        star.AddComponent(new Shape { Kind = ShapeKind.Box, Size = new Vector3(0.1f, 0.018f, 0.008f) * size, Color = new Rgba(1f, 0.8f, 0.4f), IsUnlit = true });
         m.AddComponent(new MuzzleFlash());
     }
 

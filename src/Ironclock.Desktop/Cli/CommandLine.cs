@@ -1,0 +1,106 @@
+using System.Globalization;
+using Ironclock.Services;
+
+namespace Ironclock.Desktop;
+
+/// <summary>
+/// Reads the program's options. Every option is a long name; those that take a value take the
+/// next argument. An unknown option, a missing value or a bad value ends parsing with one line
+/// that says what was wrong.
+/// </summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: Ironclock [options]
+          --data-dir DIR         keep the saved data, the log and analytics in DIR
+          --print-prefs          print every stored key as key<TAB>type<TAB>value and exit
+          --headless             no window: fixed 1/60 s frames as fast as the CPU allows
+          --scene NAME           start in scene NAME instead of the start-up scene
+          --seed N               seed the shared random generator (a whole number)
+          --quit-after SECONDS   quit after that much unscaled game time
+          --script FILE          drive the game with the scripted input in FILE
+          --stats                at exit print frames, mean and p99 frame time, bytes allocated per frame
+          --screenshot FILE      window only: save a PNG screenshot when the run quits
+          --autoplay             let the autoplay bot play
+          --ads fill|nofill|fail force how the ad stand-in answers
+          --invulnerable         the player takes no damage
+          --help                 print this text
+        Exit codes: 0 success, 1 the game could not start, 2 bad arguments, 3 a script expectation failed.
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; on failure <see cref="CommandLineResult.Error"/> holds the one line to print.</summary>
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new RunOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || IsOption(args[i + 1]))
+                    throw new BadArgumentException($"{arg} needs a value.");
+                return args[++i];
+            }
+
+            try
+            {
+                options = arg switch
+                {
+                    "--data-dir" => options with { DataDirectory = NonEmpty(arg, Value()) },
+                    "--print-prefs" => options with { PrintPrefs = true },
+                    "--headless" => options with { IsHeadless = true },
+                    "--scene" => options with { Scene = NonEmpty(arg, Value()) },
+                    "--seed" => options with { Seed = ParseSeed(Value()) },
+                    "--quit-after" => options with { QuitAfterSeconds = ParseSeconds(Value()) },
+                    "--script" => options with { ScriptPath = NonEmpty(arg, Value()) },
+                    "--stats" => options with { PrintStats = true },
+                    "--screenshot" => options with { ScreenshotPath = ParseScreenshot(Value()) },
+                    "--autoplay" => options with { IsAutoplay = true },
+                    "--ads" => options with { Ads = ParseAds(Value()) },
+                    "--invulnerable" => options with { IsInvulnerable = true },
+                    "--help" or "-h" => options with { ShowHelp = true },
+                    _ => throw new BadArgumentException(IsOption(arg)
+                        ? $"Unknown option {arg}."
+                        : $"Unexpected argument \"{arg}\"; options start with --."),
+                };
+            }
+            catch (BadArgumentException e)
+            {
+                return new CommandLineResult(null, e.Message);
+            }
+        }
+        if (options is { IsHeadless: true, ScreenshotPath: not null })
+            return new CommandLineResult(null, "--screenshot needs the window; it cannot be used with --headless.");
+        return new CommandLineResult(options, null);
+    }
+
+    private static bool IsOption(string arg) => arg.StartsWith("--", StringComparison.Ordinal) || arg == "-h";
+
+    private static string NonEmpty(string option, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new BadArgumentException($"{option} needs a value.") : value;
+
+    private static int ParseSeed(string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new BadArgumentException($"--seed takes a whole number, not \"{text}\".");
+
+    private static double ParseSeconds(string text) =>
+        double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s > 0
+            ? s
+            : throw new BadArgumentException($"--quit-after takes a number of seconds above 0, not \"{text}\".");
+
+    private static string ParseScreenshot(string path) =>
+        path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+            ? path
+            : throw new BadArgumentException($"--screenshot saves PNG files; \"{path}\" does not end in .png.");
+
+    private static AdFillMode ParseAds(string text) => text switch
+    {
+        "fill" => AdFillMode.Fill,
+        "nofill" => AdFillMode.NoFill,
+        "fail" => AdFillMode.Fail,
+        _ => throw new BadArgumentException($"--ads takes fill, nofill or fail, not \"{text}\"."),
+    };
+
+    private sealed class BadArgumentException(string message) : Exception(message);
+}

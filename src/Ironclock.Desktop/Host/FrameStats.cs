@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Ironclock.Desktop;
+
+/// <summary>
+/// Frame times and allocations for <c>--stats</c>. Times go into a fixed histogram (one bucket per
+/// microsecond up to 100 ms) so that recording never allocates; the first frames, which pay for
+/// start-up and just-in-time compiling, are left out of the times and the allocation figure.
+/// </summary>
+internal sealed class FrameStats
+{
+    public const int WarmUpFrames = 60;
+    private const int BucketCount = 100_000;
+
+    private readonly int[] buckets = new int[BucketCount + 1];
+    private long totalTicks;
+    private long steadyFrames;
+    private long allocatedAtSteadyStart;
+    private long allocatedAtEnd = -1;
+    private long steadyStart;
+    private long steadyEnd;
+
+    /// <summary>Every frame recorded, warm-up included.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>Records one frame that took <paramref name="elapsedTicks"/> stopwatch ticks.</summary>
+    public void Record(long elapsedTicks)
+    {
+        Frames++;
+        if (Frames <= WarmUpFrames)
+        {
+            if (Frames == WarmUpFrames)
+            {
+                allocatedAtSteadyStart = GC.GetAllocatedBytesForCurrentThread();
+                steadyStart = Stopwatch.GetTimestamp();
+            }
+            return;
+        }
+        steadyFrames++;
+        totalTicks += elapsedTicks;
+        var micros = elapsedTicks * 1_000_000 / Stopwatch.Frequency;
+        buckets[micros >= BucketCount ? BucketCount : micros]++;
+    }
+
+    public double MeanMilliseconds => steadyFrames == 0 ? 0 : totalTicks * 1000.0 / Stopwatch.Frequency / steadyFrames;
+
+    public double P99Milliseconds
+    {
+        get
+        {
+            if (steadyFrames == 0)
+                return 0;
+            var rank = (long)Math.Ceiling(steadyFrames * 0.99);
+            long seen = 0;
+            for (var i = 0; i < buckets.Length; i++)
+            {
+                seen += buckets[i];
+                if (seen >= rank)
+                    return (i + 1) / 1000.0;
+            }
+            return BucketCount / 1000.0;
+        }
+    }
+
+    /// <summary>Ends the measurement, so that shutting down is not counted against the frames.</summary>
+    public void Finish()
+    {
+        if (allocatedAtEnd >= 0)
+            return;
+        allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+        steadyEnd = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Frames per second of wall time after the warm-up, waits for the frame cap included.</summary>
+    public double SteadyFramesPerSecond =>
+        steadyFrames == 0 || steadyEnd <= steadyStart ? 0 : steadyFrames / Stopwatch.GetElapsedTime(steadyStart, steadyEnd).TotalSeconds;
+
+    /// <summary>Bytes allocated on the frame thread per steady frame, up to <see cref="Finish"/> (or now).</summary>
+    public long AllocatedBytesPerFrame =>
+        steadyFrames == 0 ? 0 : ((allocatedAtEnd >= 0 ? allocatedAtEnd : GC.GetAllocatedBytesForCurrentThread()) - allocatedAtSteadyStart) / steadyFrames;
+
+    public string Describe() => string.Create(CultureInfo.InvariantCulture,
+        $"stats: frames {Frames} mean_ms {MeanMilliseconds:0.000} p99_ms {P99Milliseconds:0.000} alloc_bytes_per_frame {AllocatedBytesPerFrame}");
+}

@@ -1,0 +1,200 @@
+using System.Text;
+using Ironclock.Engine;
+using Ironclock.Game;
+
+namespace Ironclock.Desktop;
+
+/// <summary>
+/// One run of the program from parsed options to exit code: data directory, log, store, the world,
+/// the window or the headless loop, and what is printed at the end. The store is opened before any
+/// window, so that a second copy of the game on the same data gives up at once; it is disposed on
+/// every way out, which writes what is not yet on disk.
+/// </summary>
+internal static class GameHost
+{
+    public static int Run(RunOptions options, HostParts parts)
+    {
+        if (options.ShowHelp)
+        {
+            parts.Out.WriteLine(CommandLine.Usage);
+            return ExitCodes.Success;
+        }
+
+        IReadOnlyList<ScriptCommand>? script = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            try
+            {
+                script = ScriptParser.Parse(File.ReadAllText(scriptPath));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                parts.Error.WriteLine($"Cannot read the script {scriptPath}: {e.Message}");
+                return ExitCodes.BadArguments;
+            }
+            catch (ScriptFormatException e)
+            {
+                parts.Error.WriteLine($"The script {scriptPath} has an error on {e.Message}.");
+                return ExitCodes.BadArguments;
+            }
+        }
+
+        string? dataDirectory = null;
+        try
+        {
+            dataDirectory = parts.ResolveDataDirectory(options.DataDirectory);
+            Directory.CreateDirectory(dataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            parts.Error.WriteLine($"Cannot use the data directory {dataDirectory ?? options.DataDirectory ?? "(the default one)"}: {e.Message}");
+            return ExitCodes.StartFailed;
+        }
+
+        var log = new GameLog();
+        // With --print-prefs the standard output is the listing; the log must not mix into it.
+        log.AttachWriter(new BorrowedWriter(options.PrintPrefs ? parts.Error : parts.LogConsole));
+        log.AttachFile(Path.Combine(dataDirectory, "ironclock.log"));
+        IPreferenceStore store;
+        try
+        {
+            store = parts.OpenStore(dataDirectory, log);
+        }
+        catch (DataDirectoryInUseException e)
+        {
+            parts.Error.WriteLine(e.Message);
+            log.Close();
+            return ExitCodes.StartFailed;
+        }
+        catch (Exception e)
+        {
+            parts.Error.WriteLine($"Ironclock cannot open its saved data in {dataDirectory}: {e.Message}");
+            log.Close();
+            return ExitCodes.StartFailed;
+        }
+
+        try
+        {
+            if (options.PrintPrefs)
+            {
+                PrintPreferences(store, parts.Out);
+                return ExitCodes.Success;
+            }
+            return Play(options, parts, dataDirectory, log, store, script);
+        }
+        catch (Exception e)
+        {
+            log.Error($"The game stopped on an error: {e}");
+            parts.Error.WriteLine($"Ironclock stopped on an error: {e.GetType().Name}: {e.Message} (details in {Path.Combine(dataDirectory, "ironclock.log")})");
+            return ExitCodes.StartFailed;
+        }
+        finally
+        {
+            try
+            {
+                (store as IDisposable)?.Dispose();
+            }
+            catch (Exception e)
+            {
+                parts.Error.WriteLine($"Ironclock could not finish saving its data in {dataDirectory}: {e.Message}");
+            }
+            log.Close();
+        }
+    }
+
+    /// <summary>Writes every stored key as key, type and value separated by tabs, in key order.</summary>
+    public static void PrintPreferences(IPreferenceStore store, TextWriter output)
+    {
+        foreach (var (key, value) in store.Snapshot())
+            output.WriteLine($"{Escape(key)}\t{value.KindName}\t{Escape(value.Display())}");
+    }
+
+    /// <summary>Keeps one entry on one line: tabs, line breaks and backslashes in stored texts are written as escapes.</summary>
+    public static string Escape(string text)
+    {
+        if (text.AsSpan().IndexOfAny("\\\t\n\r") < 0)
+            return text;
+        var sb = new StringBuilder(text.Length + 8);
+        foreach (var c in text)
+        {
+            sb.Append(c switch
+            {
+                '\\' => "\\\\",
+                '\t' => "\\t",
+                '\n' => "\\n",
+                '\r' => "\\r",
+                _ => c.ToString(),
+            });
+        }
+        return sb.ToString();
+    }
+
+    private static int Play(RunOptions options, HostParts parts, string dataDirectory, GameLog log, IPreferenceStore store,
+        IReadOnlyList<ScriptCommand>? script)
+    {
+        IDeviceServices device = options.IsHeadless ? new HeadlessDevice(log) : new WindowDevice(log);
+        var world = GameComposition.Compose(options, parts, dataDirectory, log, store, device);
+        var firstScene = GameComposition.FirstScene(options);
+        if (!world.Scenes.IsRegistered(firstScene))
+        {
+            var known = string.Join(", ", world.Scenes.RegisteredNames.Order(StringComparer.Ordinal));
+            if (options.Scene is not null)
+            {
+                parts.Error.WriteLine($"There is no scene named \"{firstScene}\". Scenes: {(known.Length > 0 ? known : "none")}.");
+                return ExitCodes.BadArguments;
+            }
+            parts.Error.WriteLine($"This build has no start-up scene \"{firstScene}\"; start another with --scene ({known}).");
+            return ExitCodes.StartFailed;
+        }
+
+        var session = new GameSession(world, options);
+        var sources = new List<IInputSource>();
+        if (script is not null)
+            sources.Add(new ScriptInputSource(script, world, session.Gui));
+        if (options.IsAutoplay)
+        {
+            if (parts.CreateAutoplayBot(world) is { } bot)
+                sources.Add(bot);
+            else
+                log.Warning("This build has no autoplay bot; --autoplay is ignored.");
+        }
+
+        var stats = new FrameStats();
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            e.Cancel = true;
+            session.Cancel();
+        };
+        Console.CancelKeyPress += onCancel;
+        try
+        {
+            if (options.IsHeadless)
+            {
+                foreach (var source in sources)
+                    session.AddSource(source);
+                world.Scenes.LoadNow(firstScene);
+                HeadlessRunner.Run(session, stats);
+            }
+            else if (WindowRunner.Run(session, sources, firstScene, stats) is { } problem)
+            {
+                parts.Error.WriteLine(problem);
+                return ExitCodes.StartFailed;
+            }
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+        }
+
+        if (MissionSummary.Describe() is { } summary)
+            parts.Out.WriteLine(summary);
+        if (options.PrintStats)
+            parts.Out.WriteLine(stats.Describe());
+        if (session.Script?.Failure is { } failure)
+        {
+            parts.Error.WriteLine(failure);
+            return ExitCodes.ScriptFailed;
+        }
+        return ExitCodes.Success;
+    }
+}

@@ -1,0 +1,32 @@
+using Ironclock.Engine;
+using Ironclock.Services;
+
+namespace Ironclock.Desktop;
+
+/// <summary>The real pieces a run of the game is built from: its data folder, its store, its services.</summary>
+internal static class GameParts
+{
+    /// <summary>Real seconds after which an unattended run closes an interstitial by itself.</summary>
+    private const float UnattendedAdCloseSeconds = 6f;
+
+    /// <summary>The per-user data folder named Ironclock, or <paramref name="overridePath"/> when given.</summary>
+    public static string ResolveDataDirectory(string? overridePath) => DataDirectory.Resolve(overridePath);
+
+    /// <summary>Opens the SQLite preference store of <paramref name="dataDirectory"/>; throws when another copy holds it.</summary>
+    public static IPreferenceStore OpenStore(string dataDirectory, GameLog log) => new SqlitePreferenceStore(dataDirectory, log);
+
+    /// <summary>Sets the level registry, the ad SDKs and analytics into <paramref name="world"/>'s services.</summary>
+    public static void InstallPlatformServices(World world, string dataDirectory, RunOptions options) =>
+        PlatformServices.Install(world, new PlatformServiceOptions
+        {
+            DataDirectory = dataDirectory,
+            AdFill = options.Ads,
+            // Nobody is there to press an interstitial's close button in a headless, scripted or bot run.
+            AdAutoCloseSeconds = options.IsHeadless || options.ScriptPath is not null || options.IsAutoplay
+                ? UnattendedAdCloseSeconds
+                : 0f,
+        });
+
+    /// <summary>The autoplay bot's input source.</summary>
+    public static IInputSource? CreateAutoplayBot(World world) => null;
+}

@@ -1,0 +1,39 @@
+using Ironclock.Engine;
+using Ironclock.Game;
+
+namespace Ironclock.Desktop;
+
+/// <summary>
+/// What the host is built from. The defaults make the real game; tests replace a part (a store that
+/// is already taken, a scene of their own, writers they can read).
+/// </summary>
+internal sealed record HostParts
+{
+    public Func<string?, string> ResolveDataDirectory { get; init; } = GameParts.ResolveDataDirectory;
+
+    public Func<string, GameLog, IPreferenceStore> OpenStore { get; init; } = GameParts.OpenStore;
+
+    public Action<World, string, RunOptions> InstallPlatformServices { get; init; } = GameParts.InstallPlatformServices;
+
+    public Func<World, IInputSource?> CreateAutoplayBot { get; init; } = GameParts.CreateAutoplayBot;
+
+    public Action<World> RegisterScenes { get; init; } = RegisterGameScenes;
+
+    /// <summary>Where results go: the preference listing, the mission summary, the stats line.</summary>
+    public TextWriter Out { get; init; } = Console.Out;
+
+    /// <summary>Where the one line about a failure goes.</summary>
+    public TextWriter Error { get; init; } = Console.Error;
+
+    /// <summary>The console side of the game log.</summary>
+    public TextWriter LogConsole { get; init; } = Console.Out;
+
+    private static void RegisterGameScenes(World world)
+    {
+        GameScenes.RegisterAll(world);
+        DesktopTestScene.Register(world);
+        DesktopMenuScene.Register(world);
+        // The kit's own yard, for trying the player, weapons and enemies outside a mission: --scene KitTest.
+        Ironclock.Kit.KitTestScene.Register(world, () => GameOptions.IsPlayerInvulnerable);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Ironclock.Engine;
+using Raylib_cs;
+
+namespace Ironclock.Desktop;
+
+/// <summary>
+/// Draws one window frame: the 3D view (below full resolution into an off-screen target at the
+/// quality level's scale, then stretched over the window), the camera's damage flash and blackout,
+/// the UI, the immediate-mode GUI and the overlays.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly World world;
+    private readonly TextureLibrary textures;
+    private readonly SceneRenderer scene;
+    private readonly UiRenderer ui;
+    private readonly GuiRenderer gui;
+    private RenderTexture2D target;
+    private int targetWidth;
+    private int targetHeight;
+
+    public FrameRenderer(World world, GameLog log)
+    {
+        this.world = world;
+        textures = new TextureLibrary(log);
+        Text = TextPainter.Load(log);
+        scene = new SceneRenderer(world, textures, log);
+        ui = new UiRenderer(world, Text, textures, log);
+        gui = new GuiRenderer(Text);
+    }
+
+    public TextPainter Text { get; }
+
+    public void Draw(ReferenceViewport viewport, ImmediateGui immediateGui)
+    {
+        var quality = world.Device.QualityLevel;
+        var scale = QualityLevels.ResolutionScale(quality);
+        var screenWidth = Raylib.GetScreenWidth();
+        var screenHeight = Raylib.GetScreenHeight();
+        if (screenWidth <= 0 || screenHeight <= 0)
+        {
+            Raylib.ClearBackground(Color.Black); // minimised: there is nothing to draw into
+            return;
+        }
+        Rlgl.EnableBackfaceCulling();
+        if (scale >= 1f)
+        {
+            // At full resolution the view goes straight to the window: no target to fill and copy.
+            ReleaseTarget();
+            scene.Draw(quality);
+        }
+        else
+        {
+            var width = Math.Max(1, (int)(Raylib.GetRenderWidth() * scale));
+            var height = Math.Max(1, (int)(Raylib.GetRenderHeight() * scale));
+            EnsureTarget(width, height);
+            Raylib.BeginTextureMode(target);
+            scene.Draw(quality);
+            Raylib.EndTextureMode();
+            Raylib.ClearBackground(Color.Black);
+            // Render targets are stored bottom-up, hence the negative source height.
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Color.White);
+        }
+        if (scene.Camera is { } camera)
+        {
+            if (camera.Blackout > 0f)
+                Raylib.DrawRectangle(0, 0, screenWidth, screenHeight, RenderColors.ToColor(Rgba.Black, Math.Clamp(camera.Blackout, 0f, 1f)));
+            if (camera.DamageFlash > 0f)
+                Raylib.DrawRectangle(0, 0, screenWidth, screenHeight, RenderColors.ToColor(new Rgba(0.85f, 0.05f, 0.03f), Math.Clamp(camera.DamageFlash, 0f, 1f) * 0.55f));
+        }
+
+        // UI shapes are laid out in screen space where winding is not kept, so nothing is culled.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        ui.Draw(viewport, immediateGui, gui);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public void Dispose()
+    {
+        ReleaseTarget();
+        scene.Dispose();
+        textures.Dispose();
+        Text.Dispose();
+    }
+
+    private void EnsureTarget(int width, int height)
+    {
+        if (target.Id != 0 && width == targetWidth && height == targetHeight)
+            return;
+        ReleaseTarget();
+        target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        targetWidth = width;
+        targetHeight = height;
+    }
+
+    private void ReleaseTarget()
+    {
+        if (target.Id == 0)
+            return;
+        Raylib.UnloadRenderTexture(target);
+        target = default;
+    }
+}

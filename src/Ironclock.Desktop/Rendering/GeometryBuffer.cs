@@ -1,0 +1,65 @@
+using System.Numerics;
+using Ironclock.Engine;
+
+namespace Ironclock.Desktop;
+
+/// <summary>Triangles on their way to the GPU: three vertices per triangle, no index list.</summary>
+internal sealed class GeometryBuffer
+{
+    public List<float> Positions { get; } = [];
+
+    public List<float> Normals { get; } = [];
+
+    public List<float> TexCoords { get; } = [];
+
+    public List<byte> Colors { get; } = [];
+
+    public int VertexCount => Positions.Count / 3;
+
+    public void Clear()
+    {
+        Positions.Clear();
+        Normals.Clear();
+        TexCoords.Clear();
+        Colors.Clear();
+    }
+
+    /// <summary>Adds a triangle, turning it if needed so that its front faces along <paramref name="normal"/>.</summary>
+    public void AddTriangle(in Vertex a, in Vertex b, in Vertex c, Vector3 faceNormal, Rgba color)
+    {
+        var cross = Vector3.Cross(b.Position - a.Position, c.Position - a.Position);
+        if (Vector3.Dot(cross, faceNormal) >= 0)
+        {
+            Add(a, color);
+            Add(b, color);
+            Add(c, color);
+        }
+        else
+        {
+            Add(a, color);
+            Add(c, color);
+            Add(b, color);
+        }
+    }
+
+    private void Add(in Vertex v, Rgba color)
+    {
+        Positions.Add(v.Position.X);
+        Positions.Add(v.Position.Y);
+        Positions.Add(v.Position.Z);
+        Normals.Add(v.Normal.X);
+        Normals.Add(v.Normal.Y);
+        Normals.Add(v.Normal.Z);
+        TexCoords.Add(v.TexCoord.X);
+        TexCoords.Add(v.TexCoord.Y);
+        Colors.Add(ToByte(color.R));
+        Colors.Add(ToByte(color.G));
+        Colors.Add(ToByte(color.B));
+        Colors.Add(ToByte(color.A));
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    /// <summary>One corner of a triangle.</summary>
+    public readonly record struct Vertex(Vector3 Position, Vector3 Normal, Vector2 TexCoord);
+}

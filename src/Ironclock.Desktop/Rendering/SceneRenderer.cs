@@ -1,0 +1,312 @@
+using System.Numerics;
+using Ironclock.Engine;
+using Raylib_cs;
+
+namespace Ironclock.Desktop;
+
+/// <summary>
+/// Draws the 3D view of the live scenes from the main camera: static shapes as merged batches,
+/// moving shapes one by one from a mesh cache, blob shadows, particles and tracer lines, lit by the
+/// scene's sun and ambient light with fog. Without a main camera the view is just the sky.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly World world;
+    private readonly GameLog log;
+    private readonly TextureLibrary textures;
+    private readonly LitShader? shader;
+    private readonly StaticBatches statics = new();
+    private readonly Dictionary<DynamicKey, Mesh> meshes = [];
+    private readonly GeometryBuffer scratch = new();
+    private readonly List<Shape> shapes = [];
+    private readonly List<Shape> staticShapes = [];
+    private readonly List<Shape> dynamicShapes = [];
+    private readonly List<ParticleBurst> bursts = [];
+    private readonly List<LineSegment> lines = [];
+    private Material material;
+    private Camera3D camera;
+    private Vector3 eye;
+    private float drawDistance;
+
+    public SceneRenderer(World world, TextureLibrary textures, GameLog log)
+    {
+        this.world = world;
+        this.textures = textures;
+        this.log = log;
+        shader = LitShader.TryLoad();
+        if (shader is null)
+            log.Warning("The lighting shader did not compile on this GPU; the 3D view is drawn without lighting.");
+        material = Raylib.LoadMaterialDefault();
+        if (shader is not null)
+            material.Shader = shader.Shader;
+    }
+
+    /// <summary>The camera of the last frame drawn, or null when there was none.</summary>
+    public ViewCamera? Camera { get; private set; }
+
+    /// <summary>Draws into the current target (already sized); <paramref name="quality"/> sets distance and shadows.</summary>
+    public void Draw(int quality)
+    {
+        var active = world.Scenes.Active;
+        var lighting = active?.Lighting ?? world.Scenes.Persistent.Lighting;
+        Camera = (active is null ? null : FindCamera(active)) ?? FindCamera(world.Scenes.Persistent);
+        CollectShapes();
+        if (statics.Update(staticShapes))
+            log.Info($"3D view: {staticShapes.Count} static shapes merged into {statics.Batches.Count} meshes.");
+        Raylib.ClearBackground(RenderColors.ToColor(lighting.Sky));
+        if (Camera is null)
+            return;
+
+        var t = Camera.Transform;
+        eye = t.Position;
+        drawDistance = MathF.Min(Camera.Far, QualityLevels.DrawDistance(quality));
+        camera = new Camera3D(eye, eye + t.Forward, t.Up, Math.Clamp(Camera.FieldOfView, 1f, 179f), CameraProjection.Perspective);
+        Rlgl.SetClipPlanes(MathF.Max(Camera.Near, 0.01f), drawDistance);
+        Raylib.BeginMode3D(camera);
+        ApplyLighting(lighting);
+
+        DrawBatches(transparent: false);
+        DrawDynamic(transparent: false);
+        if (QualityLevels.HasShadows(quality))
+            DrawShadows();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawBatches(transparent: true);
+        DrawDynamic(transparent: true);
+        DrawParticles();
+        DrawLines();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        statics.Dispose();
+        foreach (var mesh in meshes.Values)
+            Raylib.UnloadMesh(mesh);
+        meshes.Clear();
+        // The material's shader and textures are owned elsewhere; only its map array is freed here.
+        Raylib.MemFree(material.Maps);
+        shader?.Dispose();
+    }
+
+    private void ApplyLighting(SceneLighting lighting)
+    {
+        if (shader is null)
+            return;
+        // Fog fades everything into the sky at the draw distance, so the far plane never shows as a cut.
+        float fogStart, fogEnd;
+        Vector3 fogColor;
+        if (lighting.FogDistance > 0)
+        {
+            fogEnd = MathF.Min(lighting.FogDistance, drawDistance);
+            fogStart = fogEnd * 0.35f;
+            fogColor = RenderColors.ToVector(lighting.Fog);
+        }
+        else
+        {
+            fogEnd = drawDistance;
+            fogStart = drawDistance * 0.7f;
+            fogColor = RenderColors.ToVector(lighting.Sky);
+        }
+        var dir = lighting.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lighting.LightDirection) : -Vector3.UnitY;
+        shader.SetScene(dir, RenderColors.ToVector(lighting.LightColor), RenderColors.ToVector(lighting.Ambient), eye, fogColor, fogStart, fogEnd);
+    }
+
+    private void CollectShapes()
+    {
+        shapes.Clear();
+        staticShapes.Clear();
+        dynamicShapes.Clear();
+        world.CollectComponents(shapes);
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var s = shapes[i];
+            if (!s.IsEnabled)
+                continue;
+            (s.IsStatic ? staticShapes : dynamicShapes).Add(s);
+        }
+    }
+
+    private void DrawBatches(bool transparent)
+    {
+        var batches = statics.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (batch.Key.IsTransparent != transparent)
+                continue;
+            shader?.SetUnlit(batch.Key.IsUnlit);
+            SetMaterial(textures.Get(batch.Key.Texture), Color.White);
+            Raylib.DrawMesh(batch.Mesh, material, Matrix4x4.Identity);
+        }
+    }
+
+    private void DrawDynamic(bool transparent)
+    {
+        for (var i = 0; i < dynamicShapes.Count; i++)
+        {
+            var s = dynamicShapes[i];
+            if ((s.Color.A < 0.999f) != transparent)
+                continue;
+            var world = Matrix4x4.CreateTranslation(s.Offset) * s.Transform.WorldMatrix;
+            var centre = world.Translation;
+            var size = StaticBatches.ShapeSize(s);
+            var radius = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * MaxScale(world);
+            if (Vector3.Distance(centre, eye) - radius > drawDistance)
+                continue;
+            shader?.SetUnlit(s.IsUnlit);
+            SetMaterial(textures.Get(s.Texture), RenderColors.ToColor(s.Color));
+            Raylib.DrawMesh(MeshFor(s.Kind, size, s.TextureScale), material, Matrix4x4.Transpose(world));
+        }
+    }
+
+    private void DrawShadows()
+    {
+        var texture = textures.Shadow;
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (var i = 0; i < dynamicShapes.Count; i++)
+        {
+            var s = dynamicShapes[i];
+            if (s.Kind == ShapeKind.Plane || s.IsUnlit || s.Color.A < 0.999f)
+                continue;
+            var world = Matrix4x4.CreateTranslation(s.Offset) * s.Transform.WorldMatrix;
+            var centre = world.Translation;
+            if (Vector3.DistanceSquared(centre, eye) > drawDistance * drawDistance * 0.25f)
+                continue;
+            var root = s.Object;
+            while (root.Transform.Parent is { } parent)
+                root = parent.Object;
+            if (!this.world.Physics.Raycast(centre, -Vector3.UnitY, 12f, out var hit, root))
+                continue;
+            var size = StaticBatches.ShapeSize(s) * MaxScale(world);
+            var half = MathF.Max(size.X, size.Z) * 0.6f;
+            var height = hit.Distance - size.Y * 0.5f;
+            var alpha = Math.Clamp(0.5f * (1f - height / 6f), 0f, 0.5f);
+            if (alpha <= 0.01f)
+                continue;
+            var n = hit.Normal.LengthSquared() > 0.5f ? Vector3.Normalize(hit.Normal) : Vector3.UnitY;
+            var across = Vector3.Normalize(Vector3.Cross(n, MathF.Abs(n.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ)) * half;
+            var along = Vector3.Cross(across, n);
+            var at = hit.Point + n * 0.02f;
+            Rlgl.Color4ub(0, 0, 0, (byte)(alpha * 255));
+            Quad(at - across - along, at - across + along, at + across + along, at + across - along);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawParticles()
+    {
+        bursts.Clear();
+        world.CollectComponents(bursts);
+        for (var b = 0; b < bursts.Count; b++)
+        {
+            var burst = bursts[b];
+            var texture = TextureLibrary.IsKnown(burst.Texture) ? textures.Get(burst.Texture) : textures.SoftDot;
+            var particles = burst.Particles;
+            for (var i = 0; i < particles.Count; i++)
+            {
+                var p = particles[i];
+                if (Vector3.DistanceSquared(p.Position, eye) > drawDistance * drawDistance)
+                    continue;
+                Raylib.DrawBillboard(camera, texture, p.Position, MathF.Max(p.Size, 0.001f), RenderColors.ToColor(burst.ColorOf(p)));
+            }
+        }
+    }
+
+    private void DrawLines()
+    {
+        lines.Clear();
+        world.CollectComponents(lines);
+        if (lines.Count == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Rlgl.Begin(DrawMode.Quads);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var fade = line.Life > 0 ? Math.Clamp(1f - line.Age / line.Life, 0f, 1f) : 1f;
+            var dir = line.To - line.From;
+            var toEye = eye - (line.From + line.To) * 0.5f;
+            var side = Vector3.Cross(dir, toEye);
+            if (side.LengthSquared() < 1e-10f)
+                continue;
+            side = Vector3.Normalize(side) * 0.025f;
+            var c = RenderColors.ToColor(line.Color, fade);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Quad(line.From - side, line.From + side, line.To + side, line.To - side);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+    }
+
+    private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex3f(a.X, a.Y, a.Z);
+        Rlgl.TexCoord2f(0, 1);
+        Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        Rlgl.TexCoord2f(1, 1);
+        Rlgl.Vertex3f(c.X, c.Y, c.Z);
+        Rlgl.TexCoord2f(1, 0);
+        Rlgl.Vertex3f(d.X, d.Y, d.Z);
+    }
+
+    private void SetMaterial(Texture2D texture, Color color)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+    }
+
+    private Mesh MeshFor(ShapeKind kind, Vector3 size, float textureScale)
+    {
+        var key = new DynamicKey(kind, size, textureScale);
+        if (meshes.TryGetValue(key, out var mesh))
+            return mesh;
+        scratch.Clear();
+        ShapeGeometry.Append(scratch, kind, Matrix4x4.CreateScale(size), size, textureScale, Rgba.White);
+        mesh = MeshUpload.Upload(scratch);
+        meshes[key] = mesh;
+        return mesh;
+    }
+
+    private static float MaxScale(Matrix4x4 m) => MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).Length(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
+
+    private static ViewCamera? FindCamera(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (FindCamera(roots[i]) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    private static ViewCamera? FindCamera(SceneObject obj)
+    {
+        if (!obj.IsActiveSelf)
+            return null;
+        if (obj.Tag == ViewCamera.MainTag && obj.GetComponent<ViewCamera>() is { IsEnabled: true } camera)
+            return camera;
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (FindCamera(children[i].Object) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    private readonly record struct DynamicKey(ShapeKind Kind, Vector3 Size, float TextureScale);
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Ironclock.Engine;
+
+namespace Ironclock.Desktop;
+
+/// <summary>
+/// The triangles of each kind of <see cref="Shape"/>. A shape is built around its unit form (a box of
+/// edge 1, a sphere and a cylinder of diameter 1 and height 1, a plane of 1 by 1 facing up) and moved
+/// by a matrix; textures repeat <c>TextureScale</c> times per scene unit of the finished surface.
+/// </summary>
+internal static class ShapeGeometry
+{
+    public const int Slices = 20;
+    public const int Rings = 12;
+
+    /// <summary>Appends <paramref name="kind"/> placed by <paramref name="transform"/>, whose surfaces
+    /// measure <paramref name="extent"/> scene units along the unit form's axes.</summary>
+    public static void Append(GeometryBuffer into, ShapeKind kind, Matrix4x4 transform, Vector3 extent, float textureScale, Rgba color)
+    {
+        var normalMatrix = NormalMatrix(transform);
+        var uv = extent * textureScale;
+        switch (kind)
+        {
+            case ShapeKind.Box:
+                AppendBox(into, transform, normalMatrix, uv, color);
+                break;
+            case ShapeKind.Sphere:
+                AppendSphere(into, transform, normalMatrix, uv, color);
+                break;
+            case ShapeKind.Cylinder:
+                AppendCylinder(into, transform, normalMatrix, uv, color);
+                break;
+            default:
+                AppendPlane(into, transform, normalMatrix, uv, color);
+                break;
+        }
+    }
+
+    private static void AppendBox(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 uv, Rgba color)
+    {
+        Span<GeometryBuffer.Vertex> corners = stackalloc GeometryBuffer.Vertex[4];
+        for (var axis = 0; axis < 3; axis++)
+        {
+            for (var sign = -1; sign <= 1; sign += 2)
+            {
+                var n = Axis(axis) * sign;
+                // The face's own axes: u across, v up (or along z on the top and bottom).
+                var (ua, va) = axis switch { 0 => (2, 1), 1 => (0, 2), _ => (0, 1) };
+                var u = Axis(ua);
+                var v = Axis(va);
+                for (var c = 0; c < 4; c++)
+                {
+                    var cu = c is 1 or 2 ? 0.5f : -0.5f;
+                    var cv = c is 2 or 3 ? 0.5f : -0.5f;
+                    var p = n * 0.5f + u * cu + v * cv;
+                    var tex = new Vector2((cu + 0.5f) * Component(uv, ua), (0.5f - cv) * Component(uv, va));
+                    corners[c] = Corner(m, nm, p, n, tex);
+                }
+                var faceNormal = TransformNormal(nm, n);
+                into.AddTriangle(corners[0], corners[1], corners[2], faceNormal, color);
+                into.AddTriangle(corners[0], corners[2], corners[3], faceNormal, color);
+            }
+        }
+    }
+
+    private static void AppendSphere(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 uv, Rgba color)
+    {
+        var around = MathF.PI * MathF.Max(uv.X, uv.Z);
+        var over = MathF.PI * 0.5f * uv.Y;
+        for (var ring = 0; ring < Rings; ring++)
+        {
+            for (var slice = 0; slice < Slices; slice++)
+            {
+                var a = SpherePoint(m, nm, ring, slice, around, over);
+                var b = SpherePoint(m, nm, ring + 1, slice, around, over);
+                var c = SpherePoint(m, nm, ring + 1, slice + 1, around, over);
+                var d = SpherePoint(m, nm, ring, slice + 1, around, over);
+                var outward = (a.Normal + b.Normal + c.Normal + d.Normal) * 0.25f;
+                if (ring > 0)
+                    into.AddTriangle(a, c, d, outward, color);
+                if (ring < Rings - 1)
+                    into.AddTriangle(a, b, c, outward, color);
+            }
+        }
+    }
+
+    private static GeometryBuffer.Vertex SpherePoint(Matrix4x4 m, Matrix4x4 nm, int ring, int slice, float around, float over)
+    {
+        var theta = MathF.PI * ring / Rings;
+        var phi = 2 * MathF.PI * slice / Slices;
+        var n = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
+        return Corner(m, nm, n * 0.5f, n, new Vector2((float)slice / Slices * around, (float)ring / Rings * over));
+    }
+
+    private static void AppendCylinder(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 uv, Rgba color)
+    {
+        var around = MathF.PI * MathF.Max(uv.X, uv.Z);
+        for (var slice = 0; slice < Slices; slice++)
+        {
+            var p0 = 2 * MathF.PI * slice / Slices;
+            var p1 = 2 * MathF.PI * (slice + 1) / Slices;
+            var d0 = new Vector3(MathF.Cos(p0), 0, MathF.Sin(p0));
+            var d1 = new Vector3(MathF.Cos(p1), 0, MathF.Sin(p1));
+            var u0 = (float)slice / Slices * around;
+            var u1 = (float)(slice + 1) / Slices * around;
+            var a = Corner(m, nm, d0 * 0.5f + new Vector3(0, -0.5f, 0), d0, new Vector2(u0, uv.Y));
+            var b = Corner(m, nm, d1 * 0.5f + new Vector3(0, -0.5f, 0), d1, new Vector2(u1, uv.Y));
+            var c = Corner(m, nm, d1 * 0.5f + new Vector3(0, 0.5f, 0), d1, new Vector2(u1, 0));
+            var d = Corner(m, nm, d0 * 0.5f + new Vector3(0, 0.5f, 0), d0, new Vector2(u0, 0));
+            var side = TransformNormal(nm, d0 + d1);
+            into.AddTriangle(a, b, c, side, color);
+            into.AddTriangle(a, c, d, side, color);
+            for (var cap = -1; cap <= 1; cap += 2)
+            {
+                var n = new Vector3(0, cap, 0);
+                var y = new Vector3(0, cap * 0.5f, 0);
+                var centre = Corner(m, nm, y, n, new Vector2(0.5f * uv.X, 0.5f * uv.Z));
+                var e0 = Corner(m, nm, d0 * 0.5f + y, n, new Vector2((d0.X * 0.5f + 0.5f) * uv.X, (d0.Z * 0.5f + 0.5f) * uv.Z));
+                var e1 = Corner(m, nm, d1 * 0.5f + y, n, new Vector2((d1.X * 0.5f + 0.5f) * uv.X, (d1.Z * 0.5f + 0.5f) * uv.Z));
+                into.AddTriangle(centre, e0, e1, TransformNormal(nm, n), color);
+            }
+        }
+    }
+
+    private static void AppendPlane(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 uv, Rgba color)
+    {
+        var n = Vector3.UnitY;
+        var a = Corner(m, nm, new Vector3(-0.5f, 0, -0.5f), n, new Vector2(0, 0));
+        var b = Corner(m, nm, new Vector3(0.5f, 0, -0.5f), n, new Vector2(uv.X, 0));
+        var c = Corner(m, nm, new Vector3(0.5f, 0, 0.5f), n, new Vector2(uv.X, uv.Z));
+        var d = Corner(m, nm, new Vector3(-0.5f, 0, 0.5f), n, new Vector2(0, uv.Z));
+        var up = TransformNormal(nm, n);
+        into.AddTriangle(a, b, c, up, color);
+        into.AddTriangle(a, c, d, up, color);
+    }
+
+    private static GeometryBuffer.Vertex Corner(Matrix4x4 m, Matrix4x4 nm, Vector3 local, Vector3 normal, Vector2 tex) =>
+        new(Vector3.Transform(local, m), TransformNormal(nm, normal), tex);
+
+    /// <summary>The matrix that keeps normals at right angles to their surfaces under non-uniform scale.</summary>
+    public static Matrix4x4 NormalMatrix(Matrix4x4 m) =>
+        Matrix4x4.Invert(m, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
+
+    private static Vector3 TransformNormal(Matrix4x4 nm, Vector3 n)
+    {
+        var t = Vector3.TransformNormal(n, nm);
+        var length = t.Length();
+        return length > 1e-8f ? t / length : Vector3.UnitY;
+    }
+
+    private static Vector3 Axis(int i) => i switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
+
+    private static float Component(Vector3 v, int i) => i switch { 0 => v.X, 1 => v.Y, _ => v.Z };
+}

@@ -1,0 +1,85 @@
+using Ironclock.Engine;
+using Raylib_cs;
+
+namespace Ironclock.Desktop;
+
+/// <summary>
+/// Opens and closes the game window. Every way it can fail (no raylib library, no display, no
+/// OpenGL) ends in one line that says what to install or set, instead of a stack trace.
+/// </summary>
+internal static class NativeWindow
+{
+    public const int StartWidth = 1280;
+    public const int StartHeight = 720;
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
+
+    public const string InstallHint = "install libgl1 and libx11-6 (Debian/Ubuntu: apt-get install libgl1 libx11-6)";
+
+    /// <summary>Opens the window; on failure returns the one line to print.</summary>
+    public static string? TryOpen()
+    {
+        if (DisplayProbe.Problem() is { } problem)
+            return problem;
+        try
+        {
+            Raylib.SetTraceLogLevel(RaylibLogLevel());
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+            Raylib.InitWindow(StartWidth, StartHeight, "Ironclock");
+            if (!Raylib.IsWindowReady())
+                return $"Cannot open the game window: the display or OpenGL 3.3 is not available; {InstallHint}.";
+            Raylib.SetWindowMinSize(MinWidth, MinHeight);
+            // Escape belongs to the game (menus, pause); only the window's close button ends it.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            return null;
+        }
+        catch (DllNotFoundException)
+        {
+            // The loader's own message runs to a dozen lines of searched paths; one line is enough here.
+            return $"Cannot load the raylib graphics library (libraylib, shipped beside the game under runtimes/); reinstall the game, and {InstallHint}.";
+        }
+        catch (BadImageFormatException e)
+        {
+            return $"The raylib graphics library does not fit this machine ({e.Message}).";
+        }
+    }
+
+    public static void Close()
+    {
+        if (Raylib.IsWindowReady())
+            Raylib.CloseWindow();
+    }
+
+    /// <summary>Saves what is on screen now (before the frame is shown) as a PNG file.</summary>
+    public static bool SaveScreenshot(string path, GameLog log)
+    {
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(directory))
+                Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Warning($"Cannot save the screenshot {path}: {e.Message}");
+            return false;
+        }
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, Path.GetFullPath(path));
+        Raylib.UnloadImage(image);
+        if (saved)
+            log.Info($"Saved the screenshot {path}");
+        else
+            log.Warning($"Cannot save the screenshot {path}.");
+        return saved;
+    }
+
+    private static TraceLogLevel RaylibLogLevel() =>
+        Environment.GetEnvironmentVariable("IRONCLOCK_RAYLIB_LOG")?.ToLowerInvariant() switch
+        {
+            "info" => TraceLogLevel.Info,
+            "warning" => TraceLogLevel.Warning,
+            _ => TraceLogLevel.Error,
+        };
+}

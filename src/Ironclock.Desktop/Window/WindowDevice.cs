@@ -1,0 +1,45 @@
+using Ironclock.Engine;
+
+namespace Ironclock.Desktop;
+
+/// <summary>
+/// The device of the windowed game. It keeps what the game asks for; the window loop applies it
+/// each frame (frame rate, pointer lock and visibility), so this class needs no window to exist.
+/// </summary>
+internal sealed class WindowDevice(GameLog log) : IDeviceServices
+{
+    public const int DefaultFrameRate = 60;
+    public const int MaxFrameRate = 1000;
+
+    private int qualityLevel = QualityLevels.Names.Count - 1;
+    private int targetFrameRate = DefaultFrameRate;
+
+    public IReadOnlyList<string> QualityNames => QualityLevels.Names;
+
+    public int QualityLevel { get => qualityLevel; set => qualityLevel = QualityLevels.Clamp(value); }
+
+    /// <summary>Frames per second the window aims at. The window never runs uncapped, so zero or less keeps the default.</summary>
+    public int TargetFrameRate
+    {
+        get => targetFrameRate;
+        set
+        {
+            if (value <= 0)
+            {
+                log.Warning($"A target frame rate of {value} would leave the window uncapped; it stays at {targetFrameRate}.");
+                return;
+            }
+            targetFrameRate = Math.Min(value, MaxFrameRate);
+        }
+    }
+
+    public bool IsPointerVisible { get; set; } = true;
+
+    public bool IsPointerLocked { get; set; }
+
+    public bool IsQuitRequested { get; private set; }
+
+    public bool OpenUrl(string url) => SystemUrlOpener.Open(url, log);
+
+    public void Quit() => IsQuitRequested = true;
+}

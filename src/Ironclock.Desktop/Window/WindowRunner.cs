@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using Ironclock.Engine;
+using Raylib_cs;
+
+namespace Ironclock.Desktop;
+
+/// <summary>
+/// The windowed game loop: poll input, run the frame, draw the 3D view, the UI, the GUI and the
+/// overlays, present. Frames are capped at the device's target frame rate and a frame never counts
+/// for more than 0.1 s, so one hitch cannot throw the game's clocks far ahead.
+/// </summary>
+internal static class WindowRunner
+{
+    public const float MaxFrameSeconds = 0.1f;
+
+    /// <summary>Runs until the window closes or the run is over; returns null, or the line saying why it could not start.</summary>
+    public static string? Run(GameSession session, IReadOnlyList<IInputSource> laterSources, string firstScene, FrameStats stats)
+    {
+        var world = session.World;
+        var log = world.Log;
+        if (NativeWindow.TryOpen() is { } problem)
+            return problem;
+
+        RaylibAudioOutput? audio = null;
+        FrameRenderer? renderer = null;
+        try
+        {
+            audio = RaylibAudioOutput.TryOpen(log);
+            world.Audio.Output = audio;
+            audio?.SetPaused(world.Audio.IsPaused);
+            renderer = new FrameRenderer(world, log);
+            session.Gui.MeasureText = renderer.Text.Measure;
+
+            var input = new WindowInputSource();
+            session.AddSource(input);
+            foreach (var source in laterSources)
+                session.AddSource(source);
+            string? pendingShot = null;
+            if (session.Script is { } script)
+                script.TakeScreenshot = path => pendingShot = path;
+
+            world.Scenes.LoadNow(firstScene);
+            var appliedFrameRate = 0;
+            var started = Stopwatch.GetTimestamp();
+            while (!Raylib.WindowShouldClose() && !session.IsOver)
+            {
+                var frameStart = Stopwatch.GetTimestamp();
+                var frameRate = Math.Max(1, world.Device.TargetFrameRate);
+                if (frameRate != appliedFrameRate)
+                {
+                    Raylib.SetTargetFPS(frameRate);
+                    appliedFrameRate = frameRate;
+                }
+                if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                    Raylib.ToggleBorderlessWindowed();
+                input.ApplyPointer(world.Device);
+                var viewport = ReferenceViewport.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                input.Viewport = viewport;
+
+                var seconds = Raylib.GetFrameTime();
+                session.Step(seconds > 0f ? Math.Min(seconds, MaxFrameSeconds) : 1f / frameRate);
+                audio?.Update();
+
+                Raylib.BeginDrawing();
+                renderer.Draw(viewport, session.Gui);
+                if (pendingShot is not null)
+                {
+                    NativeWindow.SaveScreenshot(pendingShot, log);
+                    pendingShot = null;
+                }
+                stats.Record(Stopwatch.GetTimestamp() - frameStart);
+                Raylib.EndDrawing();
+            }
+            stats.Finish();
+            if (session.Options.ScreenshotPath is { } path)
+            {
+                // The last state of the run, drawn once more so that the picture is of the frame the run ended on.
+                Raylib.BeginDrawing();
+                renderer.Draw(ReferenceViewport.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Gui);
+                NativeWindow.SaveScreenshot(path, log);
+                Raylib.EndDrawing();
+            }
+            var elapsed = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            if (stats.SteadyFramesPerSecond > 0)
+                log.Info(FormattableString.Invariant($"window: {stats.Frames} frames in {elapsed:0.00} s, {stats.SteadyFramesPerSecond:0.0} frames/s after the warm-up (target {world.Device.TargetFrameRate})"));
+            return null;
+        }
+        finally
+        {
+            world.Audio.Output = null;
+            renderer?.Dispose();
+            audio?.Dispose();
+            NativeWindow.Close();
+        }
+    }
+}

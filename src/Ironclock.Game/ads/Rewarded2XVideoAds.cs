@@ -1,0 +1,30 @@
+using Ironclock.Engine;
+
+namespace Ironclock.Game;
+
+/// <summary>The won menu's double-money ad: doubles the mission's money tally once per scene.</summary>
+public sealed class Rewarded2XVideoAds : RewardedAdComponent
+{
+    private RewardedAdScript? rewardedAdScript;
+
+    public SceneObject? DoubleMoneyButton;
+
+    /// <summary>The scene's rewarded-ad script as found at the last reward.</summary>
+    public RewardedAdScript? FoundRewardedAdScript => rewardedAdScript;
+
+    /// <summary>Handler of the double-money button.</summary>
+    public void Show2xRewardedAd()
+    {
+        if (!TryShowRewardedAd())
+            GamePlatform.Log.Info(NotReadyLine);
+    }
+
+    public override void HandleUserEarnedReward(string type, double amount)
+    {
+        // The balance already holds each kill's money; only the tally the menus show doubles.
+        Variables.playerMoneyGained = Money.Add(Variables.playerMoneyGained, Variables.playerMoneyGained);
+        DoubleMoneyButton?.SetActive(false);
+        rewardedAdScript = ReloadSceneRewardedAd();
+        LogRewarded(type, amount);
+    }
+}

@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Text.Json;
+using Ironclock.Engine;
+
+namespace Ironclock.Game;
+
+/// <summary>
+/// Reads the values of one designer data file (JSON) by dotted path ("splash.fadingTime"). Every
+/// value is checked as it is read: a missing or bad value logs one clear error line and gives the
+/// built-in default, so a broken file never stops the game. A missing or unreadable file gives the
+/// defaults throughout.
+/// </summary>
+public sealed class ContentValues
+{
+    private readonly JsonElement? root;
+    private readonly HashSet<string> readPaths = new(StringComparer.Ordinal);
+    private readonly GameLog log;
+
+    private ContentValues(string displayName, JsonElement? root, GameLog log)
+    {
+        DisplayName = displayName;
+        this.root = root;
+        this.log = log;
+    }
+
+    /// <summary>The file's name as the messages show it, for example "content/frontend.json".</summary>
+    public string DisplayName { get; }
+
+    /// <summary>True when the file was read and holds a JSON object.</summary>
+    public bool IsLoaded => root is not null;
+
+    public static ContentValues Open(string path, GameLog log)
+    {
+        var displayName = "content/" + System.IO.Path.GetFileName(path);
+        if (!File.Exists(path))
+        {
+            log.Error($"{displayName} is missing ({path}); using the built-in values.");
+            return new ContentValues(displayName, null, log);
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(path),
+                new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                log.Error($"{displayName} must hold a JSON object; using the built-in values.");
+                return new ContentValues(displayName, null, log);
+            }
+            return new ContentValues(displayName, document.RootElement.Clone(), log);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log.Error($"{displayName} cannot be read: {e.Message}; using the built-in values.");
+            return new ContentValues(displayName, null, log);
+        }
+    }
+
+    /// <summary>A text of 1 to <paramref name="maxLength"/> characters (surrounding blanks trimmed).</summary>
+    public string Text(string path, string fallback, int maxLength)
+    {
+        if (!TryFind(path, out var element))
+            return fallback;
+        if (element.ValueKind == JsonValueKind.String)
+        {
+            var text = element.GetString()!.Trim();
+            if (text.Length > 0 && text.Length <= maxLength)
+                return text;
+        }
+        return Reject(path, $"a text of 1 to {maxLength} characters", Quote(fallback), fallback);
+    }
+
+    /// <summary>An absolute http or https address.</summary>
+    public string Url(string path, string fallback)
+    {
+        if (!TryFind(path, out var element))
+            return fallback;
+        if (element.ValueKind == JsonValueKind.String && UrlPolicy.IsOpenable(element.GetString()))
+            return element.GetString()!;
+        return Reject(path, "an http or https address", Quote(fallback), fallback);
+    }
+
+    /// <summary>A finite number from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public float Number(string path, float fallback, float min, float max)
+    {
+        if (!TryFind(path, out var element))
+            return fallback;
+        if (element.ValueKind == JsonValueKind.Number && element.TryGetDouble(out var d))
+        {
+            var f = (float)d;
+            if (float.IsFinite(f) && f >= min && f <= max)
+                return f;
+        }
+        var range = $"a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}";
+        return Reject(path, range, fallback.ToString(CultureInfo.InvariantCulture), fallback);
+    }
+
+    /// <summary>Logs an error about this file that no single value shows (two values that disagree).</summary>
+    public void ReportError(string message) => log.Error($"{DisplayName}: {message}");
+
+    /// <summary>Warns about every value in the file that nothing read, which is usually a misspelt key.</summary>
+    public void WarnAboutUnreadKeys()
+    {
+        if (root is { } r)
+            WarnUnread(r, "");
+    }
+
+    private void WarnUnread(JsonElement element, string prefix)
+    {
+        foreach (var property in element.EnumerateObject())
+        {
+            var path = prefix.Length == 0 ? property.Name : prefix + "." + property.Name;
+            if (readPaths.Contains(path))
+                continue;
+            if (property.Value.ValueKind == JsonValueKind.Object)
+                WarnUnread(property.Value, path);
+            else
+                log.Warning($"{DisplayName}: \"{path}\" is not a known setting and is ignored.");
+        }
+    }
+
+    private bool TryFind(string path, out JsonElement element)
+    {
+        readPaths.Add(path);
+        element = default;
+        if (root is not { } current)
+            return false;
+        foreach (var part in path.Split('.'))
+        {
+            if (current.ValueKind != JsonValueKind.Object || !current.TryGetProperty(part, out current))
+            {
+                log.Error($"{DisplayName}: \"{path}\" is missing; using the built-in value.");
+                return false;
+            }
+        }
+        element = current;
+        return true;
+    }
+
+    private T Reject<T>(string path, string expected, string shownFallback, T fallback)
+    {
+        log.Error($"{DisplayName}: \"{path}\" must be {expected}; using {shownFallback}.");
+        return fallback;
+    }
+
+    private static string Quote(string text) => "\"" + text + "\"";
+}

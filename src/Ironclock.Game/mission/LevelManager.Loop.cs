@@ -1,0 +1,124 @@
+using System.Globalization;
+using Ironclock.Engine;
+
+namespace Ironclock.Game;
+
+public sealed partial class LevelManager
+{
+    private static readonly string[] StarFlags = ["star_1", "star_2", "star_3"];
+
+    private bool isDecided;
+
+    /// <summary>True once the mission has been won or lost on time; later frames only refresh and count.</summary>
+    public bool IsDecided => isDecided;
+
+    protected override void OnFrame()
+    {
+        if (Input.WasPressed(Key.Escape))
+            AnswerEscape();
+
+        var clock = MissionClock.Text(time);
+        SetText(EnemyKilled_PopUpText, "Kill +" + Number(moneyGainedText));
+        var gained = Number(Variables.playerMoneyGained);
+        SetText(MoneyGainedTextLoseMenu, gained);
+        SetText(MoneyGainedTextWonMenu, gained);
+        SavedVariables.SaveVariables();
+        var kills = Number(EnimesToKill);
+        SetText(EnimiesKilledLoseMenuText, kills);
+        SetText(EnimiesKilledWonMenuText, kills);
+        SetText(TimeLoseMenuText, clock);
+        SetText(TimeWonMenuText, clock);
+        var headShots = Number(HeadShots);
+        SetText(HeadShotLoseMenuText, headShots);
+        SetText(HeadShotWonMenuText, headShots);
+        var name = MissionName;
+        SetText(LevelNameLoseMenuText, name);
+        SetText(LevelNameWonMenuText, name);
+        SetText(EnimiesText, kills + " / " + Number(randomEnimes));
+        SetText(TimeText, clock);
+
+        time -= Clock.FrameSeconds;
+
+        if (isDecided)
+            return;
+        // The clock is tested first: reaching the goal in the frame the time runs out is a loss.
+        if (time < 0f)
+        {
+            isDecided = true;
+            Result = MissionResult.Lost;
+            FadeIn();
+            StartRoutine(Co_waitToShowLoseMenu());
+        }
+        else if (EnimesToKill >= randomEnimes)
+        {
+            isDecided = true;
+            Result = MissionResult.Won;
+            Win();
+        }
+    }
+
+    /// <summary>True while the mission runs with no menu or panel in front of it.</summary>
+    public bool IsInPlay =>
+        !isDecided && Result == MissionResult.Running && Clock.TimeScale > 0f && !IsUp(PauseMenu) && !IsUp(SettingPanal) &&
+        !IsUp(InventoryPanal) && !IsUp(WonMenu) && !IsUp(LoseMenu);
+
+    private void Win()
+    {
+        var name = MissionName;
+        StarsEarned = MissionClock.StarsFor(time);
+        for (var i = 0; i < StarsEarned; i++)
+            GamePlatform.Levels.SetFlag(name, StarFlags[i], true);
+        GamePlatform.Levels.MarkCompleted(name, true);
+        if (name == "Mission5")
+            unlockmap = true;
+        FadeIn();
+        StartRoutine(Co_waitToShowWonMenu());
+    }
+
+    public IEnumerator<object?> Co_waitToShowWonMenu()
+    {
+        yield return Wait.Seconds(1f);
+        FadeInImage?.SetActive(false);
+        WonMenu?.SetActive(true);
+        ShowInterstitial();
+        FlipPaused();
+        GamePlatform.Analytics.LogEvent(EventName("Level_Completed_"), "", 1);
+    }
+
+    public IEnumerator<object?> Co_waitToShowLoseMenu()
+    {
+        yield return Wait.Seconds(1f);
+        FadeInImage?.SetActive(false);
+        OutOfTime?.SetActive(true);
+        LoseMenu?.SetActive(true);
+        ShowInterstitial();
+        FlipPaused();
+        GamePlatform.Analytics.LogEvent(EventName("Level_Fail_"), "", 1);
+    }
+
+    private void ShowInterstitial()
+    {
+        video = FindInScene<InterstitialAds>();
+        video?.ShowInterstitialAd();
+    }
+
+    /// <summary>Flips the mission's pause flag and stops the game when it is now set.</summary>
+    internal static void FlipPaused(GameClock clock)
+    {
+        paused = !paused;
+        if (paused)
+            clock.TimeScale = 0f;
+    }
+
+    private void FlipPaused() => FlipPaused(Clock);
+
+    private static bool IsUp(SceneObject? panel) => panel is { IsActiveInHierarchy: true };
+
+    private static void SetText(UiText? target, string text)
+    {
+        if (target is not null)
+            target.Text = text;
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,66 @@
+using Ironclock.Engine;
+using Ironclock.Kit;
+
+namespace Ironclock.Game;
+
+/// <summary>
+/// The game's side of the first-person kit: kill and head-shot accounting, the death fade's lost
+/// menu, the progress reload when an enemy starts, the grenade stock and the carried weapons.
+/// </summary>
+public sealed class MissionHooks : IGameHooks
+{
+    /// <summary>The handgun, always owned.</summary>
+    public const int StartingGun = 2;
+
+    /// <summary>The grenade's weapon number.</summary>
+    public const int GrenadeWeapon = 10;
+
+    private static readonly int[] Loadout = [StartingGun, GrenadeWeapon];
+
+    public void EnemyKilled()
+    {
+        // The bounds come in the designed order; the engine reads them as 31 to 70.
+        var reward = GamePlatform.World.Random.Range(70, 30);
+        LevelManager.moneyGainedText = reward;
+        LevelManager.EnemyKilled_PopUp1?.SetActive(true);
+        Variables.playerMoney = Money.Add(Variables.playerMoney, reward);
+        Variables.playerMoneyGained = Money.Add(Variables.playerMoneyGained, reward);
+        SavedVariables.SaveVariables();
+        LevelManager.EnimesToKill++;
+    }
+
+    public void HeadShotScored()
+    {
+        LevelManager.HeadShots++;
+        LevelManager.HeadShotPopUP1?.SetActive(true);
+    }
+
+    public void DeathFadeFinished()
+    {
+        var world = GamePlatform.World;
+        LevelManager.LoseMenu1?.SetActive(true);
+        world.Scenes.FindComponent<RewardedAdScript>()?.ShowRewardedAd();
+        LevelManager.FlipPaused(world.Clock);
+        if (world.Scenes.FindComponent<LevelManager>() is { } mission)
+        {
+            mission.RecordDeath();
+            mission.StartRoutine(HideDeathFadeLater(world));
+        }
+    }
+
+    public void EnemyStarted() => SavedVariables.Load();
+
+    public void ThrowableFired() => Variables.totalGernades--;
+
+    /// <summary>Gun 2 and the grenade until the shop decides the loadout.</summary>
+    public IReadOnlyList<int> CarriedWeapons() => Loadout;
+
+    // The wait follows the time scale, so the blackout stays behind the lost menu while the game
+    // is stopped and clears a second after time runs again.
+    private static IEnumerator<object?> HideDeathFadeLater(World world)
+    {
+        yield return Wait.Seconds(1f);
+        if (world.Scenes.Active?.FindWithTag(ViewCamera.MainTag)?.GetComponent<ViewCamera>() is { } camera)
+            camera.Blackout = 0f;
+    }
+}

@@ -1,0 +1,32 @@
+using Ironclock.Engine;
+
+namespace Ironclock.Game;
+
+/// <summary>The objects that frame every menu scene: the background music and the free pointer.</summary>
+public static class AmbientObjects
+{
+    private const float MusicVolume = 0.55f;
+
+    /// <summary>A music object; the first one ever made plays on through every scene, later copies go at once.</summary>
+    public static SceneObject AddBackgroundMusic(Scene scene)
+    {
+        var music = scene.CreateObject("BackgroundMusic");
+        // The keeper comes first, so that a copy is gone before its audio source could start.
+        music.AddComponent<BackGrounddSound_Script>();
+        music.AddComponent(new AudioSource
+        {
+            Clip = MusicLoopGenerator.MenuLoop,
+            Loops = true,
+            PlaysOnStart = true,
+            Volume = MusicVolume,
+        });
+        return music;
+    }
+
+    public static SceneObject AddCursor(Scene scene)
+    {
+        var obj = scene.CreateObject("Cursor");
+        obj.AddComponent<cursor>();
+        return obj;
+    }
+}

@@ -1,0 +1,63 @@
+using Ironclock.Engine;
+
+namespace Ironclock.Game;
+
+/// <summary>
+/// The main menu, "MainMenu". Drawing order, back to front: the main panel, the shared frame
+/// <c>SubmainPanal</c> (opaque, so it covers the main panel the Play and Settings sets leave on)
+/// holding the map, loadout, shop and settings panels, the money display, the loading panel.
+/// </summary>
+public static partial class MainMenuScene
+{
+    public const string Name = "MainMenu";
+
+    public static void Build(Scene scene, FrontendContent content)
+    {
+        var menu = new MainMenuManager
+        {
+            MoreGamesUrl = content.MoreGamesUrl,
+            UrlToShare = content.ShareUrl,
+            appId = content.AdAppId,
+        };
+        var settings = new Setting_script();
+        var canvas = MenuUi.Fill(scene, null, "Canvas", MenuStyle.Backdrop).Object;
+        BuildMainPanel(scene, canvas, menu, settings, content.Texts);
+        BuildSubmainFrame(scene, canvas, menu, settings, content);
+        BuildMoneyDisplay(scene, canvas, menu, content.Texts);
+        BuildLoadingPanel(scene, canvas, menu, content.Texts);
+        scene.CreateObject("MainMenuManager").AddComponent(menu);
+        // The settings controller sits outside its hidden panel so that the stored settings apply as
+        // the menu opens, not only once the panel is first shown.
+        scene.CreateObject("Settings").AddComponent(settings);
+        AmbientObjects.AddBackgroundMusic(scene);
+        AmbientObjects.AddCursor(scene);
+        AddMenuAds(scene);
+    }
+
+    /// <summary>
+    /// Where the main menu's ad components (its interstitial, the video-ad manager, the promotion
+    /// panel) join the scene: implement it in another file of this class. It runs after the menu's
+    /// own objects are made, so whatever it adds draws over them.
+    /// </summary>
+    private static void AddMenuAds(Scene scene) => MainMenuAds.AddTo(scene);
+
+    private static void BuildMoneyDisplay(Scene scene, SceneObject canvas, MainMenuManager menu, FrontendTexts t)
+    {
+        var money = MenuUi.Card(scene, canvas, "MoneyDisplay", UiSlot.TopRight(MenuStyle.Margin, 20, 280, 48), isRaised: true).Object;
+        MenuUi.Image(scene, money, "Coin", UiSlot.Left(14, 24, 24), MenuStyle.Accent, 12);
+        MenuUi.Text(scene, money, "MoneyLabel", UiSlot.Left(48, 90, 48), t.Money, MenuStyle.Small, MenuStyle.TextMuted);
+        menu.MoneyText = MenuUi.Text(scene, money, "MoneyText", UiSlot.Right(16, 130, 48), "0", MenuStyle.Heading,
+            align: TextAlign.Right, isBold: true);
+    }
+
+    private static void BuildLoadingPanel(Scene scene, SceneObject canvas, MainMenuManager menu, FrontendTexts t)
+    {
+        var loading = MenuUi.Fill(scene, canvas, "LoadingPanal", MenuStyle.Dim);
+        loading.BlocksPointer = true;
+        MenuUi.Text(scene, loading.Object, "LoadingText", UiSlot.Center(800, 56, 0, -12), t.Loading, MenuStyle.Title,
+            align: TextAlign.Center, isBold: true);
+        MenuUi.Image(scene, loading.Object, "LoadingBar", UiSlot.Center(200, 4, 0, 36), MenuStyle.Accent, 2);
+        menu.loadingPanal = loading.Object;
+        loading.Object.SetActive(false);
+    }
+}

@@ -1,0 +1,108 @@
+using Ironclock.Engine;
+
+namespace Ironclock.Game;
+
+/// <summary>Builds the menus' UI objects in the one look of <see cref="MenuStyle"/>.</summary>
+public static class MenuUi
+{
+    /// <summary>A rectangle covering its parent (less <paramref name="margin"/>); clear ones group children.</summary>
+    public static UiImage Fill(Scene scene, SceneObject? parent, string name, Rgba color, float margin = 0f)
+    {
+        var image = scene.CreateObject(name, parent).AddComponent(new UiImage { Color = color });
+        image.FillsParent = true;
+        image.Margin = margin;
+        return image;
+    }
+
+    /// <summary>An invisible rectangle that places its children.</summary>
+    public static UiImage Group(Scene scene, SceneObject? parent, string name, UiSlot slot) =>
+        Image(scene, parent, name, slot, Rgba.Clear);
+
+    public static UiImage Image(Scene scene, SceneObject? parent, string name, UiSlot slot, Rgba color, float cornerRadius = 0f)
+    {
+        var image = scene.CreateObject(name, parent).AddComponent(new UiImage { Color = color, CornerRadius = cornerRadius });
+        Place(image, slot);
+        return image;
+    }
+
+    public static UiImage Card(Scene scene, SceneObject? parent, string name, UiSlot slot, bool isRaised = false) =>
+        Image(scene, parent, name, slot, isRaised ? MenuStyle.CardRaised : MenuStyle.Card, MenuStyle.Radius);
+
+    public static UiText Text(Scene scene, SceneObject? parent, string name, UiSlot slot, string text, float fontSize,
+        Rgba? color = null, TextAlign align = TextAlign.Left, bool isBold = false, bool wraps = false)
+    {
+        var label = scene.CreateObject(name, parent).AddComponent(new UiText
+        {
+            Text = text,
+            FontSize = fontSize,
+            Color = color ?? MenuStyle.Text,
+            Align = align,
+            IsBold = isBold,
+            Wraps = wraps,
+        });
+        Place(label, slot);
+        return label;
+    }
+
+    /// <summary>A button in the colours of its kind, with the menu click; the renderer lightens it under the
+    /// pointer, darkens it while pressed and greys it out when it cannot be pressed.</summary>
+    public static UiButton Button(Scene scene, SceneObject? parent, string name, UiSlot slot, string label, Action onClick,
+        ButtonKind kind = ButtonKind.Normal, float? fontSize = null)
+    {
+        var obj = scene.CreateObject(name, parent);
+        var (normal, text) = kind switch
+        {
+            ButtonKind.Primary => (MenuStyle.Accent, MenuStyle.TextOnAccent),
+            ButtonKind.Quiet => (MenuStyle.Quiet, MenuStyle.Text),
+            ButtonKind.Danger => (MenuStyle.Danger, MenuStyle.Text),
+            _ => (MenuStyle.Button, MenuStyle.Text),
+        };
+        var button = obj.AddComponent(new UiButton
+        {
+            Label = label,
+            Color = normal,
+            LabelColor = text,
+            FontSize = fontSize ?? kind switch
+            {
+                ButtonKind.Primary => MenuStyle.ButtonLarge,
+                ButtonKind.Quiet => MenuStyle.ButtonSmall,
+                _ => MenuStyle.ButtonText,
+            },
+        });
+        Place(button, slot);
+        button.AddListener(onClick);
+        obj.AddComponent(new ClickSound { sound = ClickClipGenerator.ButtonClick });
+        return button;
+    }
+
+    public static UiToggle Toggle(Scene scene, SceneObject? parent, string name, UiSlot slot, string label, bool isOn)
+    {
+        var toggle = scene.CreateObject(name, parent).AddComponent(new UiToggle { Label = label, FontSize = MenuStyle.Body });
+        toggle.SetIsOnWithoutNotify(isOn);
+        Place(toggle, slot);
+        return toggle;
+    }
+
+    /// <summary>
+    /// A slider that starts in the middle of its range; its listeners are added by the caller
+    /// afterwards. A slider tells its listeners only of changes, and a stored value outside the range
+    /// clamps to one of its ends, so starting at neither end makes every such clamp reach the listener.
+    /// </summary>
+    public static UiSlider Slider(Scene scene, SceneObject? parent, string name, UiSlot slot, float min, float max)
+    {
+        var slider = scene.CreateObject(name, parent).AddComponent(new UiSlider { MinValue = min, MaxValue = max });
+        slider.Value = (min + max) / 2f;
+        Place(slider, slot);
+        return slider;
+    }
+
+    public static UiDropdown Dropdown(Scene scene, SceneObject? parent, string name, UiSlot slot, IEnumerable<string> options)
+    {
+        var dropdown = scene.CreateObject(name, parent).AddComponent(new UiDropdown { FontSize = MenuStyle.Body });
+        dropdown.Options.AddRange(options);
+        Place(dropdown, slot);
+        return dropdown;
+    }
+
+    private static void Place(UiElement element, UiSlot slot) => element.Place(slot.AnchorAndPivot, slot.Offset, slot.Size);
+}

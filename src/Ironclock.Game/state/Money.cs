@@ -1,0 +1,8 @@
+namespace Ironclock.Game;
+
+/// <summary>Money arithmetic that never wraps: a sum past the integer range stops at its end.</summary>
+public static class Money
+{
+    public static int Add(int current, int amount) =>
+        (int)Math.Clamp((long)current + amount, int.MinValue, int.MaxValue);
+}

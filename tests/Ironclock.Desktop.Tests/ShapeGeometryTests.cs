@@ -1,0 +1,128 @@
+using System.Numerics;
+using Ironclock.Desktop;
+using Ironclock.Engine;
+
+namespace Ironclock.Desktop.Tests;
+
+public class ShapeGeometryTests
+{
+    [Theory]
+    [InlineData(ShapeKind.Box, 12)]
+    [InlineData(ShapeKind.Sphere, ShapeGeometry.Slices * (2 * ShapeGeometry.Rings - 2))]
+    [InlineData(ShapeKind.Cylinder, ShapeGeometry.Slices * 4)]
+    [InlineData(ShapeKind.Plane, 2)]
+    public void Every_triangle_faces_outward_with_normals_of_unit_length(ShapeKind kind, int triangles)
+    {
+        // Stretched, turned and moved, as shapes in a scene are.
+        var centre = new Vector3(3, 1, -2);
+        var m = Matrix4x4.CreateScale(2, 1, 4) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(centre);
+        var buffer = new GeometryBuffer();
+
+        ShapeGeometry.Append(buffer, kind, m, Vector3.One, 1f, Rgba.White);
+
+        Assert.Equal(triangles * 3, buffer.VertexCount);
+        for (var t = 0; t < buffer.VertexCount; t += 3)
+        {
+            var (a, b, c) = (Position(buffer, t), Position(buffer, t + 1), Position(buffer, t + 2));
+            var front = Vector3.Cross(b - a, c - a);
+            var outward = kind == ShapeKind.Plane ? Vector3.UnitY : (a + b + c) / 3 - centre;
+            Assert.True(Vector3.Dot(front, outward) > 0, $"triangle {t / 3} of the {kind} faces inward");
+            Assert.Equal(1f, Normal(buffer, t).Length(), 3);
+        }
+    }
+
+    [Fact]
+    public void Normals_stay_square_to_a_surface_stretched_unevenly()
+    {
+        // A box stretched along x and then turned: its sloping faces must keep normals at right angles.
+        var m = Matrix4x4.CreateScale(4, 1, 1) * Matrix4x4.CreateRotationZ(0.5f);
+        var buffer = new GeometryBuffer();
+
+        ShapeGeometry.Append(buffer, ShapeKind.Box, m, Vector3.One, 1f, Rgba.White);
+
+        for (var t = 0; t < buffer.VertexCount; t += 3)
+        {
+            var edge = Vector3.Normalize(Position(buffer, t + 1) - Position(buffer, t));
+            Assert.Equal(0f, Vector3.Dot(edge, Normal(buffer, t)), 4);
+        }
+    }
+
+    [Fact]
+    public void Textures_repeat_per_scene_unit_of_the_finished_surface()
+    {
+        // A 4 by 2 wall face with two repeats per unit spans 8 by 4 texture lengths.
+        var buffer = new GeometryBuffer();
+
+        ShapeGeometry.Append(buffer, ShapeKind.Box, Matrix4x4.CreateScale(4, 2, 0.5f), new Vector3(4, 2, 0.5f), 2f, Rgba.White);
+
+        var us = new List<float>();
+        var vs = new List<float>();
+        for (var i = 0; i < buffer.VertexCount; i++)
+        {
+            if (Normal(buffer, i).Z > 0.9f)
+            {
+                us.Add(buffer.TexCoords[i * 2]);
+                vs.Add(buffer.TexCoords[i * 2 + 1]);
+            }
+        }
+        Assert.Equal(8f, us.Max() - us.Min(), 4);
+        Assert.Equal(4f, vs.Max() - vs.Min(), 4);
+    }
+
+    [Fact]
+    public void Static_shapes_merge_by_texture_glow_and_transparency_with_their_colour_in_the_vertices()
+    {
+        var world = new World();
+        var shapes = new List<Shape>();
+        world.Scenes.Register("S", scene =>
+        {
+            Shape Add(string? texture, Rgba color, bool unlit = false)
+            {
+                var shape = scene.CreateObject("o").AddComponent(new Shape { Texture = texture, Color = color, IsUnlit = unlit, IsStatic = true });
+                shapes.Add(shape);
+                return shape;
+            }
+            Add("brick", Rgba.White);
+            Add("brick", Rgba.Red);
+            Add(null, Rgba.Red);
+            Add("no-such-texture", Rgba.Grey); // drawn plain, so merged with the plain shapes
+            Add(null, Rgba.Gold, unlit: true);
+            Add("brick", Rgba.White.WithAlpha(0.5f));
+        });
+        world.Scenes.LoadNow("S");
+
+        var batches = StaticBatches.Build(shapes, []);
+
+        Assert.Equal(4, batches.Count);
+        Assert.Equal(72, batches[new("brick", false, false)].VertexCount);
+        Assert.Equal(72, batches[new(null, false, false)].VertexCount);
+        Assert.Equal(36, batches[new(null, true, false)].VertexCount);
+        Assert.Equal(36, batches[new("brick", false, true)].VertexCount);
+        var bricks = batches[new("brick", false, false)].Colors;
+        Assert.Equal(new byte[] { 255, 255, 255, 255 }, bricks.Take(4));
+        Assert.Equal(new byte[] { 230, 38, 31, 255 }, bricks.Skip(36 * 4).Take(4));
+    }
+
+    [Fact]
+    public void The_batch_fingerprint_changes_when_a_static_shape_is_marked_changed_added_or_removed()
+    {
+        var world = new World();
+        world.Scenes.Register("S", scene =>
+        {
+            scene.CreateObject("a").AddComponent(new Shape { IsStatic = true });
+            scene.CreateObject("b").AddComponent(new Shape { IsStatic = true });
+        });
+        world.Scenes.LoadNow("S");
+        var shapes = world.Scenes.Active!.FindComponents<Shape>();
+        var before = StaticBatches.Signature(shapes);
+
+        Assert.Equal(before, StaticBatches.Signature([.. shapes]));
+        shapes[0].MarkChanged();
+        Assert.NotEqual(before, StaticBatches.Signature(shapes));
+        Assert.NotEqual(StaticBatches.Signature(shapes), StaticBatches.Signature(shapes[..1]));
+    }
+
+    private static Vector3 Position(GeometryBuffer b, int i) => new(b.Positions[i * 3], b.Positions[i * 3 + 1], b.Positions[i * 3 + 2]);
+
+    private static Vector3 Normal(GeometryBuffer b, int i) => new(b.Normals[i * 3], b.Normals[i * 3 + 1], b.Normals[i * 3 + 2]);
+}

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using Ironclock.Desktop;
+
+namespace Ironclock.Desktop.Tests;
+
+/// <summary>The real program in a real window: it draws the test scene, answers a script and saves screenshots.</summary>
+public class WindowTests
+{
+    [WindowFact]
+    public void The_window_draws_the_scene_and_the_ui_and_a_script_can_click_in_it()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ironclock-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var script = Path.Combine(dir, "window.script");
+            File.WriteAllText(script, """
+                wait 0.5
+                click "Press me"
+                wait-frames 2
+                expect-text "Clicks: 1"
+                select "QualityDropDown" "Low"
+                wait 0.2
+                screenshot low.png
+                select "QualityDropDown" "Ultra"
+                wait 0.5
+                quit
+                """);
+            var shot = Path.Combine(dir, "final.png");
+            var low = Path.Combine(dir, "low.png");
+
+            var (code, output) = RunProgram(dir, null, "--scene", DesktopTestScene.Name, "--script", script, "--screenshot", shot, "--data-dir", dir, "--stats");
+
+            Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{output}");
+            Assert.Matches(@"stats: frames \d+ mean_ms", output);
+            AssertLooksDrawn(PngImage.Load(shot));
+            AssertLooksDrawn(PngImage.Load(low));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(null, "Cannot open the game window: no display is set (DISPLAY is empty).")]
+    [InlineData(":987", "Cannot open the game window: the display \":987\" does not answer.")]
+    public void Without_a_display_the_window_gives_up_with_one_line_instead_of_crashing(string? display, string line)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var dir = Path.Combine(Path.GetTempPath(), "ironclock-nodisplay-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (code, output) = RunProgram(dir, new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
+                "--scene", DesktopTestScene.Name, "--data-dir", dir);
+
+            Assert.Equal(ExitCodes.StartFailed, code);
+            Assert.Contains(line, output);
+            Assert.DoesNotContain("   at ", output); // no stack trace
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static void AssertLooksDrawn(PngImage image)
+    {
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        var colours = new HashSet<int>();
+        for (var y = 0; y < image.Height; y += 4)
+        {
+            for (var x = 0; x < image.Width; x += 4)
+            {
+                var (r, g, b) = image.Pixel(x, y);
+                colours.Add((r >> 3) << 10 | (g >> 3) << 5 | (b >> 3));
+            }
+        }
+        // A blank, single-colour or two-tone window would have a handful; a lit room with UI has hundreds.
+        Assert.True(colours.Count > 300, $"only {colours.Count} distinct colours");
+        // The sky at the top middle is drawn, not left black.
+        var (sr, sg, sb) = image.Pixel(640, 100);
+        Assert.True(sb > 150 && sb > sr, $"the sky is ({sr}, {sg}, {sb})");
+    }
+
+    private static (int Code, string Output) RunProgram(string workingDirectory, Dictionary<string, string?>? environment, params string[] args)
+    {
+        Directory.CreateDirectory(workingDirectory);
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = workingDirectory,
+        };
+        foreach (var (name, value) in environment ?? [])
+        {
+            if (value is null)
+                info.Environment.Remove(name);
+            else
+                info.Environment[name] = value;
+        }
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ironclock.dll"));
+        foreach (var arg in args)
+            info.ArgumentList.Add(arg);
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "the program did not end within two minutes\n" + stdout.Result + stderr.Result);
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}

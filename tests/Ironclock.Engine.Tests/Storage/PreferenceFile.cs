@@ -1,0 +1,47 @@
+using Microsoft.Data.Sqlite;
+
+namespace Ironclock.Engine.Tests;
+
+/// <summary>Looks at and tampers with a prefs.db behind the store's back, with a connection of its own.</summary>
+internal static class PreferenceFile
+{
+    public static SqliteConnection Connect(string path, SqliteOpenMode mode = SqliteOpenMode.ReadWrite)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    public static object? Scalar(string path, string sql, SqliteOpenMode mode = SqliteOpenMode.ReadOnly)
+    {
+        using var connection = Connect(path, mode);
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    public static void Execute(string path, string sql) => Scalar(path, sql, SqliteOpenMode.ReadWriteCreate);
+
+    /// <summary>The number column of <paramref name="key"/> as the disk has it now, or null.</summary>
+    public static long? Number(string path, string key)
+    {
+        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT number FROM prefs WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return command.ExecuteScalar() is long n ? n : null;
+    }
+
+    /// <summary>Waits (at most ten seconds) until the disk holds <paramref name="expected"/> for <paramref name="key"/>.</summary>
+    public static bool Reaches(string path, string key, long expected)
+    {
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (DateTime.UtcNow < until)
+        {
+            if (File.Exists(path) && Number(path, key) == expected)
+                return true;
+            Thread.Sleep(20);
+        }
+        return false;
+    }
+}

@@ -1,0 +1,132 @@
+using Ironclock.Engine;
+
+namespace Ironclock.Game.Tests;
+
+[Collection(GameStateCollection.Name)]
+public sealed class MainMenuManagerTests
+{
+    [Fact]
+    public void First_run_sets_the_starting_record_and_shows_the_welcome()
+    {
+        var rig = new FrontendRig().Open(MainMenuScene.Name);
+
+        Assert.Equal(10000, Variables.playerMoney);
+        Assert.Equal(3, Variables.totalHealthPacks);
+        Assert.Equal(3, Variables.totalGernades);
+        Assert.Equal(3.0f, Variables.SensitivityValue);
+        Assert.Equal(0.3f, Variables.SmoothnessValue);
+        Assert.Equal(0, rig.Prefs.GetInt("FIRSTTIMEOPENING", 1));
+        Assert.Equal(2, rig.Prefs.GetInt("SelectedQuality"));
+        Assert.Equal(2, rig.Prefs.GetInt("FrameRates"));
+        Assert.Equal(10000, rig.Prefs.GetInt("playerMoney"));
+        Assert.True(rig.Log.HasLine("First Time Opening"));
+        Assert.True(rig.Menu.firstTimetext!.IsActiveSelf);
+        Assert.Equal("10000", rig.Menu.MoneyText!.Text);
+        Assert.Equal([FrontendContent.Load(rig.Log).AdAppId], rig.Ads.InitializedWith);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_later_start_keeps_what_the_player_has(int storedFlag)
+    {
+        var rig = new FrontendRig();
+        rig.PretendEarlierRun(() => Variables.playerMoney = 777);
+        rig.Prefs.SetInt("FIRSTTIMEOPENING", storedFlag);
+        Variables.playerMoney = 0;
+
+        rig.Open(MainMenuScene.Name);
+
+        Assert.Equal(777, Variables.playerMoney);
+        Assert.True(rig.Log.HasLine("NOT First Time Opening"));
+        Assert.False(rig.Log.HasLine("First Time Opening"));
+        Assert.False(rig.Menu.firstTimetext!.IsActiveSelf);
+        Assert.Equal(storedFlag, rig.Prefs.GetInt("FIRSTTIMEOPENING"));
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void The_sound_toggle_follows_the_stored_mute(int? muteState, bool soundOn)
+    {
+        var rig = new FrontendRig();
+        if (muteState is { } m)
+            rig.Prefs.SetInt("MuteState", m);
+
+        rig.Open(MainMenuScene.Name);
+
+        Assert.Equal(soundOn, rig.Menu.toggleAudioMute!.IsOn);
+        // A stored mute pauses the audio again through the toggle's listener, and only then.
+        Assert.Equal(!soundOn, rig.World.Audio.IsPaused);
+    }
+
+    [Fact]
+    public void Quality_and_money_are_applied_and_the_record_saved_every_frame()
+    {
+        var rig = new FrontendRig().Open(MainMenuScene.Name);
+
+        rig.Prefs.SetInt("SelectedQuality", 1);
+        Variables.playerMoney = -250;
+        rig.Frames(1);
+
+        Assert.Equal(1, rig.Device.QualityLevel);
+        Assert.Equal("-250", rig.Menu.MoneyText!.Text);
+        Assert.Equal(-250, rig.Prefs.GetInt("playerMoney"));
+    }
+
+    [Fact]
+    public void Mission_select_shows_the_loading_panel_and_loads_a_frame_later()
+    {
+        var rig = new FrontendRig().Open(MainMenuScene.Name);
+
+        rig.Menu.LevelMenu();
+        Assert.True(rig.Menu.loadingPanal!.IsActiveSelf);
+        rig.Frames(1);
+        Assert.Equal(MainMenuScene.Name, rig.World.Scenes.ActiveName);
+        rig.Frames(1);
+        Assert.Equal("LevelMenu", rig.World.Scenes.ActiveName);
+    }
+
+    [Theory]
+    [InlineData("Level1Button", "Level1")]
+    [InlineData("Level2Button", "Level2")]
+    public void Test_buttons_load_their_rooms_at_the_end_of_the_frame(string button, string scene)
+    {
+        var rig = new FrontendRig().Open(MainMenuScene.Name);
+
+        rig.Component<UiButton>(button).Click();
+        Assert.Equal(MainMenuScene.Name, rig.World.Scenes.ActiveName);
+        rig.Frames(1);
+
+        Assert.Equal(scene, rig.World.Scenes.ActiveName);
+        Assert.NotNull(rig.Scene.FindWithTag(ViewCamera.MainTag)?.GetComponent<ViewCamera>());
+    }
+
+    [Fact]
+    public void More_games_and_quit_reach_the_device()
+    {
+        var rig = new FrontendRig().Open(MainMenuScene.Name);
+
+        rig.Component<UiButton>("MoreGamesButton").Click();
+        rig.Component<UiButton>("QuitButton").Click();
+
+        Assert.Equal([FrontendContent.Load(rig.Log).MoreGamesUrl], rig.Device.OpenedUrls);
+        Assert.True(rig.Device.IsQuitRequested);
+    }
+
+    [Fact]
+    public void The_menu_opens_in_a_world_without_an_ad_sdk()
+    {
+        InitialVariables.Restore();
+        var world = new World(log: GameLog.ForTests());
+        GamePlatform.Bind(world);
+        FrontendScenes.Register(world);
+
+        world.Scenes.LoadNow(MainMenuScene.Name);
+        world.Frame(1f / 60f);
+
+        Assert.Equal("10000", world.Scenes.FindComponent<MainMenuManager>()!.MoneyText!.Text);
+    }
+}

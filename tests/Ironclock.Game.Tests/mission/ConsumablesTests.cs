@@ -1,0 +1,89 @@
+namespace Ironclock.Game.Tests;
+
+[Collection(GameStateCollection.Name)]
+public sealed class ConsumablesTests
+{
+    [Theory]
+    [InlineData(3, 100f, false)]
+    [InlineData(3, 99.5f, true)]
+    [InlineData(1, 10f, true)]
+    [InlineData(0, 10f, false)]
+    [InlineData(-1, 10f, false)]
+    public void The_health_button_is_pressable_with_a_pack_and_the_player_hurt(int packs, float hitPoints, bool pressable)
+    {
+        var rig = new MissionRig();
+        Variables.totalHealthPacks = packs;
+        rig.Player.HitPoints = hitPoints;
+
+        rig.Frames(1);
+
+        Assert.Equal(pressable, rig.Scene.FindComponent<HealthButton_Script>()!.HealthButton!.IsInteractable);
+        Assert.Equal(packs.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Object("HealthCount").GetComponent<Ironclock.Engine.UiText>()!.Text);
+    }
+
+    [Fact]
+    public void Pressing_the_health_button_heals_uses_a_pack_and_saves()
+    {
+        var rig = new MissionRig();
+        rig.Player.HitPoints = 40f;
+        rig.Frames(1);
+
+        Assert.True(rig.Scene.FindComponent<HealthButton_Script>()!.HealthButton!.Click());
+
+        Assert.Equal(100f, rig.Player.HitPoints);
+        Assert.Equal(2, Variables.totalHealthPacks);
+        Assert.Equal(2, rig.Prefs.GetInt("totalHealthPacks"));
+        rig.Frames(1);
+        Assert.False(rig.Scene.FindComponent<HealthButton_Script>()!.HealthButton!.IsInteractable);
+    }
+
+    [Fact]
+    public void The_grenade_stock_reaches_the_grenade_weapon_after_one_second()
+    {
+        var rig = new MissionRig();
+
+        rig.Frames(60);
+        Assert.Equal(0, rig.Grenade.Ammo);
+        rig.Frames(1);
+
+        Assert.Equal(3, rig.Grenade.Ammo);
+        Assert.Equal(3, Variables.totalGernades);
+        Assert.Same(rig.Grenade, rig.Scene.FindComponent<Gernade_Script>()!.WeaponComponent);
+        rig.Frames(120);
+        Assert.Equal(3, rig.Grenade.Ammo);
+    }
+
+    [Fact]
+    public void Leaving_within_the_first_second_hands_nothing_over()
+    {
+        var rig = new MissionRig();
+        var grenade = rig.Grenade;
+        rig.Run(0.5f);
+
+        rig.World.Scenes.LoadNow("LevelMenu");
+        rig.Run(2f);
+
+        Assert.Equal(0, grenade.Ammo);
+        Assert.Equal(3, Variables.totalGernades);
+    }
+
+    [Fact]
+    public void With_ammunition_of_its_own_the_grenade_throws_past_an_empty_stock()
+    {
+        var rig = new MissionRig(grenadeOwnAmmo: 2);
+        Variables.totalGernades = 0;
+        rig.Run(1.1f);
+        Assert.Equal(2, rig.Grenade.Ammo);
+
+        for (var i = 0; i < 2; i++)
+        {
+            rig.Hooks.ThrowableFired();
+            rig.Grenade.Ammo--;
+        }
+        rig.Frames(1);
+
+        Assert.Equal(-2, Variables.totalGernades);
+        Assert.Equal("-2", rig.Object("GrenadeCount").GetComponent<Ironclock.Engine.UiText>()!.Text);
+        Assert.Equal(-2, rig.Prefs.GetInt("totalGernades"));
+    }
+}

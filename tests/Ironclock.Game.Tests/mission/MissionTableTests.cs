@@ -1,0 +1,59 @@
+namespace Ironclock.Game.Tests;
+
+public sealed class MissionTableTests
+{
+    [Theory]
+    [InlineData("Mission 1", 0, 5)]
+    [InlineData("Mission1", 0, 5)]
+    [InlineData("Mission 7", 6, 12)]
+    [InlineData("Mission7", 6, 12)]
+    [InlineData("Mission 9", 8, 14)]
+    [InlineData("Mission 15", 14, 20)]
+    [InlineData("Mission16", 1, 6)]
+    [InlineData("Mission 69", 2, 7)]
+    [InlineData("Mission 100", 13, 19)]
+    [InlineData("Mission100", 13, 19)]
+    public void Both_forms_of_a_mission_name_give_its_group_and_goal(string name, int group, int goal)
+    {
+        Assert.True(MissionTable.TryGetRow(name, out var g, out var k));
+        Assert.Equal((group, goal), (g, k));
+    }
+
+    [Theory]
+    [InlineData("Mission 101")]
+    [InlineData("Mission0")]
+    [InlineData("mission 7")]
+    [InlineData("Mission 07")]
+    [InlineData("Mission  7")]
+    [InlineData(" Mission 7")]
+    [InlineData("Mission 7 ")]
+    [InlineData("Level1")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void Names_outside_the_table_are_not_found(string? name)
+    {
+        Assert.False(MissionTable.TryGetRow(name, out _, out _));
+        Assert.Null(MissionTable.SpawnIndexOf(name));
+    }
+
+    [Fact]
+    public void Every_group_is_used_and_no_goal_is_nine()
+    {
+        var groups = Enumerable.Range(1, 100).Select(MissionTable.GroupOf).ToList();
+        Assert.Equal(Enumerable.Range(0, 15), groups.Distinct().Order());
+        Assert.Equal(Enumerable.Range(0, 15), groups.Take(15));
+        Assert.DoesNotContain(9, MissionTable.GoalOfGroup);
+    }
+
+    [Theory]
+    [InlineData("Mission 1", 0)]
+    [InlineData("Mission 26", 0)]
+    [InlineData("Mission26", 0)]
+    [InlineData("Mission 51", 0)]
+    [InlineData("Mission 25", 24)]
+    [InlineData("Mission 77", 1)]
+    [InlineData("Mission 100", 24)]
+    [InlineData("Mission100", 24)]
+    public void Spawn_index_is_the_mission_number_less_one_mod_25(string name, int index) =>
+        Assert.Equal(index, MissionTable.SpawnIndexOf(name));
+}
