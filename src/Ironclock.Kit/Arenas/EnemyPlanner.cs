@@ -29,10 +29,9 @@ public sealed class EnemyPlanner
     /// <summary>How far from its post an enemy patrols (the kit's patrol radius).</summary>
     private const float PatrolReach = 5f;
 
-    /// <summary>An enemy's eye, and the player's eye and chest, above the ground (the kit's figures).</summary>
+    /// <summary>An enemy's eye and the player's eye above the ground (the kit's figures).</summary>
     private static readonly Vector3 EnemyEye = new(0, 1.65f, 0);
     private static readonly Vector3 PlayerEye = new(0, 1.62f, 0);
-    private static readonly Vector3 PlayerChest = new(0, 1.22f, 0);
 
     private const float Spacing = 1.7f;
 
@@ -47,6 +46,9 @@ public sealed class EnemyPlanner
     {
         this.grid = grid;
         sight = new ArenaSightLines(solids, lowest: 1f);
+        seenMin = grid.Min;
+        seenSize = (int)MathF.Ceiling(MathF.Max(grid.Max.X - grid.Min.X, grid.Max.Y - grid.Min.Y));
+        seen = new bool[seenSize * seenSize];
         this.sites = sites;
         this.spawns = spawns;
         siteUse = new int[sites.Count];
@@ -225,31 +227,65 @@ public sealed class EnemyPlanner
     }
 
     /// <summary>
-    /// True when the player standing at the start could be seen from the spot or from the ground
-    /// round it that the enemy patrols. The grid's sight cells are a little fat, so where they say
-    /// "hidden" the real boxes have the last word.
+    /// True when the player standing at the start could be seen from the spot or from anywhere
+    /// round it that the enemy may patrol: any seen metre cell within the patrol reach that it can
+    /// walk to straight.
     /// </summary>
     private bool IsInSight(Vector3 p, Vector3 start)
     {
-        if (Sees(p, start))
-            return true;
-        for (var k = 0; k < 8; k++)
+        EnsureSeenFrom(start);
+        var cx = (int)MathF.Floor(p.X - seenMin.X);
+        var cz = (int)MathF.Floor(p.Z - seenMin.Y);
+        var reach = (int)MathF.Ceiling(PatrolReach);
+        for (var dz = -reach; dz <= reach; dz++)
         {
-            var a = k * MathF.PI / 4f;
-            var q = p + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * PatrolReach;
-            if (!grid.CanWalkStraight(p, q))
-                q = p + (q - p) * 0.5f;
-            if (grid.IsWalkable(q) && grid.CanWalkStraight(p, q) && Sees(q, start))
-                return true;
+            for (var dx = -reach; dx <= reach; dx++)
+            {
+                if (dx * dx + dz * dz > (reach + 0.5f) * (reach + 0.5f))
+                    continue;
+                var x = cx + dx;
+                var z = cz + dz;
+                if ((uint)x >= (uint)seenSize || (uint)z >= (uint)seenSize || !seen[z * seenSize + x])
+                    continue;
+                // Only ground the enemy can walk to in a straight line counts: its patrol never goes through walls.
+                var q = new Vector3(seenMin.X + x + 0.5f, p.Y, seenMin.Y + z + 0.5f);
+                if (dx == 0 && dz == 0 || grid.CanWalkStraight(p, q))
+                    return true;
+            }
         }
         return false;
     }
 
-    private bool Sees(Vector3 from, Vector3 start)
+    /// <summary>
+    /// Marks every metre cell from which an enemy's eye would see the player's eye at the start.
+    /// The grid's sight cells are a little fat, so where they say "hidden" the real boxes have the
+    /// last word. Worked out once per start.
+    /// </summary>
+    private void EnsureSeenFrom(Vector3 start)
     {
-        var eye = from + EnemyEye;
-        return grid.HasLineOfSight(eye, start + PlayerEye) || sight.IsClear(eye, start + PlayerEye) || sight.IsClear(eye, start + PlayerChest);
+        if (seenFor == start)
+            return;
+        seenFor = start;
+        Array.Clear(seen);
+        var target = start + PlayerEye;
+        var range = HiddenWithin + PatrolReach + 1f;
+        for (var z = 0; z < seenSize; z++)
+        {
+            for (var x = 0; x < seenSize; x++)
+            {
+                var c = new Vector3(seenMin.X + x + 0.5f, 0, seenMin.Y + z + 0.5f);
+                if (Flat(c, start) > range || !grid.Contains(c))
+                    continue;
+                var eye = c + EnemyEye;
+                seen[z * seenSize + x] = grid.HasLineOfSight(eye, target) || sight.IsClear(eye, target);
+            }
+        }
     }
+
+    private readonly bool[] seen;
+    private readonly int seenSize;
+    private readonly Vector2 seenMin;
+    private Vector3? seenFor;
 
     /// <summary>Walkable here and a little around, so an enemy is never wedged against a wall.</summary>
     private bool IsRoomy(Vector3 p)

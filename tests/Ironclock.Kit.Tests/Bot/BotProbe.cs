@@ -37,9 +37,8 @@ public sealed class StandStillProbe(ITestOutputHelper output)
 public sealed class AlertProbe(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(1, 3)]
+    [InlineData(2, 12)]
     [InlineData(2, 5)]
-    [InlineData(1, 14)]
     public void Probe(int world, int group)
     {
         var run = BotMission.Start(world, group, 1);
@@ -48,9 +47,6 @@ public sealed class AlertProbe(ITestOutputHelper output)
         var posts = roster.Enemies.ToDictionary(e => e, e => e.Transform.Position);
         var reported = new HashSet<EnemyHealth>();
         var eye = new System.Numerics.Vector3(0, 1.5f, 0);
-        run.Run(null, 120f, _ => { });
-        // step again frame by frame to find the first alerts
-        run = BotMission.Start(world, group, 1);
         roster = KitPhysics.Of(run.World).Roster;
         posts = roster.Enemies.ToDictionary(e => e, e => e.Transform.Position);
         var p0 = run.Player.Transform.Position;
@@ -91,5 +87,27 @@ public sealed class MatrixProbe(ITestOutputHelper output)
         foreach (var r in results)
             output.WriteLine(r);
         output.WriteLine($"won {results.Count(r => r.StartsWith("WON"))} of {results.Length}");
+    }
+}
+
+public sealed class SightProbe(ITestOutputHelper output)
+{
+    [Fact]
+    public void Probe()
+    {
+        var run = BotMission.Start(2, 12, 1);
+        var eye = run.Player.Rig!.Camera.Transform.Position;
+        var chest = run.Player.ChestPosition;
+        var enemyEye = new System.Numerics.Vector3(28.02014f, 1.65f, 21.887844f);
+        var kit = KitPhysics.Of(run.World).Static;
+        var solids = NavGridHost.CollectStaticSolids(run.Layout.Navigation.Region!);
+        output.WriteLine($"player eye {eye} chest {chest}");
+        output.WriteLine($"kit clear to eye {kit.IsLineClear(enemyEye, eye)} to chest {kit.IsLineClear(enemyEye, chest)}");
+        foreach (var target in new[] { eye, chest })
+        {
+            var d = target - enemyEye;
+            var hits = solids.Where(c => c.Raycast(enemyEye, System.Numerics.Vector3.Normalize(d), d.Length()) is not null).Select(c => c.Object.Name + " " + c.Bounds).ToList();
+            output.WriteLine($"colliders on the line: {string.Join("; ", hits)}");
+        }
     }
 }
