@@ -43,33 +43,44 @@ public sealed partial class AutoplayBot
     }
 
     /// <summary>
-    /// Out of sight is the place to be when several enemies have the bot in view at once, or it is
-    /// hurt, or its gun is empty: they then come round the corner one by one.
+    /// Out of sight is the place to be when several enemies have the bot in view from near by, or
+    /// it is hurt with an enemy near, or its gun is empty: they then come round the corner one by
+    /// one. Far off, their aim is poor and being seen costs little.
     /// </summary>
     private bool WantsToHide(PlayerRig rig, Weapon? weapon, BotContact c)
     {
-        var inSight = senses.VisibleCount;
-        if (inSight >= settings.HideFromCount)
+        var close = 0;
+        var contacts = senses.Contacts;
+        for (var i = 0; i < contacts.Count; i++)
+        {
+            if (contacts[i].IsVisible && contacts[i].Distance < settings.CloseRange)
+                close++;
+        }
+        if (close >= settings.HideFromCount)
             return true;
-        if (rig.Player.HitPoints < settings.HideBelow)
+        if (rig.Player.HitPoints < settings.HideBelow && close >= 1)
             return true;
-        return weapon is { } w && (w.IsReloading || (w.Gun is not null && w.Magazine == 0)) && c.Distance < 30f;
+        return weapon is { } w && (w.IsReloading || (w.Gun is not null && w.Magazine == 0)) && c.Distance < settings.CloseRange;
     }
 
-    /// <summary>The nearest spot none of the enemies in sight can see, looked up twice a second.</summary>
+    /// <summary>The nearest spot, not toward the enemy, that none of the enemies in sight can see; looked up twice a second.</summary>
     private bool TryHideSpot(NavGrid grid, Vector3 feet, out Vector3 spot)
     {
         if (clock >= hideCheckAt)
         {
             hideCheckAt = clock + 0.5f;
             var n = 0;
+            var sum = Vector3.Zero;
             var contacts = senses.Contacts;
             for (var i = 0; i < contacts.Count && n < watchers.Length; i++)
             {
                 if (contacts[i].IsVisible || contacts[i].Distance < 12f)
+                {
                     watchers[n++] = contacts[i].Feet + new Vector3(0, 1.65f, 0);
+                    sum += contacts[i].Feet;
+                }
             }
-            hasHideSpot = n > 0 && grid.TryFindHidden(feet, watchers.AsSpan(0, n), 1.62f, settings.HideSearchMeters, out hideSpot);
+            hasHideSpot = n > 0 && grid.TryFindHidden(feet, watchers.AsSpan(0, n), 1.62f, settings.HideSearchMeters, out hideSpot, sum / MathF.Max(1, n));
         }
         spot = hideSpot;
         return hasHideSpot;

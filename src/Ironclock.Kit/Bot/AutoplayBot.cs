@@ -38,6 +38,10 @@ public sealed partial class AutoplayBot : IInputSource
     private float lastSeenTime = -100f;
     private bool hasLastSeen;
     private bool isThrowing;
+    private bool isRetreating;
+    private Vector3 retreatTo;
+    private float retreatUntil;
+    private float nextRetreatAt;
     private Vector3 throwAt;
     private float headChoiceLeft;
     private EnemyHealth? headChoiceFor;
@@ -53,6 +57,9 @@ public sealed partial class AutoplayBot : IInputSource
 
     /// <summary>Weapon changes made so far (not counting grenade throws).</summary>
     public int WeaponSwitches { get; private set; }
+
+    /// <summary>Times the bot broke off a fight to fall back.</summary>
+    public int Retreats { get; private set; }
 
     /// <summary>Frames in which the trigger was held.</summary>
     public int FiringFrames { get; private set; }
@@ -100,7 +107,39 @@ public sealed partial class AutoplayBot : IInputSource
         var sprint = false;
 
         TargetDistance = 0f;
-        if (target >= 0)
+        if (!isRetreating && target >= 0 && ShouldRetreat(rig) && senses.Grid is { } g0 && TryPickRetreat(g0, out retreatTo))
+        {
+            isRetreating = true;
+            retreatUntil = clock + 7f;
+            Retreats++;
+            follower.Reset();
+        }
+        if (isRetreating)
+        {
+            if (target >= 0)
+            {
+                var seen = senses.Contacts[target];
+                lastSeenAt = seen.Feet;
+                lastSeenTime = clock;
+                hasLastSeen = true;
+            }
+            var dir = senses.Grid is { } g1 ? follower.Steer(g1, senses.Feet, retreatTo, 1f, dt) : Vector2.Zero;
+            if (dir == Vector2.Zero || clock > retreatUntil)
+            {
+                // There: turn round and wait for whoever follows.
+                isRetreating = false;
+                nextRetreatAt = clock + settings.RetreatCooldownSeconds;
+                lastSeenTime = clock;
+            }
+            else
+            {
+                moving = dir;
+                sprint = true;
+                AimAt(senses.Feet + new Vector3(dir.X, 0, dir.Y) * 6f + new Vector3(0, EyeHeightForWalking, 0), out wantYaw, out wantPitch);
+            }
+            ManageWeapons(world, rig);
+        }
+        else if (target >= 0)
         {
             var c = senses.Contacts[target];
             TargetDistance = c.Distance;
@@ -158,6 +197,7 @@ public sealed partial class AutoplayBot : IInputSource
         look.Reset();
         follower.Reset();
         hasLastSeen = false;
+        isRetreating = false;
         clickStage = 0;
         burstLeft = pauseLeft = 0f;
         nextSwitchAt = clock + settings.MaxSwitchSeconds;

@@ -8,9 +8,11 @@ public sealed partial class NavGrid
     /// The walkable spot nearest to <paramref name="from"/> by walking (within
     /// <paramref name="maxDistance"/> in a straight line) that none of <paramref name="watchers"/>
     /// (eye positions) can see at <paramref name="eyeHeight"/> above the ground: where to duck out
-    /// of a fight with several enemies at once. False when every spot in reach is seen.
+    /// of a fight with several enemies at once. Given <paramref name="awayFrom"/>, spots nearer to
+    /// it than <paramref name="from"/> is are passed over (no ducking out toward the enemy). False
+    /// when every spot in reach is seen.
     /// </summary>
-    public bool TryFindHidden(Vector3 from, ReadOnlySpan<Vector3> watchers, float eyeHeight, float maxDistance, out Vector3 spot)
+    public bool TryFindHidden(Vector3 from, ReadOnlySpan<Vector3> watchers, float eyeHeight, float maxDistance, out Vector3 spot, Vector3? awayFrom = null)
     {
         spot = from;
         if (!TryCell(from, out var fx, out var fz))
@@ -24,11 +26,14 @@ public sealed partial class NavGrid
         queue[tail++] = start;
         visitStamp[start] = stamp;
         var max2 = maxDistance * maxDistance;
+        var awayLimit = awayFrom is { } away ? MathF.Max(0f, MathF.Sqrt(FlatDistanceSquared(from, away)) - 1f) : 0f;
+        awayLimit *= awayLimit;
         while (head < tail)
         {
             var cell = queue[head++];
             var p = CellCenter(cell, from.Y);
-            if (IsHiddenFrom(p + new Vector3(0, eyeHeight, 0), watchers))
+            var keepsAway = awayFrom is not { } a || FlatDistanceSquared(p, a) >= awayLimit;
+            if (keepsAway && IsHiddenFrom(p + new Vector3(0, eyeHeight, 0), watchers))
             {
                 spot = p;
                 return true;
@@ -53,6 +58,8 @@ public sealed partial class NavGrid
         }
         return false;
     }
+
+    private static float FlatDistanceSquared(Vector3 a, Vector3 b) => (a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z);
 
     private bool IsHiddenFrom(Vector3 eye, ReadOnlySpan<Vector3> watchers)
     {

@@ -82,15 +82,16 @@ internal sealed class BotMission
     }
 
     /// <summary>Steps until the goal is met, the player dies or <paramref name="limitSeconds"/> pass; <paramref name="everySecond"/> sees each whole second.</summary>
-    public void Run(IInputSource? driver, float limitSeconds, Action<BotMission>? everySecond = null)
+    public void Run(IInputSource? driver, float limitSeconds, Action<BotMission>? everySecond = null, float every = 1f)
     {
         var frame = 0;
+        var period = Math.Max(1, (int)MathF.Round(every / Step));
         while (Seconds < limitSeconds && !IsWon && !IsDead)
         {
             driver?.Feed(World, World.Input);
             World.Frame(Step);
             Seconds += Step;
-            if (++frame % 60 == 0)
+            if (++frame % period == 0)
                 everySecond?.Invoke(this);
         }
     }
