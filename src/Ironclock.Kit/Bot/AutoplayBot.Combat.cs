@@ -80,10 +80,23 @@ public sealed partial class AutoplayBot
                     sum += contacts[i].Feet;
                 }
             }
-            hasHideSpot = n > 0 && grid.TryFindHidden(feet, watchers.AsSpan(0, n), 1.62f, settings.HideSearchMeters, out hideSpot, sum / MathF.Max(1, n));
+            hasHideSpot = n > 0 && grid.TryFindHidden(feet, watchers.AsSpan(0, n), 1.62f, settings.HideSearchMeters, out hideSpot, sum / MathF.Max(1, n))
+                && IsTrulyHidden(hideSpot, n);
         }
         spot = hideSpot;
         return hasHideSpot;
+    }
+
+    /// <summary>The grid's answer checked against the real scenery: no watcher sees the spot's eye.</summary>
+    private bool IsTrulyHidden(Vector3 spot, int watcherCount)
+    {
+        var eye = spot + new Vector3(0, 1.62f, 0);
+        for (var w = 0; w < watcherCount && w < watchers.Length; w++)
+        {
+            if (senses.IsClear(watchers[w], eye))
+                return false;
+        }
+        return true;
     }
 
     private readonly Vector3[] watchers = new Vector3[24];

@@ -25,6 +25,19 @@ public sealed partial class AutoplayBot
         return close >= settings.RetreatFromCount || (close >= 1 && rig.Player.HitPoints < settings.HideBelow);
     }
 
+    /// <summary>How many of eight ways lead on at least 10 m in a straight walk from <paramref name="p"/>.</summary>
+    private static int Openness(NavGrid grid, Vector3 p)
+    {
+        var open = 0;
+        for (var k = 0; k < 8; k++)
+        {
+            var a = k * MathF.PI / 4f;
+            if (grid.CanWalkStraight(p, p + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 10f))
+                open++;
+        }
+        return open;
+    }
+
     /// <summary>
     /// A reachable spot some 13 to 26 m off, away from the enemies: the one that ends farthest from
     /// all of them, better still out of sight of those it can see now.
@@ -64,12 +77,9 @@ public sealed partial class AutoplayBot
                 var nearest = float.MaxValue;
                 for (var i = 0; i < contacts.Count; i++)
                     nearest = MathF.Min(nearest, Vector2.Distance(new Vector2(contacts[i].Feet.X, contacts[i].Feet.Z), new Vector2(p.X, p.Z)));
-                var score = MathF.Min(nearest, 35f) - MathF.Abs(turn) * 0.04f;
-                var eye = p + new Vector3(0, 1.62f, 0);
-                var hidden = true;
-                for (var w = 0; w < seen && hidden; w++)
-                    hidden = !grid.HasLineOfSight(watchers[w], eye);
-                if (hidden)
+                // Far from them, with ways on from there (no corners to be pinned in), and out of their sight.
+                var score = MathF.Min(nearest, 35f) - MathF.Abs(turn) * 0.04f + Openness(grid, p) * 2f;
+                if (IsTrulyHidden(p, seen))
                     score += 8f;
                 if (score > bestScore)
                 {

@@ -14,7 +14,7 @@ internal sealed class BotSenses
     /// <summary>The object name of the game's use-health-pack button.</summary>
     public const string HealthButtonName = "HealthButton";
 
-    private const int SightRaysPerFrame = 4;
+    private const int SightRaysPerFrame = 6;
     private const float ChestHeight = 1.3f;
     private const float HeadHeight = 1.72f;
 
@@ -45,6 +45,11 @@ internal sealed class BotSenses
 
     public int VisibleCount { get; private set; }
 
+    /// <summary>True when nothing of the real scenery lies between the two points.</summary>
+    public bool IsClear(Vector3 a, Vector3 b) => physics?.Static.IsLineClear(a, b) ?? true;
+
+    private KitPhysics? physics;
+
     private enum Sight : byte
     {
         Hidden,
@@ -70,7 +75,7 @@ internal sealed class BotSenses
         VisibleCount = 0;
         if (active is null)
             return false;
-        var physics = KitPhysics.Of(world);
+        physics = KitPhysics.Of(world);
         var player = physics.Roster.Player;
         Rig = player?.Rig;
         if (Rig is null || player is null || player.IsDestroyed)
@@ -125,23 +130,21 @@ internal sealed class BotSenses
         {
             var i = (sightCursor + k) % contacts.Count;
             var c = contacts[i];
-            var onGrid = Grid is null || Grid.HasLineOfSight(Eye, c.Chest) || Grid.HasLineOfSight(Eye, c.Head);
+            // The grid's sight cells are drawn a little fat (so that thin walls always count), which
+            // would hide enemies that can in fact see the bot: only the real scenery decides here.
             var cached = CachedSight(c.Enemy, out var cachedFrame);
-            var sight = Sight.Hidden;
-            if (onGrid)
+            Sight sight;
+            if (rays < SightRaysPerFrame && (cachedFrame < 0 || frame - cachedFrame >= 3))
             {
-                if (rays < SightRaysPerFrame && (cachedFrame < 0 || frame - cachedFrame >= 3))
-                {
-                    rays++;
-                    sight = physics.Static.IsLineClear(Eye, c.Chest) ? Sight.Body
-                        : physics.Static.IsLineClear(Eye, c.Head) ? Sight.HeadOnly
-                        : Sight.Hidden;
-                    StoreSight(c.Enemy, sight);
-                }
-                else
-                {
-                    sight = cachedFrame >= 0 ? cached : Sight.Body;
-                }
+                rays++;
+                sight = physics.Static.IsLineClear(Eye, c.Chest) ? Sight.Body
+                    : physics.Static.IsLineClear(Eye, c.Head) ? Sight.HeadOnly
+                    : Sight.Hidden;
+                StoreSight(c.Enemy, sight);
+            }
+            else
+            {
+                sight = cachedFrame >= 0 ? cached : Sight.Hidden;
             }
             c.IsVisible = sight != Sight.Hidden;
             c.IsHeadOnly = sight == Sight.HeadOnly;

@@ -5,13 +5,12 @@ namespace Ironclock.Kit.Tests;
 public sealed class BotProbe(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(1, 10, 1)]
-    [InlineData(2, 11, 1)]
+    [InlineData(1, 14, 1)]
     public void Probe(int world, int group, int seed)
     {
         var run = BotMission.Start(world, group, seed);
         var bot = new AutoplayBot();
-        run.Run(bot, 600f, r => output.WriteLine($"  {r.Seconds:0} s: hp {r.Player.HitPoints:0} kills {r.Hooks.Kills} taken {r.HitsTaken} dealt {r.HitsDealt} fire {bot.FiringFrames} sight {bot.EnemiesInSight} target {bot.TargetDistance:0} {r.EnemySummary()} at {r.Player.Transform.Position.X:0},{r.Player.Transform.Position.Z:0}"), every: 0.5f);
+        run.Run(bot, 600f, r => output.WriteLine($"  {r.Seconds:0} s: hp {r.Player.HitPoints:0} kills {r.Hooks.Kills} taken {r.HitsTaken} dealt {r.HitsDealt} fire {bot.FiringFrames} sight {bot.EnemiesInSight} target {bot.TargetDistance:0} {r.EnemySummary()} at {r.Player.Transform.Position.X:0},{r.Player.Transform.Position.Z:0} retreats {bot.Retreats} mag {r.Player.Rig!.Switcher.Current?.Magazine}/{r.Player.Rig!.Switcher.Current?.Ammo}"), every: 0.5f);
         output.WriteLine($"world {world} group {group} seed {seed}: {run}; heals {bot.HealsUsed} thrown {bot.GrenadesThrown} switches {bot.WeaponSwitches} firing {bot.FiringFrames}");
     }
 }
