@@ -23,11 +23,14 @@ public sealed partial class AutoplayBot
         if (c.Distance > settings.EngageRange)
             return follower.Steer(grid, feet, c.Feet, settings.EngageRange * 0.8f, dt);
 
+        // Bullets fly straight to their mark, so side steps dodge nothing and only spoil the bot's
+        // own aim; it steps aside now and then, as a player shifts about, and stands to shoot.
         strafeLeft -= dt;
         if (strafeLeft <= 0f)
         {
-            strafeLeft = rig.Player.World.Random.Range(0.6f, 1.5f);
-            strafeSide = rig.Player.World.Random.Range(-1, 2);
+            var random = rig.Player.World.Random;
+            strafeLeft = strafeSide == 0 ? random.Range(1.5f, 3.5f) : random.Range(0.3f, 0.6f);
+            strafeSide = strafeSide == 0 ? (random.Value() < 0.5f ? -1 : 1) : 0;
         }
         if (strafeSide == 0)
             return Vector2.Zero;

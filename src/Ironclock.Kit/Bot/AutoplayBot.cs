@@ -153,7 +153,16 @@ public sealed partial class AutoplayBot : IInputSource
             if (c.Distance > 6f && !isThrowing)
                 hands.HoldSecondary();
             if (!TryThrowGrenade(world, rig, ref wantYaw, ref wantPitch))
-                Fire(rig, c, wantYaw, wantPitch, dt);
+            {
+                // Where the shots really go is the camera's line, kicked up and aside by recoil: judge
+                // the aim by it, and pull down against the kick as a player does.
+                var shotLine = rig.Camera.Transform.Forward;
+                var kickYaw = BotLook.Wrap(BotLook.YawOf(shotLine) - rig.Look.Yaw);
+                var kickPitch = BotLook.PitchOf(shotLine) - rig.Look.Pitch;
+                Fire(rig, c, wantYaw - kickYaw, wantPitch - kickPitch, dt);
+                wantYaw -= kickYaw;
+                wantPitch -= kickPitch;
+            }
         }
         else
         {
@@ -218,7 +227,7 @@ public sealed partial class AutoplayBot : IInputSource
         {
             headChoiceLeft = world.Random.Range(0.8f, 1.6f);
             headChoiceFor = c.Enemy;
-            aimsHead = world.Random.Value() < (c.Distance < 25f ? 0.7f : 0.35f);
+            aimsHead = world.Random.Value() < (c.Distance < 35f ? 0.8f : 0.4f);
         }
         return aimsHead;
     }

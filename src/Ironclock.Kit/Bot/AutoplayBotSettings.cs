@@ -32,7 +32,7 @@ public sealed record AutoplayBotSettings
     public float MaxPauseSeconds { get; init; } = 0.35f;
 
     /// <summary>Hit points below which the bot presses the health button (when it can be pressed).</summary>
-    public float HealBelow { get; init; } = 50f;
+    public float HealBelow { get; init; } = 40f;
 
     /// <summary>Enemies nearer than this aim well enough to matter.</summary>
     public float CloseRange { get; init; } = 22f;

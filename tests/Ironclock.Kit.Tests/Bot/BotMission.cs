@@ -51,12 +51,12 @@ internal sealed class BotMission
 
     public bool IsDead => Player.IsDead;
 
-    public static BotMission Start(int world, int group, int seed)
+    public static BotMission Start(int world, int group, int seed, IReadOnlyList<int>? weapons = null)
     {
         var w = new World(log: GameLog.ForTests(), seed: seed);
         w.Prefs.SetFloat(LookControl.SensitivityKey, 3f);
         w.Prefs.SetFloat(LookControl.SmoothnessKey, 0.3f);
-        var hooks = new MissionHooks();
+        var hooks = new MissionHooks { Weapons = weapons ?? [2, 10] };
         w.Services.Set<IGameHooks>(hooks);
         var mission = group + 1;
         var strength = EnemyStrength.ForMission(mission, EnemyTuning.Default);

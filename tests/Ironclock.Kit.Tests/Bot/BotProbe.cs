@@ -5,7 +5,7 @@ namespace Ironclock.Kit.Tests;
 public sealed class BotProbe(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(1, 14, 1)]
+    [InlineData(1, 13, 1)]
     public void Probe(int world, int group, int seed)
     {
         var run = BotMission.Start(world, group, seed);
@@ -77,10 +77,12 @@ public sealed class MatrixProbe(ITestOutputHelper output)
         Parallel.For(0, cases.Count, new ParallelOptions { MaxDegreeOfParallelism = 12 }, i =>
         {
             var (w, g, s) = cases[i];
-            var run = BotMission.Start(w, g, s);
+            var arsenal = Environment.GetEnvironmentVariable("PROBE_ARSENAL") is { } a ? a.Split(',').Select(int.Parse).ToArray() : null;
+            var run = BotMission.Start(w, g, s, arsenal);
             var bot = new AutoplayBot();
             run.Run(bot, 600f);
-            results[i] = $"{(run.IsWon ? "WON " : "LOST")} world {w} group {g,2} seed {s}: {run}, dealt {run.HitsDealt}, heals {bot.HealsUsed} thrown {bot.GrenadesThrown} switches {bot.WeaponSwitches}";
+            var rifle = run.Player.Rig!.Switcher.WeaponAt(run.Player.Rig.Switcher.IndexOfNumber(2));
+            results[i] = $"{(run.IsWon ? "WON " : "LOST")} world {w} group {g,2} seed {s}: {run}, dealt {run.HitsDealt}, heads {run.Hooks.HeadShots}, heals {bot.HealsUsed} thrown {bot.GrenadesThrown} retreats {bot.Retreats} rifle {rifle?.Magazine}+{rifle?.Ammo}";
         });
         foreach (var r in results)
             output.WriteLine(r);
