@@ -132,9 +132,9 @@ public sealed partial class AutoplayBot
         if (near == 0 || sum.LengthSquared() < 1e-4f)
             return false;
         var back = -Vector2.Normalize(sum);
-        for (var k = 0; k < BackOffTurns.Length; k++)
+        for (var k = 0; k < backOffTurns.Length; k++)
         {
-            var a = BackOffTurns[k] * (MathF.PI / 180f);
+            var a = backOffTurns[k] * (MathF.PI / 180f);
             var dir = new Vector2(back.X * MathF.Cos(a) - back.Y * MathF.Sin(a), back.X * MathF.Sin(a) + back.Y * MathF.Cos(a));
             if (grid.CanWalkStraight(feet, feet + new Vector3(dir.X, 0, dir.Y) * 3f))
             {
@@ -145,7 +145,8 @@ public sealed partial class AutoplayBot
         return false;
     }
 
-    private static readonly float[] BackOffTurns = [0f, 35f, -35f, 70f, -70f, 105f, -105f];
+    // Instance arrays, made with the bot, so that nothing is allocated once it plays.
+    private readonly float[] backOffTurns = [0f, 35f, -35f, 70f, -70f, 105f, -105f];
 
     /// <summary>Bursts at the target once the view is on it; reloads an empty gun; goes back to a gun from the grenade.</summary>
     private void Fire(PlayerRig rig, BotContact c, float wantYaw, float wantPitch, float dt)

@@ -4,8 +4,8 @@ namespace Ironclock.Kit;
 
 public sealed partial class AutoplayBot
 {
-    private static readonly float[] RetreatTurns = [0f, 30f, -30f, 60f, -60f, 90f, -90f, 125f, -125f];
-    private static readonly float[] RetreatReach = [26f, 19f, 13f];
+    private readonly float[] retreatTurns = [0f, 30f, -30f, 60f, -60f, 90f, -90f, 125f, -125f];
+    private readonly float[] retreatReach = [26f, 19f, 13f];
 
     /// <summary>
     /// Falls back when the fight is going against it: two or more enemies in sight near by, or hurt
@@ -65,11 +65,11 @@ public sealed partial class AutoplayBot
         var bestScore = float.MinValue;
         var found = false;
         var seen = Math.Min(n, watchers.Length);
-        foreach (var turn in RetreatTurns)
+        foreach (var turn in retreatTurns)
         {
             var a = turn * (MathF.PI / 180f);
             var dir = new Vector2(away.X * MathF.Cos(a) - away.Y * MathF.Sin(a), away.X * MathF.Sin(a) + away.Y * MathF.Cos(a));
-            foreach (var reach in RetreatReach)
+            foreach (var reach in retreatReach)
             {
                 var p = grid.NearestWalkable(feet + new Vector3(dir.X, 0, dir.Y) * reach);
                 if (!grid.IsWalkable(p) || !grid.AreConnected(feet, p) || Vector3.DistanceSquared(p, feet) < 64f)

@@ -51,7 +51,11 @@ internal sealed class BotMission
 
     public bool IsDead => Player.IsDead;
 
-    public static BotMission Start(int world, int group, int seed, IReadOnlyList<int>? weapons = null)
+    /// <summary>
+    /// Builds and starts the mission; <paramref name="underHud"/> may add controls of its own,
+    /// drawn under the health button.
+    /// </summary>
+    public static BotMission Start(int world, int group, int seed, IReadOnlyList<int>? weapons = null, Action<Scene>? underHud = null)
     {
         var w = new World(log: GameLog.ForTests(), seed: seed);
         w.Prefs.SetFloat(LookControl.SensitivityKey, 3f);
@@ -71,6 +75,7 @@ internal sealed class BotMission
             var root = PlayerFactory.Build(scene, new PlayerLoadout { WeaponNumbers = hooks.Weapons, GrenadeAmmo = 0 });
             root.Transform.Position = start + new Vector3(0, 0.05f, 0);
             player = root.GetComponent<FirstPersonPlayer>();
+            underHud?.Invoke(scene);
             health = HealthPackButton.Build(scene);
         });
         w.Scenes.LoadNow("Mission");

@@ -111,3 +111,36 @@ public sealed class SightProbe(ITestOutputHelper output)
         }
     }
 }
+
+public sealed class AllocProbe(ITestOutputHelper output)
+{
+    [Fact]
+    public void Probe()
+    {
+        var run = BotMission.Start(1, 5, 1);
+        var bot = new AutoplayBot();
+        run.Run(bot, 12f);
+        var w = run.World;
+        long Measure(Action a) { a(); var b = GC.GetAllocatedBytesForCurrentThread(); for (var i = 0; i < 100; i++) a(); return GC.GetAllocatedBytesForCurrentThread() - b; }
+        var eye = run.Player.Rig!.Camera.Transform.Position;
+        output.WriteLine($"KitPhysics.Of {Measure(() => KitPhysics.Of(w))}");
+        output.WriteLine($"Prefs.GetFloat {Measure(() => w.Prefs.GetFloat(LookControl.SensitivityKey, 0f))}");
+        output.WriteLine($"IsLineClear {Measure(() => KitPhysics.Of(w).Static.IsLineClear(eye, eye + new System.Numerics.Vector3(10, 0, 10)))}");
+        output.WriteLine($"Find {Measure(() => w.Scenes.Active!.Find("HealthButton"))}");
+        output.WriteLine($"FindComponent {Measure(() => w.Scenes.Active!.FindComponent<NavGridHost>())}");
+        output.WriteLine($"Camera forward {Measure(() => _ = run.Player.Rig.Camera.Transform.Forward)}");
+        output.WriteLine($"ScreenRect {Measure(() => _ = w.Scenes.Active!.Find("HealthButton")!.GetComponent<Ironclock.Engine.UiButton>()!.ScreenRect)}");
+        output.WriteLine($"Feed {Measure(() => bot.Feed(w, w.Input))}");
+        var grid = run.Layout.Navigation.Grid;
+        var path = new List<System.Numerics.Vector3>(256);
+        var rnd = new Ironclock.Engine.GameRandom(5);
+        var pairs = Enumerable.Range(0, 200).Select(_ => (grid.NearestWalkable(new System.Numerics.Vector3(rnd.Range(-47f, 47f), 0, rnd.Range(-47f, 47f))), grid.NearestWalkable(new System.Numerics.Vector3(rnd.Range(-47f, 47f), 0, rnd.Range(-47f, 47f))))).ToList();
+        foreach (var (a, b) in pairs) grid.TryFindPath(a, b, path);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var (a, b) in pairs) grid.TryFindPath(a, b, path);
+        output.WriteLine($"paths {GC.GetAllocatedBytesForCurrentThread() - before}");
+        before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var (a, b) in pairs) grid.TryFindCover(a, b, 10f, out _);
+        output.WriteLine($"cover {GC.GetAllocatedBytesForCurrentThread() - before}");
+    }
+}
