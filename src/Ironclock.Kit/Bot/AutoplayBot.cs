@@ -245,23 +245,41 @@ public sealed partial class AutoplayBot : IInputSource
         return wobble;
     }
 
-    /// <summary>The nearest visible enemy in firing range, or -1.</summary>
+    /// <summary>
+    /// The enemy to shoot: the one already under fire while it stays in sight (damage spread over
+    /// many kills none), unless another comes much closer; else the nearest visible one in range.
+    /// -1 with none.
+    /// </summary>
     private int PickTarget()
     {
         var best = -1;
         var bestDistance = settings.FireRange;
+        var current = -1;
         var contacts = senses.Contacts;
         for (var i = 0; i < contacts.Count; i++)
         {
             var c = contacts[i];
-            if (c.IsVisible && c.Distance < bestDistance)
+            if (!c.IsVisible || c.Distance >= settings.FireRange)
+                continue;
+            if (c.Enemy == currentTarget)
+                current = i;
+            if (c.Distance < bestDistance)
             {
                 bestDistance = c.Distance;
                 best = i;
             }
         }
+        if (current >= 0 && best != current)
+        {
+            var held = contacts[current].Distance;
+            if (bestDistance > held * 0.6f && bestDistance > 8f)
+                best = current;
+        }
+        currentTarget = best >= 0 ? contacts[best].Enemy : null;
         return best;
     }
+
+    private EnemyHealth? currentTarget;
 
     /// <summary>Where to go with nobody in sight: where an enemy was last seen, else the nearest enemy's ground.</summary>
     private Vector3? HuntGoal()

@@ -5,7 +5,8 @@ namespace Ironclock.Kit;
 
 /// <summary>
 /// Turns what the bot wants this frame into the same input a player makes: held movement keys,
-/// one-frame key taps, the primary button, the pointer and mouse movement. Keys it does not
+/// one-frame key taps, the primary (fire) and secondary (aim) buttons, the pointer and mouse
+/// movement. Keys it does not
 /// want held are released, so nothing stays down between frames by accident.
 /// </summary>
 internal sealed class BotHands
