@@ -13,6 +13,7 @@ internal static class GameComposition
         parts.InstallPlatformServices(world, dataDirectory, options);
         GamePlatform.Bind(world);
         GameOptions.IsPlayerInvulnerable = options.IsInvulnerable;
+        GameOptions.EndsRunAtResult = options.IsHeadless && options.IsAutoplay && options.ScriptPath is null;
         parts.RegisterScenes(world);
         return world;
     }

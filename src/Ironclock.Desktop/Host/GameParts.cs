@@ -28,5 +28,5 @@ internal static class GameParts
         });
 
     /// <summary>The autoplay bot's input source.</summary>
-    public static IInputSource? CreateAutoplayBot(World world) => null;
+    public static IInputSource? CreateAutoplayBot(World world) => new Ironclock.Kit.AutoplayBot();
 }

@@ -143,7 +143,8 @@ internal sealed class ScriptInputSource : IInputSource
                     take(c.Text);
                 else
                     log.Warning($"script line {c.Line}: screenshots need the window; {c.Text} was not taken.");
-                return Step.DoneInstant;
+                // The shot is taken when this frame has been drawn; the next command waits for it.
+                return Step.DoneThisFrame;
             case ScriptCommandKind.ExpectText:
                 if (lookup.IsTextShown(c.Text))
                     return Step.DoneInstant;

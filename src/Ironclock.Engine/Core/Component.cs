@@ -39,6 +39,9 @@ public abstract class Component
         None = 0,
         Frame = 1,
         Gui = 2,
+
+        /// <summary>A UI control, which the UI system routes the pointer to every frame.</summary>
+        Ui = 4,
     }
 
     private static EntryKinds FindEntries(Type type)
@@ -48,6 +51,8 @@ public abstract class Component
             kinds |= EntryKinds.Frame;
         if (Overrides(type, nameof(OnGui)))
             kinds |= EntryKinds.Gui;
+        if (typeof(UiElement).IsAssignableFrom(type))
+            kinds |= EntryKinds.Ui;
         return kinds;
     }
 

@@ -121,7 +121,7 @@ public sealed class Scene
         return found;
     }
 
-    internal void CollectWithEntries(List<Component> into, Component.EntryKinds kinds)
+    internal void CollectWithEntries<T>(List<T> into, Component.EntryKinds kinds) where T : class
     {
         for (var i = 0; i < roots.Count; i++)
             roots[i].CollectWithEntries(into, kinds);

@@ -71,6 +71,7 @@ public sealed class SceneObject
             throw new InvalidOperationException("The component already belongs to an object.");
         component.Attach(this);
         components.Add(component);
+        AddSubtreeEntries(component.Entries);
         component.Refresh();
         return component;
     }
@@ -138,25 +139,44 @@ public sealed class SceneObject
     }
 
     /// <summary>The active components below this active object that have one of <paramref name="kinds"/> of entries.</summary>
-    internal void CollectWithEntries(List<Component> into, Component.EntryKinds kinds)
+    /// <summary>
+    /// The kinds of entries some component on this object or below it has (or once had: the
+    /// mark is never taken back, which only costs a look). Frame-wide walks skip subtrees
+    /// without the kind they look for, such as a level's scenery.
+    /// </summary>
+    internal Component.EntryKinds SubtreeEntries { get; private set; }
+
+    internal void AddSubtreeEntries(Component.EntryKinds kinds)
     {
-        if (!IsActiveInHierarchy)
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var obj = t.Object;
+            if ((obj.SubtreeEntries & kinds) == kinds)
+                return;
+            obj.SubtreeEntries |= kinds;
+        }
+    }
+
+    /// <summary>The active components of kind <typeparamref name="T"/> below this active object that have one of <paramref name="kinds"/> of entries.</summary>
+    internal void CollectWithEntries<T>(List<T> into, Component.EntryKinds kinds) where T : class
+    {
+        if ((SubtreeEntries & kinds) == 0 || !IsActiveInHierarchy)
             return;
         CollectEntriesBelow(into, kinds);
     }
 
-    private void CollectEntriesBelow(List<Component> into, Component.EntryKinds kinds)
+    private void CollectEntriesBelow<T>(List<T> into, Component.EntryKinds kinds) where T : class
     {
         for (var i = 0; i < components.Count; i++)
         {
-            if ((components[i].Entries & kinds) != 0)
-                into.Add(components[i]);
+            if ((components[i].Entries & kinds) != 0 && components[i] is T t)
+                into.Add(t);
         }
         var children = Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].Object;
-            if (child.isActiveSelf)
+            if (child.isActiveSelf && (child.SubtreeEntries & kinds) != 0)
                 child.CollectEntriesBelow(into, kinds);
         }
     }
@@ -176,7 +196,7 @@ public sealed class SceneObject
             if (components[i] is T t)
                 into.Add(t);
         }
-        var children = Transform.ChildList;
+        var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].Object;

@@ -175,7 +175,10 @@ public sealed class Transform
             Object.Scene?.RemoveRoot(Object);
         Parent = parent;
         if (parent is not null)
+        {
             parent.children.Add(this);
+            parent.Object.AddSubtreeEntries(Object.SubtreeEntries);
+        }
         else
             Object.Scene?.AddRoot(Object);
         // An object lives in its parent's scene (and goes when that scene unloads).

@@ -23,8 +23,9 @@ public sealed class UiSystem
     public void CollectInDrawOrder(List<UiElement> into)
     {
         var start = into.Count;
-        world.Scenes.Active?.CollectComponents(into);
-        world.Scenes.Persistent.CollectComponents(into);
+        // Only subtrees that hold UI controls are walked: a level's scenery never is.
+        world.Scenes.Active?.CollectWithEntries(into, Component.EntryKinds.Ui);
+        world.Scenes.Persistent.CollectWithEntries(into, Component.EntryKinds.Ui);
         // Overlays move to the end, keeping their order.
         var overlays = 0;
         for (var i = start; i < into.Count - overlays; i++)

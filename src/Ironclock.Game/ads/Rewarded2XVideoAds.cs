@@ -2,7 +2,7 @@ using Ironclock.Engine;
 
 namespace Ironclock.Game;
 
-/// <summary>The won menu's double-money ad: doubles the mission's money tally once per scene.</summary>
+/// <summary>The won menu's double-money ad: doubles the mission's money tally, and pays it, once per scene.</summary>
 public sealed class Rewarded2XVideoAds : RewardedAdComponent
 {
     private RewardedAdScript? rewardedAdScript;
@@ -21,8 +21,12 @@ public sealed class Rewarded2XVideoAds : RewardedAdComponent
 
     public override void HandleUserEarnedReward(string type, double amount)
     {
-        // The balance already holds each kill's money; only the tally the menus show doubles.
-        Variables.playerMoneyGained = Money.Add(Variables.playerMoneyGained, Variables.playerMoneyGained);
+        // The balance already holds each kill's money once; the doubling pays the tally a second
+        // time, so the player gets what the won menu now shows.
+        var increase = Variables.playerMoneyGained;
+        Variables.playerMoneyGained = Money.Add(Variables.playerMoneyGained, increase);
+        Variables.playerMoney = Money.Add(Variables.playerMoney, increase);
+        SavedVariables.SaveVariables();
         DoubleMoneyButton?.SetActive(false);
         rewardedAdScript = ReloadSceneRewardedAd();
         LogRewarded(type, amount);

@@ -55,6 +55,8 @@ public sealed class MainMenuManager : Component
 
     private const float ClickSoundSeconds = 0.1f;
 
+    private readonly ChangingNumberText moneyText = new();
+
     protected override void OnCreated()
     {
         // Nothing waits for the ad SDK; a build or test world without one simply shows no ads.
@@ -89,7 +91,7 @@ public sealed class MainMenuManager : Component
         QulityNum = Prefs.GetInt("SelectedQuality");
         GamePlatform.Device.QualityLevel = QulityNum;
         if (MoneyText is not null)
-            MoneyText.Text = Variables.playerMoney.ToString(CultureInfo.InvariantCulture);
+            MoneyText.Text = moneyText.Of(Variables.playerMoney);
         SavedVariables.SaveVariables();
     }
 

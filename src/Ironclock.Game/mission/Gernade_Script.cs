@@ -19,18 +19,20 @@ public sealed class Gernade_Script : Component
 
     public int weaponNumber = MissionHooks.GrenadeWeapon;
 
+    private readonly KitLookup kit = new();
+
     protected override void OnStarted() => StartRoutine(GetGernadeammo());
 
     protected override void OnFrame()
     {
         if (RemainingGrenades is not null)
-            RemainingGrenades.Text = Variables.totalGernades.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            RemainingGrenades.Text = NumberText.Of(Variables.totalGernades);
     }
 
     public IEnumerator<object?> GetGernadeammo()
     {
         yield return Wait.Seconds(1f);
-        WeaponSwitcherComponent = KitLookup.CameraControlOf(Scene)?.WeaponObject?.GetComponentInChildren<WeaponSwitcher>(includeInactive: true);
+        WeaponSwitcherComponent = kit.CameraControlOf(Scene)?.WeaponObject?.GetComponentInChildren<WeaponSwitcher>(includeInactive: true);
         if (WeaponSwitcherComponent is null)
             yield break;
         foreach (var candidate in WeaponSwitcherComponent.Weapons)

@@ -14,9 +14,11 @@ public sealed class HealthButton_Script : Component
 
     public FirstPersonPlayer? PlayerComponent;
 
+    private readonly KitLookup kit = new();
+
     protected override void OnStarted()
     {
-        PlayerComponent = KitLookup.PlayerOf(Scene);
+        PlayerComponent = kit.PlayerOf(Scene);
         if (HealthButton is not null)
             HealthButton.IsInteractable = Variables.totalHealthPacks > 0;
     }
@@ -24,14 +26,14 @@ public sealed class HealthButton_Script : Component
     protected override void OnFrame()
     {
         // The player is spawned after this button starts, so it is looked up again every frame.
-        PlayerComponent = KitLookup.PlayerOf(Scene);
+        PlayerComponent = kit.PlayerOf(Scene);
         if (HealthButton is not null)
         {
             HealthButton.IsInteractable = Variables.totalHealthPacks >= 1 && PlayerComponent is not null &&
                                           PlayerComponent.HitPoints < FirstPersonPlayer.MaxHitPoints;
         }
         if (RemainingHealthPacks is not null)
-            RemainingHealthPacks.Text = Variables.totalHealthPacks.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            RemainingHealthPacks.Text = NumberText.Of(Variables.totalHealthPacks);
     }
 
     /// <summary>Heals by a pack; the button's pressable state is the only guard.</summary>

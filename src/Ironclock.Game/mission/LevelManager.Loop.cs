@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ironclock.Engine;
 
 namespace Ironclock.Game;
@@ -7,6 +6,7 @@ public sealed partial class LevelManager
 {
     private static readonly string[] StarFlags = ["star_1", "star_2", "star_3"];
 
+    private readonly HudText hudText = new();
     private bool isDecided;
 
     /// <summary>True once the mission has been won or lost on time; later frames only refresh and count.</summary>
@@ -14,11 +14,8 @@ public sealed partial class LevelManager
 
     protected override void OnFrame()
     {
-        if (Input.WasPressed(Key.Escape))
-            AnswerEscape();
-
-        var clock = MissionClock.Text(time);
-        SetText(EnemyKilled_PopUpText, "Kill +" + Number(moneyGainedText));
+        var clock = hudText.Clock(time);
+        SetText(EnemyKilled_PopUpText, hudText.KillReward(moneyGainedText));
         var gained = Number(Variables.playerMoneyGained);
         SetText(MoneyGainedTextLoseMenu, gained);
         SetText(MoneyGainedTextWonMenu, gained);
@@ -34,7 +31,7 @@ public sealed partial class LevelManager
         var name = MissionName;
         SetText(LevelNameLoseMenuText, name);
         SetText(LevelNameWonMenuText, name);
-        SetText(EnimiesText, kills + " / " + Number(randomEnimes));
+        SetText(EnimiesText, hudText.KillsOfGoal(EnimesToKill, randomEnimes));
         SetText(TimeText, clock);
 
         time -= Clock.FrameSeconds;
@@ -83,6 +80,7 @@ public sealed partial class LevelManager
         ShowInterstitial();
         FlipPaused();
         GamePlatform.Analytics.LogEvent(EventName("Level_Completed_"), "", 1);
+        EndUnattendedRun();
     }
 
     public IEnumerator<object?> Co_waitToShowLoseMenu()
@@ -94,6 +92,14 @@ public sealed partial class LevelManager
         ShowInterstitial();
         FlipPaused();
         GamePlatform.Analytics.LogEvent(EventName("Level_Fail_"), "", 1);
+        EndUnattendedRun();
+    }
+
+    /// <summary>Ends a run that nobody watches once its result menu is up (see <see cref="GameOptions.EndsRunAtResult"/>).</summary>
+    internal static void EndUnattendedRun()
+    {
+        if (GameOptions.EndsRunAtResult)
+            GamePlatform.Device.Quit();
     }
 
     private void ShowInterstitial()
@@ -120,5 +126,5 @@ public sealed partial class LevelManager
             target.Text = text;
     }
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Number(int value) => NumberText.Of(value);
 }

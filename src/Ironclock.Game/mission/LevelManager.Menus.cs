@@ -122,17 +122,4 @@ public sealed partial class LevelManager
     public void RequestRating() => GamePlatform.Device.OpenUrl(StorePageUrl);
 
     public void ShareURL() => GamePlatform.Device.OpenUrl(StorePageUrl);
-
-    // Escape walks back one step: play to the pause menu, and out of whichever panel is up.
-    private void AnswerEscape()
-    {
-        if (IsInPlay)
-            PauseButtonClicked();
-        else if (IsUp(SettingPanal) && !IsUp(WonMenu) && !IsUp(LoseMenu))
-            SettingBackButtonPressed();
-        else if (IsUp(PauseMenu))
-            ResumeButtonPressed();
-        else if (IsUp(InventoryPanal))
-            CanalButtonPressed();
-    }
 }

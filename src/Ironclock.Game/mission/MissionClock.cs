@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Ironclock.Game;
 
 /// <summary>How the mission clock is written and how many stars the time left earns.</summary>
@@ -12,10 +10,13 @@ public static class MissionClock
     /// </summary>
     public static string Text(float time)
     {
-        var minutes = (int)time / 60;
-        var seconds = (int)Math.Round(time % 60f, MidpointRounding.AwayFromZero);
-        return minutes.ToString(CultureInfo.InvariantCulture) + ":" + seconds.ToString(CultureInfo.InvariantCulture);
+        var (minutes, seconds) = Parts(time);
+        return NumberText.Of(minutes) + ":" + NumberText.Of(seconds);
     }
+
+    /// <summary>The two numbers of the clock text.</summary>
+    public static (int Minutes, int Seconds) Parts(float time) =>
+        ((int)time / 60, (int)Math.Round(time % 60f, MidpointRounding.AwayFromZero));
 
     /// <summary>Stars for the time left at the moment of winning: 80 s or more three, 40 s or more two, else one.</summary>
     public static int StarsFor(float timeLeft) => timeLeft >= 80f ? 3 : timeLeft >= 40f ? 2 : 1;

@@ -46,6 +46,7 @@ public sealed class MissionHooks : IGameHooks
             mission.RecordDeath();
             mission.StartRoutine(HideDeathFadeLater(world));
         }
+        LevelManager.EndUnattendedRun();
     }
 
     public void EnemyStarted() => SavedVariables.Load();

@@ -1,11 +1,33 @@
 using Ironclock.Engine;
+using Ironclock.Kit;
 
 namespace Ironclock.Game;
 
-/// <summary>The mission scenes "Mission1" to "Mission100".</summary>
+/// <summary>The mission scenes "Mission1" to "Mission100", the player template and the game's kit hooks.</summary>
 public static class MissionScenes
 {
-    public static void Register(World world)
+    /// <summary>Registers the hundred missions with the designer values, read and checked once here.</summary>
+    public static void Register(World world) => Register(world, new MissionSceneSettings(
+        MissionContent.Load(world.Log),
+        FrontendContent.Load(world.Log),
+        WeaponCatalog.LoadOrDefault(ContentFiles.PathOf("weapons.json"), world.Log),
+        EnemyTuning.LoadOrDefault(ContentFiles.PathOf("enemies.json"), world.Log)));
+
+    public static void Register(World world, MissionSceneSettings settings)
     {
+        world.Services.Set<IGameHooks>(new MissionHooks());
+        // The loadout is read when each copy is made, so the hooks and the run's options decide it.
+        world.Templates.Add(new ObjectTemplate(SpawnPoint.PlayerTemplateName, scene => PlayerFactory.Build(scene, new PlayerLoadout
+        {
+            Catalog = settings.Weapons,
+            // The grenade weapon carries only the grenades the player owns, handed over a second in.
+            GrenadeAmmo = 0,
+            IsInvulnerable = GameOptions.IsPlayerInvulnerable,
+        })));
+        for (var n = 1; n <= MissionTable.MissionCount; n++)
+        {
+            var number = n;
+            world.Scenes.Register(MissionTable.SceneName(number), scene => MissionScene.Build(scene, number, settings));
+        }
     }
 }

@@ -21,6 +21,7 @@ internal sealed class BotHands
     private Vector2 pointer = new(-1, -1);
     private Vector2 look;
     private float wheel;
+    private bool isHoldingInput;
 
     /// <summary>Starts a frame with nothing wanted.</summary>
     public void Begin()
@@ -91,20 +92,29 @@ internal sealed class BotHands
             }
             input.SetKey(key, down);
         }
-        input.Pointer = pointer;
+        // The pointer is only the bot's while it clicks; otherwise a script or the window has it.
+        if (pointer.X >= 0f)
+            input.Pointer = pointer;
         input.SetButton(PointerButton.Primary, wantPrimary);
         input.SetButton(PointerButton.Secondary, wantSecondary);
+        isHoldingInput = true;
         if (look != Vector2.Zero)
             input.AddLookDelta(look);
         if (wheel != 0f)
             input.AddWheel(wheel);
     }
 
-    /// <summary>Lets go of everything (menus are up, or the bot has nothing to drive).</summary>
+    /// <summary>
+    /// Lets go of everything it held (menus are up, or the bot has nothing to drive), once, and then
+    /// leaves the input alone, so that a script or a person can work the menus.
+    /// </summary>
     public void ReleaseAll(InputState input)
     {
         Begin();
         Array.Clear(pendingTap);
+        if (!isHoldingInput)
+            return;
         Apply(input);
+        isHoldingInput = false;
     }
 }

@@ -53,7 +53,7 @@ public sealed class KitPhysics
             var enemy = enemies[i];
             if (ignore is not null && enemy.Object == ignore)
                 continue;
-            var center = enemy.Transform.Position + new Vector3(0, 0.9f, 0);
+            var center = enemy.Position + new Vector3(0, 0.9f, 0);
             if (!RayNearSphere(origin, direction, best, center, enemy.IsDead ? 2.2f : 1.4f))
                 continue;
             var zones = enemy.Zones;

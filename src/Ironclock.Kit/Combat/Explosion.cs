@@ -27,7 +27,7 @@ public static class Explosion
         for (var i = 0; i < enemies.Count; i++)
         {
             var enemy = enemies[i];
-            var point = enemy.Transform.Position + new Vector3(0, 1.0f, 0);
+            var point = enemy.Position + new Vector3(0, 1.0f, 0);
             if (Falloff(physics.Static, eye, point, radius, out var share))
                 enemy.ApplyHit(MakeHit(damage * share, point, center, attacker, isFromPlayer), zone: null);
         }

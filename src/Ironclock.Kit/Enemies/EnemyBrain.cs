@@ -13,6 +13,7 @@ namespace Ironclock.Kit;
 public sealed class EnemyBrain : Component
 {
     private const float ToDegrees = 180f / MathF.PI;
+    private const float FarPoseDistance = 35f;
 
     public EnemyStrength Strength = EnemyStrength.ForMission(1, EnemyTuning.Default);
 
@@ -28,7 +29,8 @@ public sealed class EnemyBrain : Component
     private NavGrid? grid;
     private int waypointIndex;
     private float waitTimer, lookYaw, senseTimer, stuckTimer, reactionLeft, tacticTimer, coverTimer, searchTimer;
-    private float corpseTimer, hurtSoundTimer, lastStepPhase, aimPitch;
+    private float corpseTimer, hurtSoundTimer, lastStepPhase, aimPitch, poseTime;
+    private int poseSkip;
     private double lastSeenTime = double.NegativeInfinity;
     private long heardUpTo;
     private Vector3 investigatePoint, moveGoal, home;
@@ -78,6 +80,7 @@ public sealed class EnemyBrain : Component
         PlanPatrol();
         heardUpTo = NoiseBoard.Of(World).Latest;
         senseTimer = Random.Range(0f, 0.2f);
+        poseSkip = Random.Range(0, 3); // far figures take turns
         waitTimer = Random.Range(0.2f, 2f);
         lookYaw = Yaw;
     }
@@ -158,9 +161,22 @@ public sealed class EnemyBrain : Component
         Turn(faceYaw, turnRate, dt);
         if (Gun.Update(dt, mayFire && player is not null, Strength, Random) && player is not null)
             FireAt(player);
-        Animator?.Pose(dt, Motor.Speed, aiming, aimPitch, crouching);
+        PoseFigure(dt, player, aiming);
         Footsteps();
         hurtSoundTimer -= dt;
+    }
+
+    /// <summary>Poses the figure every frame near the player; far away, where a step is a few pixels, every third frame.</summary>
+    private void PoseFigure(float dt, FirstPersonPlayer? player, bool aiming)
+    {
+        if (Animator is null)
+            return;
+        poseTime += dt;
+        var far = player is not null && Vector3.DistanceSquared(player.Transform.Position, health.Position) > FarPoseDistance * FarPoseDistance;
+        if (far && ++poseSkip % 3 != 0)
+            return;
+        Animator.Pose(poseTime, Motor.Speed, aiming, aimPitch, crouching);
+        poseTime = 0f;
     }
 
     private void Look(StaticGeometry geometry, FirstPersonPlayer? player)
@@ -226,7 +242,7 @@ public sealed class EnemyBrain : Component
         for (var i = 0; i < roster.Count; i++)
         {
             var other = roster[i];
-            if (other == health || other.IsDead || Vector3.DistanceSquared(other.Transform.Position, pos) > radius * radius)
+            if (other == health || other.IsDead || Vector3.DistanceSquared(other.Position, pos) > radius * radius)
                 continue;
             other.GetComponent<EnemyBrain>()?.Investigate(LastKnownPlayerPosition);
         }
@@ -240,7 +256,7 @@ public sealed class EnemyBrain : Component
             faceYaw = lookYaw;
             return;
         }
-        var way = navigator.Steer(pos, waypoints[waypointIndex], 0.5f, dt, geometry);
+        var way = navigator.Steer(pos, waypoints[waypointIndex], 0.5f, dt, geometry, grid);
         if (way == Vector3.Zero || Stuck(dt, true))
         {
             waitTimer = Random.Range(1.5f, 4f);
@@ -432,7 +448,7 @@ public sealed class EnemyBrain : Component
             var other = roster[i];
             if (other == health || other.IsDead)
                 continue;
-            var chest = other.Transform.Position + new Vector3(0, 1.2f, 0);
+            var chest = other.Position + new Vector3(0, 1.2f, 0);
             var t = Vector3.Dot(chest - from, line) / length2;
             // Misses fly on past the player: a comrade behind the target is in the way too.
             if (t <= 0f || t >= 2.5f)
@@ -489,6 +505,7 @@ public sealed class EnemyBrain : Component
             return;
         // The body sinks out of sight before it goes, so that nothing pops away in view.
         Transform.Position -= new Vector3(0, dt * 0.35f, 0);
+        health.Position = Transform.Position;
         if (corpseTimer < t + 1.5f)
             return;
         if (RemoveWhenDead)
@@ -502,6 +519,7 @@ public sealed class EnemyBrain : Component
         health.Restore();
         State = EnemyState.Patrol;
         Transform.Position = home;
+        health.Position = home;
         Motor.Velocity = Vector3.Zero;
         Animator?.Reset();
         corpseTimer = 0f;

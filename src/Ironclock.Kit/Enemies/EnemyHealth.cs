@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ironclock.Engine;
 
 namespace Ironclock.Kit;
@@ -16,6 +17,12 @@ public sealed class EnemyHealth : Component
 
     public bool IsDead => HitPoints <= 0f;
 
+    /// <summary>
+    /// Where the enemy stands, kept by its motor as it moves: other characters read it many times
+    /// a frame, and a deep object's world position costs a walk up its parents.
+    /// </summary>
+    public Vector3 Position { get; internal set; }
+
     /// <summary>A hit that left the enemy alive.</summary>
     public event Action<Hit>? Hurt;
 
@@ -27,7 +34,11 @@ public sealed class EnemyHealth : Component
 
     protected override void OnCreated() => Zones = Object.GetComponentsInChildren<DamageZone>(includeInactive: true).ToArray();
 
-    protected override void OnEnabled() => KitPhysics.Of(World).Roster.Add(this);
+    protected override void OnEnabled()
+    {
+        Position = Transform.Position;
+        KitPhysics.Of(World).Roster.Add(this);
+    }
 
     protected override void OnDisabled() => KitPhysics.Of(World).Roster.Remove(this);
 

@@ -55,6 +55,7 @@ public sealed class EnemyMotor
             Velocity = Vector3.Zero;
         }
         transform.Position = pos;
+        self.Position = pos;
     }
 
     private static Vector3 KeepApart(KitRoster roster, EnemyHealth self, Vector3 pos)
@@ -65,7 +66,7 @@ public sealed class EnemyMotor
             var other = enemies[i];
             if (other == self || other.IsDead)
                 continue;
-            pos = PushFrom(pos, other.Transform.Position, BodyRadius * 2f, 0.5f);
+            pos = PushFrom(pos, other.Position, BodyRadius * 2f, 0.5f);
         }
         if (roster.Player is { IsDead: false } player)
             pos = PushFrom(pos, player.Transform.Position, BodyRadius + (player.Rig?.Motor.Radius ?? 0.35f), 1f);

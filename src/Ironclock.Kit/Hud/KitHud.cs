@@ -12,6 +12,7 @@ namespace Ironclock.Kit;
 public sealed class KitHud : Component
 {
     private Crosshair crosshair = null!;
+    private ScopeOverlay scope = null!;
     private HitMarker hitMarker = null!;
     private DamageIndicator damage = null!;
     private UiText health = null!, weaponName = null!, ammo = null!, hint = null!;
@@ -21,6 +22,8 @@ public sealed class KitHud : Component
     private string shownHint = "";
 
     internal PlayerRig? Rig { get; set; }
+
+    public bool IsScopeShowing => scope.IsShowing;
 
     /// <summary>True while a hit marker shows.</summary>
     public bool IsHitMarkerShowing => hitMarker.IsShowing;
@@ -42,6 +45,7 @@ public sealed class KitHud : Component
         var root = scene.CreateObject("Kit Hud", parent);
         root.AddComponent(new UiImage { FillsParent = true, Color = Rgba.Clear });
         var hud = new KitHud();
+        hud.scope = new ScopeOverlay(scene, root);
         hud.crosshair = new Crosshair(scene, root);
         hud.hitMarker = new HitMarker(scene, root);
         hud.damage = new DamageIndicator(scene, root);
@@ -88,9 +92,10 @@ public sealed class KitHud : Component
             var halfFov = cam.FieldOfView * 0.5f * MathF.PI / 180f;
             gap += MathF.Tan(spread) / MathF.Tan(halfFov) * UiElement.ReferenceHeight * 0.5f;
         }
-        var scoped = weapon?.GetComponent<ViewModel>() is { HidesWhenAimed: true } && rig.CameraControl.AimAmount > 0.9f;
+        var scoped = !dead && weapon?.GetComponent<ViewModel>() is { HidesWhenAimed: true } && rig.CameraControl.AimAmount > WeaponSway.ScopeShowsAt;
+        scope.Show(scoped);
         var aimedAway = rig.CameraControl.AimAmount > 0.6f && !scoped;
-        crosshair.Update(Math.Min(gap, 120f), dead ? 0f : aimedAway ? 0.25f : 1f);
+        crosshair.Update(Math.Min(gap, 120f), dead || scoped ? 0f : aimedAway ? 0.25f : 1f);
         hitMarker.Update(dt);
         var view = cam.Transform;
         damage.Update(dt, rig.Root.Transform.Position, view.Forward, view.Right);

@@ -48,6 +48,14 @@ public sealed class FirstPersonPlayer : Component, IDamageable
 
     protected override void OnCreated() => Body = GetComponent<CapsuleCollider>();
 
+    // The shared effects and the sounds of a fight are made before play rather than on the first shot.
+    protected override void OnStarted()
+    {
+        KitEffects.Of(Scene);
+        if (Rig is not null)
+            KitSounds.Of(World).Prepare(Rig.Switcher.Weapons);
+    }
+
     protected override void OnEnabled() => KitPhysics.Of(World).Roster.SetPlayer(this);
 
     protected override void OnDisabled() => KitPhysics.Of(World).Roster.ClearPlayer(this);

@@ -30,7 +30,7 @@ public static class PlayerFactory
         root.Layer = KitLayers.Player;
         var player = root.AddComponent(new FirstPersonPlayer { IsInvulnerable = loadout.IsInvulnerable });
         var motor = root.AddComponent(new PlayerMotor());
-        root.AddComponent(new CapsuleCollider { Radius = motor.Radius, Height = motor.Height, Center = new Vector3(0, motor.Height * 0.5f, 0) });
+        root.AddComponent(new CapsuleCollider { Radius = motor.Radius, Height = motor.Height, Center = new Vector3(0, motor.Height * 0.5f, 0), ReportsTriggers = true });
 
         var cameraObject = scene.CreateObject("Main Camera", root);
         cameraObject.Tag = ViewCamera.MainTag;

@@ -195,7 +195,7 @@ public sealed class PlayerMotor : Component
             var e = enemies[i];
             if (e.IsDead)
                 continue;
-            var other = e.Transform.Position;
+            var other = e.Position;
             var d = new Vector2(pos.X - other.X, pos.Z - other.Z);
             var min = Radius + EnemyMotor.BodyRadius;
             var len2 = d.LengthSquared();

@@ -26,6 +26,29 @@ public sealed class KitSounds
         return sounds;
     }
 
+    /// <summary>Makes the sounds a fight needs now, so that the first shot does not wait for them.</summary>
+    public void Prepare(IReadOnlyList<SceneObject> weapons)
+    {
+        for (var i = 0; i < weapons.Count; i++)
+        {
+            if (weapons[i].GetComponent<Weapon>()?.Gun is { } gun)
+                GunShot(gun);
+        }
+        _ = EnemyShot;
+        _ = Explosion;
+        _ = HeadShot;
+        _ = HitTick;
+        _ = KillTick;
+        _ = Hurt;
+        _ = EnemyHurt;
+        _ = EnemyDeath;
+        _ = MagazineOut;
+        _ = MagazineIn;
+        _ = Rack;
+        _ = Impact;
+        Step(0);
+    }
+
     public AudioClip GunShot(GunStats gun)
     {
         if (!shots.TryGetValue(gun.Number, out var clip))

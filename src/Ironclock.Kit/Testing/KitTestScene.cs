@@ -5,8 +5,8 @@ namespace Ironclock.Kit;
 
 /// <summary>
 /// A small yard to try the kit in, the scene "KitTest": a floor walled in, crates and low walls for
-/// cover, the player with every gun and five grenades, a squad of five enemies of mission 1 and
-/// three explosive barrels. The game or the program registers it with <see cref="Register"/>.
+/// cover, the player with every gun and five grenades, a squad of five enemies of mission 1,
+/// three explosive barrels, and a navigation grid the enemies chase on. The game or the program registers it with <see cref="Register"/>.
 /// </summary>
 public static class KitTestScene
 {
@@ -57,6 +57,8 @@ public static class KitTestScene
         Block(scene, level, "Platform", new Vector3(18, 0.75f, 18), new Vector3(6, 1.5f, 6), low, "concrete");
         Block(scene, level, "Step", new Vector3(14.5f, 0.25f, 18), new Vector3(1, 0.5f, 3), low, "concrete");
         Block(scene, level, "Step", new Vector3(13.8f, 0.5f, 18), new Vector3(0.6f, 1f, 3), low, "concrete");
+
+        level.AddComponent(new NavGridHost { AreaMin = new Vector2(-36f), AreaMax = new Vector2(36f) });
 
         var strength = EnemyStrength.ForMission(1, EnemyTuning.Default);
         var squad = scene.CreateObject("Enemy Group");

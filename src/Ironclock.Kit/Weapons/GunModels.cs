@@ -32,7 +32,7 @@ internal static class GunModels
                 return new ViewModel { Hip = new(0.15f, -0.16f, -0.3f), Aim = new(0f, -0.058f, -0.17f) };
             case "sniper":
                 Sniper(scene, weapon);
-                return new ViewModel { Hip = new(0.16f, -0.17f, -0.28f), Aim = new(0f, -0.087f, -0.1f), HidesWhenAimed = true };
+                return new ViewModel { Hip = new(0.16f, -0.17f, -0.28f), Aim = new(0f, -0.087f, -0.16f), HidesWhenAimed = true };
             case "lmg":
                 Lmg(scene, weapon);
                 return new ViewModel { Hip = new(0.17f, -0.19f, -0.3f), Aim = new(0f, -0.1f, -0.2f) };

@@ -10,6 +10,9 @@ namespace Ironclock.Kit;
 /// </summary>
 public sealed class WeaponSway : Component
 {
+    /// <summary>How far aimed a scoped weapon must be before the scope view replaces the model.</summary>
+    public const float ScopeShowsAt = 0.6f;
+
     private Vector2 lag;
     private float reloadTilt, drop;
 
@@ -54,7 +57,7 @@ public sealed class WeaponSway : Component
         var pitch = (kick * 5f - reloadTilt * 30f) * MathF.PI / 180f;
         var roll = (reloadTilt * 25f + lag.X * 200f * (1f - aim)) * MathF.PI / 180f;
         Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(-lag.X * 3f, pitch, roll);
-        var hidden = model is { HidesWhenAimed: true } && aim > 0.9f;
+        var hidden = model is { HidesWhenAimed: true } && aim > ScopeShowsAt;
         Transform.LocalScale = hidden ? new Vector3(0.0001f) : Vector3.One;
     }
 }

@@ -7,14 +7,15 @@ namespace Ironclock.Game.Tests;
 /// <summary>
 /// A world with a small mission scene: the controller with every text, panel and menu wired, 15
 /// empty enemy groups, both popups, the ad components, a camera naming a player and a weapon
-/// switcher (a gun and the grenade), the health button and the grenade counter. Frames are 1/60 s.
+/// switcher (a gun and the grenade), the health button and the grenade counter; or the game's own
+/// scenes when <c>registerScenes</c> is given. Frames are 1/60 s.
 /// </summary>
 public sealed class MissionRig
 {
     public const float Dt = 1f / 60f;
 
     public MissionRig(string sceneName = "Mission7", string? levelName = null, int seed = 1,
-        Action<Scene>? addToScene = null, int grenadeOwnAmmo = 0)
+        Action<Scene>? addToScene = null, int grenadeOwnAmmo = 0, Action<World>? registerScenes = null)
     {
         Log = GameLog.ForTests();
         Prefs = new MemoryPreferenceStore(Log);
@@ -24,16 +25,25 @@ public sealed class MissionRig
         Analytics = new FakeAnalytics();
         World.Services.Set<ILevelRegistry>(Levels);
         World.Services.Set<IAnalyticsSdk>(Analytics);
+        Ads = new FakeAdSdk();
+        World.Services.Set<IAdSdk>(Ads);
         Hooks = new MissionHooks();
         World.Services.Set<IGameHooks>(Hooks);
         GamePlatform.Bind(World);
         ResetProcessState();
         GrenadeOwnAmmo = grenadeOwnAmmo;
-        World.Scenes.Register(sceneName, scene =>
+        if (registerScenes is not null)
         {
-            Build(scene);
-            addToScene?.Invoke(scene);
-        });
+            registerScenes(World);
+        }
+        else
+        {
+            World.Scenes.Register(sceneName, scene =>
+            {
+                Build(scene);
+                addToScene?.Invoke(scene);
+            });
+        }
         World.Scenes.Register("LevelMenu", _ => { });
         World.Scenes.Register("MainMenu", _ => { });
         World.Scenes.LoadNow(sceneName);
@@ -50,6 +60,8 @@ public sealed class MissionRig
     public FakeLevelRegistry Levels { get; }
 
     public FakeAnalytics Analytics { get; }
+
+    public FakeAdSdk Ads { get; }
 
     public MissionHooks Hooks { get; }
 
@@ -88,6 +100,8 @@ public sealed class MissionRig
         LevelManager.EnemyKilled_PopUp1 = null;
         LevelManager.HeadShotPopUP1 = null;
         LevelManager.LoseMenu1 = null;
+        GameOptions.EndsRunAtResult = false;
+        GameOptions.IsPlayerInvulnerable = false;
     }
 
     private void Build(Scene scene)
@@ -151,6 +165,7 @@ public sealed class MissionRig
             RemainingHealthPacks = Text(scene, healthObject, "HealthCount"),
         });
         health.HealthButton!.AddListener(health.addhealth);
+        scene.CreateObject("Keys").AddComponent(new MissionKeys { Mission = manager, HealthButton = health.HealthButton });
         var grenadeCounter = scene.CreateObject("GrenadeCounter", ui);
         grenadeCounter.AddComponent(new Gernade_Script { RemainingGrenades = Text(scene, grenadeCounter, "GrenadeCount") });
     }

@@ -53,10 +53,11 @@ public sealed class RewardedAdTests
     }
 
     [Theory]
-    [InlineData(350, 700)]
-    [InlineData(0, 0)]
-    [InlineData(1_500_000_000, int.MaxValue)]
-    public void The_double_money_ad_doubles_the_tally_hides_its_button_and_leaves_the_balance(int tally, int doubled)
+    [InlineData(350, 700, 4671)]
+    [InlineData(0, 0, 4321)]
+    [InlineData(1_500_000_000, int.MaxValue, 1_500_004_321)]
+    [InlineData(2_147_480_000, int.MaxValue, int.MaxValue)]
+    public void The_double_money_ad_doubles_the_tally_pays_the_increase_and_hides_its_button(int tally, int doubled, int balance)
     {
         var rig = MissionWithLoadedAds();
         Variables.playerMoney = 4321;
@@ -68,8 +69,8 @@ public sealed class RewardedAdTests
         rig.Run(5.1f);
 
         Assert.Equal(doubled, Variables.playerMoneyGained);
-        Assert.Equal(4321, Variables.playerMoney);
-        Assert.False(rig.Prefs.HasKey("playerMoneyGained")); // nothing is saved here
+        Assert.Equal(balance, Variables.playerMoney);
+        Assert.Equal(balance, rig.Prefs.GetInt("playerMoney")); // paid and saved at once
         Assert.False(rig.Object("DoubleMoneyButton").IsActiveSelf);
         Assert.Same(rig.Component<RewardedAdScript>(), doubler.FoundRewardedAdScript);
         Assert.Equal(requests + 1, rig.RequestCount(AdsRig.RewardedUnit)); // the death ad reloads

@@ -86,4 +86,32 @@ public sealed class ConsumablesTests
         Assert.Equal("-2", rig.Object("GrenadeCount").GetComponent<Ironclock.Engine.UiText>()!.Text);
         Assert.Equal(-2, rig.Prefs.GetInt("totalGernades"));
     }
+
+    [Fact]
+    public void Anything_entering_the_edge_trigger_enables_the_climb_trigger_for_good()
+    {
+        Ironclock.Engine.BoxCollider? climb = null;
+        Ironclock.Engine.SceneObject? mover = null;
+        var rig = new MissionRig(addToScene: scene =>
+        {
+            var edge = scene.CreateObject("Edge");
+            var climbObject = scene.CreateObject("Climb");
+            climb = climbObject.AddComponent(new Ironclock.Engine.BoxCollider { IsTrigger = true, IsEnabled = false });
+            edge.AddComponent(new Ironclock.Engine.BoxCollider { IsTrigger = true, Size = new System.Numerics.Vector3(2) });
+            edge.AddComponent(new EdgeClimbTriggerActivate { triggerToActivate = climb });
+            mover = scene.CreateObject("Crate");
+            mover.Transform.Position = new System.Numerics.Vector3(10, 0, 0);
+            mover.AddComponent(new Ironclock.Engine.BoxCollider { ReportsTriggers = true });
+        });
+        rig.Frames(2);
+        Assert.False(climb!.IsEnabled);
+
+        mover!.Transform.Position = System.Numerics.Vector3.Zero;
+        rig.Frames(1);
+        Assert.True(climb.IsEnabled);
+        mover.Transform.Position = new System.Numerics.Vector3(10, 0, 0);
+        rig.Frames(2);
+
+        Assert.True(climb.IsEnabled);
+    }
 }

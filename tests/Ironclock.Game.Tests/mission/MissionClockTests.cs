@@ -27,3 +27,18 @@ public sealed class MissionClockTests
     public void Stars_follow_the_time_left(float timeLeft, int stars) =>
         Assert.Equal(stars, MissionClock.StarsFor(timeLeft));
 }
+
+public sealed class HudTextTests
+{
+    [Fact]
+    public void Reused_texts_always_match_a_fresh_build()
+    {
+        var hud = new HudText();
+        for (var time = 601f; time > -3f; time -= 0.137f)
+            Assert.Equal(MissionClock.Text(time), hud.Clock(time));
+        foreach (var (kills, goal) in new[] { (0, 12), (1, 12), (1, 12), (12, 12), (-1, 5), (2000, 7) })
+            Assert.Equal($"{kills} / {goal}", hud.KillsOfGoal(kills, goal));
+        foreach (var reward in new[] { 0, 0, 55, 31, 31, -4, 5000 })
+            Assert.Equal($"Kill +{reward}", hud.KillReward(reward));
+    }
+}

@@ -84,6 +84,7 @@ public sealed class MissionHooksTests
         Assert.True(LevelManager.paused);
         Assert.Equal(0f, rig.TimeScale);
         Assert.Equal(MissionResult.Died, rig.Mission.Result);
+        Assert.Equal(1, rig.Ads.RewardedShows);
         rig.Run(3f);
         Assert.Equal(1f, camera.Blackout);
         Assert.Equal(["Level_Start_Mission7"], rig.Analytics.Names);
@@ -93,6 +94,24 @@ public sealed class MissionHooksTests
         Assert.Equal(1f, camera.Blackout);
         rig.Run(0.15f);
         Assert.Equal(0f, camera.Blackout);
+    }
+
+    [Fact]
+    public void Dying_with_no_rewarded_ad_ready_asks_for_one_and_still_pauses()
+    {
+        var rig = new MissionRig();
+        rig.Ads.Fills = false;
+        rig.World.Scenes.LoadNow("Mission7");
+        rig.Frames(1);
+        var adsBefore = rig.Ads.Rewarded.Count;
+
+        rig.Hooks.DeathFadeFinished();
+
+        Assert.Equal(0, rig.Ads.RewardedShows);
+        Assert.Equal(adsBefore + 1, rig.Ads.Rewarded.Count);
+        Assert.True(rig.Log.HasLine("Rewarded ad is not ready yet"));
+        Assert.True(rig.Mission.LoseMenu!.IsActiveSelf);
+        Assert.Equal(0f, rig.TimeScale);
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public sealed class MissionLoopTests
         Assert.True(LevelManager.paused);
         Assert.Equal(0f, rig.TimeScale);
         Assert.Equal(1, rig.Analytics.Names.Count(n => n == "Level_Completed_Mission7"));
+        Assert.Equal(1, rig.Ads.InterstitialShows);
         rig.Frames(30);
         Assert.Equal("8:19", rig.Mission.TimeWonMenuText!.Text);
         Assert.Equal("12", rig.Mission.EnimiesKilledWonMenuText!.Text);
@@ -72,6 +73,23 @@ public sealed class MissionLoopTests
         Assert.Equal("0:-1", rig.Mission.TimeLoseMenuText!.Text);
         Assert.Equal(["Level_Start_Mission7", "Level_Fail_Mission7"], rig.Analytics.Names);
         Assert.Empty(rig.Levels.Calls);
+        Assert.Equal(1, rig.Ads.InterstitialShows);
+    }
+
+    [Fact]
+    public void A_result_menu_without_a_loaded_interstitial_shows_none_and_loads_again()
+    {
+        var rig = new MissionRig();
+        rig.Ads.Fills = false;
+        rig.World.Scenes.LoadNow("Mission7");
+        LevelManager.EnimesToKill = 12;
+
+        rig.Run(1.1f);
+
+        Assert.True(rig.Mission.WonMenu!.IsActiveSelf);
+        var ad = rig.Ads.Interstitials[^1];
+        Assert.Equal((0, 2), (ad.Shows, ad.Loads));
+        Assert.Equal(0f, rig.TimeScale);
     }
 
     [Fact]
@@ -148,5 +166,30 @@ public sealed class MissionLoopTests
         Assert.Equal(4321, rig.Prefs.GetInt("playerMoney"));
         Assert.Equal("3 / 12", rig.Mission.EnimiesText!.Text);
         Assert.Equal(0, rig.Prefs.SaveCount);
+    }
+
+    [Theory]
+    [InlineData("won")]
+    [InlineData("lost")]
+    [InlineData("died")]
+    public void An_unattended_run_ends_once_the_result_menu_is_up(string ending)
+    {
+        var rig = new MissionRig();
+        GameOptions.EndsRunAtResult = true;
+        rig.Frames(1);
+        if (ending == "won")
+            LevelManager.EnimesToKill = 12;
+        else if (ending == "lost")
+            rig.Mission.time = 0.05f;
+        else
+            rig.Hooks.DeathFadeFinished();
+
+        rig.Run(0.9f);
+        Assert.Equal(ending == "died", rig.Device.IsQuitRequested);
+        rig.Run(0.3f);
+
+        Assert.True(rig.Device.IsQuitRequested);
+        Assert.Equal(ending == "won" ? ["Level_Start_Mission7", "Level_Completed_Mission7"]
+            : ending == "lost" ? ["Level_Start_Mission7", "Level_Fail_Mission7"] : ["Level_Start_Mission7"], rig.Analytics.Names);
     }
 }

@@ -62,38 +62,6 @@ public sealed class MissionMenuTests
     }
 
     [Fact]
-    public void Escape_pauses_during_play_and_resumes_from_the_pause_menu()
-    {
-        var rig = new MissionRig();
-        rig.Frames(1);
-        rig.World.Input.SetKey(Key.Escape, true);
-        rig.Frames(1);
-        Assert.True(rig.Object("PauseMenu").IsActiveSelf);
-        Assert.Equal(0f, rig.TimeScale);
-
-        rig.World.Input.SetKey(Key.Escape, false);
-        rig.Frames(1);
-        rig.World.Input.SetKey(Key.Escape, true);
-        rig.Frames(8);
-
-        Assert.False(rig.Object("PauseMenu").IsActiveSelf);
-        Assert.Equal(1f, rig.TimeScale);
-    }
-
-    [Fact]
-    public void Escape_does_nothing_on_a_result_menu()
-    {
-        var rig = new MissionRig();
-        LevelManager.EnimesToKill = 12;
-        rig.Run(1.1f);
-        rig.World.Input.SetKey(Key.Escape, true);
-        rig.Frames(8);
-
-        Assert.False(rig.Object("PauseMenu").IsActiveSelf);
-        Assert.Equal(0f, rig.TimeScale);
-    }
-
-    [Fact]
     public void Restart_clears_the_mission_money_and_reloads_the_same_scene_a_tenth_later()
     {
         var rig = new MissionRig();

@@ -1,0 +1,39 @@
+using Ironclock.Engine;
+
+namespace Ironclock.Game;
+
+/// <summary>
+/// The designer values of the mission scenes (content/mission.json): the store page that the rating
+/// and share buttons open, the address kept for sharing, the popups' timing and the mission texts.
+/// Each value is checked on its own; a bad one is reported and replaced by its default.
+/// </summary>
+public sealed class MissionContent
+{
+    public const string FileName = "mission.json";
+
+    public string StorePageUrl { get; init; } = "https://ironclock.example/store";
+    public string UrlToShare { get; init; } = "https://ironclock.example/";
+    public float PopupSeconds { get; init; } = 5f;
+    public int PopupSpeed { get; init; } = 24;
+    public MissionTexts Texts { get; init; } = new();
+
+    public static MissionContent Load(GameLog log) => LoadFrom(ContentFiles.PathOf(FileName), log);
+
+    public static MissionContent LoadFrom(string path, GameLog log)
+    {
+        var values = ContentValues.Open(path, log);
+        if (!values.IsLoaded)
+            return new MissionContent();
+        var d = new MissionContent();
+        var content = new MissionContent
+        {
+            StorePageUrl = values.Url("storePageUrl", d.StorePageUrl),
+            UrlToShare = values.Url("urlToShare", d.UrlToShare),
+            PopupSeconds = values.Number("popup.seconds", d.PopupSeconds, 0.5f, 30f),
+            PopupSpeed = (int)values.Number("popup.speed", d.PopupSpeed, 0f, 400f),
+            Texts = MissionTexts.Read(values),
+        };
+        values.WarnAboutUnreadKeys();
+        return content;
+    }
+}

@@ -1,0 +1,67 @@
+using Ironclock.Engine;
+
+namespace Ironclock.Game;
+
+public static partial class MissionScene
+{
+    private static readonly Rgba HudCard = Rgba.FromHex("0E131AC8");
+    private static readonly Rgba HeadShotRed = Rgba.FromHex("E5483A");
+
+    private static void BuildHud(Scene scene, SceneObject canvas, LevelManager mission, MissionContent content)
+    {
+        var t = content.Texts;
+        var hud = MenuUi.Fill(scene, canvas, "HUD", Rgba.Clear).Object;
+        // First in the HUD, so that the game's own HUD draws above the kit's crosshair.
+        MenuUi.Fill(scene, hud, "Kit HUD Layer", Rgba.Clear).Object.AddComponent<KitHudLayer>();
+
+        var kills = MenuUi.Image(scene, hud, "KillsCounter", UiSlot.TopLeft(24, 20, 200, 76), HudCard, MenuStyle.Radius).Object;
+        MenuUi.Text(scene, kills, "KillsLabel", UiSlot.TopLeft(16, 8, 170, 22), t.Kills, MenuStyle.Small, MenuStyle.TextMuted);
+        mission.EnimiesText = MenuUi.Text(scene, kills, "EnimiesText", UiSlot.TopLeft(16, 30, 170, 40), "0 / 0", MenuStyle.Title, isBold: true);
+
+        var clock = MenuUi.Image(scene, hud, "Clock", UiSlot.Top(20, 180, 76), HudCard, MenuStyle.Radius).Object;
+        MenuUi.Text(scene, clock, "ClockLabel", UiSlot.Top(8, 160, 22), t.TimeLeft, MenuStyle.Small, MenuStyle.TextMuted, TextAlign.Center);
+        mission.TimeText = MenuUi.Text(scene, clock, "TimeText", UiSlot.Top(30, 160, 40), "10:0", MenuStyle.Title, align: TextAlign.Center, isBold: true);
+
+        MenuUi.Button(scene, hud, "PauseButton", UiSlot.TopRight(24, 20, 120, 56), t.Pause, mission.PauseButtonClicked);
+        MenuUi.Button(scene, hud, "InventoryButton", UiSlot.TopRight(160, 20, 160, 56), t.Inventory, mission.InventoryButtonPressed);
+
+        BuildHealthButton(scene, hud, t);
+        var grenades = MenuUi.Image(scene, hud, "Grenades", UiSlot.BottomRight(24, 104, 220, 52), HudCard, MenuStyle.Radius).Object;
+        MenuUi.Text(scene, grenades, "GrenadesLabel", UiSlot.Left(16, 140, 52), t.Grenades, MenuStyle.Body);
+        var count = MenuUi.Text(scene, grenades, "RemainingGrenades", UiSlot.Right(16, 60, 52), "0", MenuStyle.Heading,
+            align: TextAlign.Right, isBold: true);
+        grenades.AddComponent(new Gernade_Script { RemainingGrenades = count });
+
+        mission.EnemyKilled_PopUp = Popup(scene, hud, "EnemyKilled_PopUp", 160f, content, MenuStyle.Accent, out var killText);
+        mission.EnemyKilled_PopUpText = killText;
+        mission.HeadShotPopUP = Popup(scene, hud, "HeadShotPopUP", 96f, content, HeadShotRed, out var headShotText);
+        headShotText.Text = t.HeadShot;
+    }
+
+    private static void BuildHealthButton(Scene scene, SceneObject hud, MissionTexts t)
+    {
+        var button = MenuUi.Button(scene, hud, "HealthButton", UiSlot.BottomRight(24, 24, 220, 64), "", () => { });
+        MenuUi.Text(scene, button.Object, "HealthLabel", UiSlot.Left(16, 150, 64), t.UseHealthPack, MenuStyle.Body);
+        var count = MenuUi.Text(scene, button.Object, "RemainingHealthPacks", UiSlot.Right(16, 50, 64), "0", MenuStyle.Heading,
+            align: TextAlign.Right, isBold: true);
+        var script = button.Object.AddComponent(new HealthButton_Script { HealthButton = button, RemainingHealthPacks = count });
+        button.RemoveAllListeners();
+        button.AddListener(script.addhealth);
+    }
+
+    /// <summary>A popup that rises from <paramref name="belowCentre"/> under the screen's middle and hides itself.</summary>
+    private static SceneObject Popup(Scene scene, SceneObject hud, string name, float belowCentre, MissionContent content, Rgba color,
+        out UiText text)
+    {
+        var card = MenuUi.Image(scene, hud, name, UiSlot.Center(260, 52, 0, belowCentre), HudCard, MenuStyle.Radius);
+        text = MenuUi.Text(scene, card.Object, "Text", UiSlot.Center(240, 52), "", MenuStyle.Heading, color, TextAlign.Center, isBold: true);
+        card.Object.AddComponent(new EnemyKilled_ScorePopup
+        {
+            popUPpanal = card.Object,
+            destroyTime = content.PopupSeconds,
+            speed = content.PopupSpeed,
+        });
+        card.Object.SetActive(false);
+        return card.Object;
+    }
+}
