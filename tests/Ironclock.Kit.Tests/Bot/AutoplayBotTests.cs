@@ -75,6 +75,8 @@ public sealed class AutoplayBotTests(ITestOutputHelper output)
         Assert.Equal(100f, run.Player.HitPoints);
         Assert.Equal(1, bot.HealsUsed);
         Assert.Equal(0, decoyClicks);
+        // Off the button again, so that the trigger (the same pointer button) does not press it.
+        Assert.False(run.World.Ui.HitTest(run.World.Input.Pointer) is UiButton { Object.Name: "HealthButton" });
     }
 
     [Fact]

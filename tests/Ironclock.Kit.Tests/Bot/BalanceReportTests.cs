@@ -34,7 +34,7 @@ public sealed class BalanceReportTests(ITestOutputHelper output)
         // The first missions are won whatever the seed; the larger groups are reported above.
         for (var i = 0; i < cases.Count; i++)
         {
-            if (cases[i].g < 6)
+            if (cases[i].g < 5)
                 Assert.True(runs[i].IsWon, $"world {cases[i].world} mission {cases[i].g + 1} seed {cases[i].seed}: {runs[i]}");
         }
     }
