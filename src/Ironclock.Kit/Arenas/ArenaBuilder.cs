@@ -43,7 +43,8 @@ public static class ArenaBuilder
             DesertCompound.Build(props, sites, barrelSpots);
 
         var area = new Vector2(HalfSize + 2f);
-        var grid = NavGrid.Build(NavGridHost.CollectStaticSolids(solids), -area, area);
+        var solidColliders = NavGridHost.CollectStaticSolids(solids);
+        var grid = NavGrid.Build(solidColliders, -area, area);
         var host = root.AddComponent(new NavGridHost { Region = solids, AreaMin = -area, AreaMax = area });
         host.Adopt(grid);
 
@@ -51,7 +52,7 @@ public static class ArenaBuilder
         var spawnLocations = MakeSpawnObjects(scene, root, spawnPositions);
         var tagged = MakeTaggedSpawnPoints(scene, root, grid);
 
-        var planner = new EnemyPlanner(grid, sites, spawnPositions, seed: 7919 * world + 17);
+        var planner = new EnemyPlanner(grid, solidColliders, sites, spawnPositions, seed: 7919 * world + 17);
         var groupsRoot = scene.CreateObject("Enemy Groups", root);
         var groups = new List<SceneObject>();
         var placements = new List<List<EnemyPlacement>>();
@@ -167,6 +168,8 @@ public static class ArenaBuilder
         var g = props.Geometry;
         var t = props.Theme;
         g.Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(240f, 1f, 240f), t.Ground, t.GroundTexture, textureScale: 0.25f);
+        // The land beyond, to the horizon, so nothing out there floats over the edge of the world.
+        g.Show("Land", ShapeKind.Box, new Vector3(0, -0.6f, 0), new Vector3(900f, 1f, 900f), t.Outskirts, t.GroundTexture);
         const float height = 4.2f;
         const float thick = 0.6f;
         var h = HalfSize;
@@ -198,7 +201,7 @@ public static class ArenaBuilder
         for (var i = 0; i < 28; i++)
         {
             var angle = i / 28f * MathF.Tau + random.Range(-0.08f, 0.08f);
-            var r = random.Range(70f, 105f);
+            var r = random.Range(82f, 112f);
             var c = new Vector3(MathF.Cos(angle) * r, 0, MathF.Sin(angle) * r);
             if (isNight)
             {
@@ -209,7 +212,7 @@ public static class ArenaBuilder
             }
             else
             {
-                var size = new Vector3(random.Range(30f, 60f), random.Range(6f, 16f), random.Range(20f, 40f));
+                var size = new Vector3(random.Range(25f, 44f), random.Range(6f, 16f), random.Range(16f, 30f));
                 g.Show("Dune", ShapeKind.Sphere, c, size, t.Outskirts.Scale(random.Range(0.92f, 1.04f)), yaw: angle);
             }
         }
@@ -223,7 +226,10 @@ public static class ArenaBuilder
             for (var i = 0; i < 6; i++)
             {
                 var angle = i / 6f * MathF.Tau + 0.4f;
-                g.Show("Mesa", ShapeKind.Box, new Vector3(MathF.Cos(angle) * 150f, 12f, MathF.Sin(angle) * 150f), new Vector3(60f, 24f, 40f), new Rgba(0.70f, 0.52f, 0.38f), yaw: angle);
+                var c = new Vector3(MathF.Cos(angle) * 220f, 0, MathF.Sin(angle) * 220f);
+                var rock = new Rgba(0.80f, 0.58f, 0.42f);
+                g.Show("Mesa", ShapeKind.Box, c + new Vector3(0, 9f, 0), new Vector3(80f, 18f, 55f), rock, "sand", yaw: angle);
+                g.Show("Mesa top", ShapeKind.Box, c + new Vector3(0, 24f, 0), new Vector3(55f, 14f, 38f), rock.Scale(0.95f), "sand", yaw: angle + 0.1f);
             }
         }
     }

@@ -41,7 +41,11 @@ public sealed class ArenaProps
         WallWith(WallSide.West, new Vector2(x0, z0 + h), new Vector2(x0, z1 - h), h);
         WallWith(WallSide.East, new Vector2(x1, z0 + h), new Vector2(x1, z1 - h), h);
         g.Box(name + " roof", new Vector3(x, height + 0.15f, z), new Vector3(width + 0.6f, 0.3f, depth + 0.6f), t.Roof);
-        g.Show(name + " parapet", ShapeKind.Box, new Vector3(x, height + 0.4f, z), new Vector3(width + 0.7f, 0.2f, depth + 0.7f), t.Trim);
+        // A low rim round the roof's edge.
+        g.Show(name + " parapet", ShapeKind.Box, new Vector3(x, height + 0.45f, z0 - 0.2f), new Vector3(width + 0.7f, 0.3f, 0.3f), t.Trim);
+        g.Show(name + " parapet", ShapeKind.Box, new Vector3(x, height + 0.45f, z1 + 0.2f), new Vector3(width + 0.7f, 0.3f, 0.3f), t.Trim);
+        g.Show(name + " parapet", ShapeKind.Box, new Vector3(x0 - 0.2f, height + 0.45f, z), new Vector3(0.3f, 0.3f, depth + 0.1f), t.Trim);
+        g.Show(name + " parapet", ShapeKind.Box, new Vector3(x1 + 0.2f, height + 0.45f, z), new Vector3(0.3f, 0.3f, depth + 0.1f), t.Trim);
         g.Show(name + " floor", ShapeKind.Box, new Vector3(x, 0.02f, z), new Vector3(width - 0.2f, 0.04f, depth - 0.2f), t.Floor, "concrete");
         return new EnemySite(name, new Vector3(x, 0, z), new Vector2(width * 0.5f - 0.9f, depth * 0.5f - 0.9f), IsIndoors: true);
 
@@ -226,7 +230,7 @@ public sealed class ArenaProps
         var head = new Vector3(x, 6.25f, z) + Vector3.Transform(new Vector3(1.5f, 0, 0), rot);
         g.Show("Lamp head", ShapeKind.Box, head, new Vector3(0.7f, 0.18f, 0.4f), t.LampGlow, rot, isUnlit: true);
         g.Show("Lamp glow", ShapeKind.Sphere, head - new Vector3(0, 0.2f, 0), new Vector3(0.55f, 0.3f, 0.55f), t.LampGlow.WithAlpha(0.9f), rot, isUnlit: true);
-        g.Show("Lamp pool", ShapeKind.Cylinder, new Vector3(head.X, 0.015f, head.Z), new Vector3(5.5f, 0.01f, 5.5f), t.LampGlow.Scale(0.3f).WithAlpha(0.35f), rot, isUnlit: true);
+        g.Show("Lamp pool", ShapeKind.Cylinder, new Vector3(head.X, 0.015f, head.Z), new Vector3(5.5f, 0.01f, 5.5f), t.LampGlow.Scale(0.45f), rot, isUnlit: true);
     }
 
     /// <summary>An upright tank (fuel, water, chemicals) on a low plinth.</summary>

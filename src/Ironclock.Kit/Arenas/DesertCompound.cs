@@ -29,7 +29,7 @@ internal static class DesertCompound
             D(WallSide.West, 5), D(WallSide.West, 15), D(WallSide.East, 10), D(WallSide.North, 4),
             W(WallSide.West, 10), W(WallSide.East, 4), W(WallSide.East, 16)));
         sites.Add(p.Building("Motor garage", 24, -22, 14, 10, 5f,
-            new ArenaDoorway(WallSide.North, new ArenaOpening(7, 8, 0, 4.2f)), D(WallSide.West, 5), W(WallSide.South, 4), W(WallSide.South, 10)));
+            new ArenaDoorway(WallSide.North, new ArenaOpening(7, 8, 0, 4.2f)), D(WallSide.West, 5)));
         sites.Add(p.Building("North-west hut", -24, 22, 7, 6, 3.2f, D(WallSide.East, 3), D(WallSide.South, 3.5f), W(WallSide.North, 3.5f)));
         sites.Add(p.Building("North hut", -4, 30, 6, 6, 3.2f, D(WallSide.South, 3), W(WallSide.North, 3), W(WallSide.East, 3), D(WallSide.West, 3)));
         sites.Add(p.Building("South hut", 6, -32, 6, 6, 3.2f, D(WallSide.North, 3), W(WallSide.West, 3), D(WallSide.East, 3)));

@@ -26,20 +26,29 @@ public sealed class EnemyPlanner
     /// </summary>
     public const float HiddenWithin = 48f;
 
-    private const float PatrolReach = 4f;
-    private const float EyeHeight = 1.5f;
+    /// <summary>How far from its post an enemy patrols (the kit's patrol radius).</summary>
+    private const float PatrolReach = 5f;
+
+    /// <summary>An enemy's eye and the player's eye above the ground (the kit's figures).</summary>
+    private static readonly Vector3 EnemyEye = new(0, 1.65f, 0);
+    private static readonly Vector3 PlayerEye = new(0, 1.62f, 0);
 
     private const float Spacing = 1.7f;
 
     private readonly NavGrid grid;
+    private readonly ArenaSightLines sight;
     private readonly IReadOnlyList<EnemySite> sites;
     private readonly IReadOnlyList<Vector3> spawns;
     private readonly int[] siteUse;
     private readonly GameRandom random;
 
-    public EnemyPlanner(NavGrid grid, IReadOnlyList<EnemySite> sites, IReadOnlyList<Vector3> spawns, int seed)
+    public EnemyPlanner(NavGrid grid, IReadOnlyList<Collider> solids, IReadOnlyList<EnemySite> sites, IReadOnlyList<Vector3> spawns, int seed)
     {
         this.grid = grid;
+        sight = new ArenaSightLines(solids, lowest: 1f);
+        seenMin = grid.Min;
+        seenSize = (int)MathF.Ceiling(MathF.Max(grid.Max.X - grid.Min.X, grid.Max.Y - grid.Min.Y));
+        seen = new bool[seenSize * seenSize];
         this.sites = sites;
         this.spawns = spawns;
         siteUse = new int[sites.Count];
@@ -97,7 +106,7 @@ public sealed class EnemyPlanner
             if (d < MinDistance || d > MaxDistance)
                 continue;
             var room = Room(sites[s], primary, starts);
-            if (room < 4)
+            if (room < 3)
                 continue;
             var score = -MathF.Abs(d - 40f) * 0.1f - siteUse[s] * 1.5f + room * 0.06f + random.Range(0f, 0.8f);
             for (var k = 1; k < starts.Count; k++)
@@ -125,14 +134,14 @@ public sealed class EnemyPlanner
         return chosen;
     }
 
-    /// <summary>How many of 24 spots spread over the site would take an enemy of this group.</summary>
+    /// <summary>How many of 16 spots spread over the site would take an enemy of this group.</summary>
     private int Room(EnemySite site, Vector3 primary, List<int> starts)
     {
         var fit = 0;
-        for (var i = 0; i < 24; i++)
+        for (var i = 0; i < 16; i++)
         {
-            var u = (i % 6 + 0.5f) / 6f * 2f - 1f;
-            var v = (i / 6 + 0.5f) / 4f * 2f - 1f;
+            var u = (i % 4 + 0.5f) / 4f * 2f - 1f;
+            var v = (i / 4 + 0.5f) / 4f * 2f - 1f;
             var p = site.Center + new Vector3(u * site.HalfExtent.X, 0, v * site.HalfExtent.Y);
             if (IsGoodSpot(p, primary, starts, []))
                 fit++;
@@ -217,20 +226,66 @@ public sealed class EnemyPlanner
         return true;
     }
 
-    /// <summary>True when the spot or the ground round it that the enemy patrols can be seen from the start.</summary>
+    /// <summary>
+    /// True when the player standing at the start could be seen from the spot or from anywhere
+    /// round it that the enemy may patrol: any seen metre cell within the patrol reach that it can
+    /// walk to straight.
+    /// </summary>
     private bool IsInSight(Vector3 p, Vector3 start)
     {
-        var eye = new Vector3(0, EyeHeight, 0);
-        if (grid.HasLineOfSight(start + eye, p + eye))
-            return true;
-        for (var k = 0; k < 4; k++)
+        EnsureSeenFrom(start);
+        var cx = (int)MathF.Floor(p.X - seenMin.X);
+        var cz = (int)MathF.Floor(p.Z - seenMin.Y);
+        var reach = (int)MathF.Ceiling(PatrolReach);
+        for (var dz = -reach; dz <= reach; dz++)
         {
-            var q = p + new Vector3(k == 0 ? PatrolReach : k == 1 ? -PatrolReach : 0, 0, k == 2 ? PatrolReach : k == 3 ? -PatrolReach : 0);
-            if (grid.IsWalkable(q) && grid.AreConnected(p, q) && grid.HasLineOfSight(start + eye, q + eye))
-                return true;
+            for (var dx = -reach; dx <= reach; dx++)
+            {
+                if (dx * dx + dz * dz > (reach + 0.5f) * (reach + 0.5f))
+                    continue;
+                var x = cx + dx;
+                var z = cz + dz;
+                if ((uint)x >= (uint)seenSize || (uint)z >= (uint)seenSize || !seen[z * seenSize + x])
+                    continue;
+                // Only ground the enemy can walk to in a straight line counts: its patrol never goes through walls.
+                var q = new Vector3(seenMin.X + x + 0.5f, p.Y, seenMin.Y + z + 0.5f);
+                if (dx == 0 && dz == 0 || grid.CanWalkStraight(p, q))
+                    return true;
+            }
         }
         return false;
     }
+
+    /// <summary>
+    /// Marks every metre cell from which an enemy's eye would see the player's eye at the start.
+    /// The grid's sight cells are a little fat, so where they say "hidden" the real boxes have the
+    /// last word. Worked out once per start.
+    /// </summary>
+    private void EnsureSeenFrom(Vector3 start)
+    {
+        if (seenFor == start)
+            return;
+        seenFor = start;
+        Array.Clear(seen);
+        var target = start + PlayerEye;
+        var range = HiddenWithin + PatrolReach + 1f;
+        for (var z = 0; z < seenSize; z++)
+        {
+            for (var x = 0; x < seenSize; x++)
+            {
+                var c = new Vector3(seenMin.X + x + 0.5f, 0, seenMin.Y + z + 0.5f);
+                if (Flat(c, start) > range || !grid.Contains(c))
+                    continue;
+                var eye = c + EnemyEye;
+                seen[z * seenSize + x] = grid.HasLineOfSight(eye, target) || sight.IsClear(eye, target);
+            }
+        }
+    }
+
+    private readonly bool[] seen;
+    private readonly int seenSize;
+    private readonly Vector2 seenMin;
+    private Vector3? seenFor;
 
     /// <summary>Walkable here and a little around, so an enemy is never wedged against a wall.</summary>
     private bool IsRoomy(Vector3 p)

@@ -41,7 +41,7 @@ internal static class NightYard
             D(WallSide.South, 3), D(WallSide.West, 4), W(WallSide.South, 7), W(WallSide.East, 4), W(WallSide.North, 3), W(WallSide.North, 7)));
         sites.Add(p.Building("Pump house", -26, -24, 8, 8, 4f, D(WallSide.North, 4), D(WallSide.East, 4), W(WallSide.West, 4)));
         g.Block("Pump", -27.2f, -25.2f, new Vector3(1.4f, 1.2f, 1.4f), t.Trim, "metal");
-        sites.Add(p.Building("Workshop", 2, 22, 8, 5, 3.4f, D(WallSide.South, 2), D(WallSide.North, 6), W(WallSide.South, 6), W(WallSide.West, 2.5f)));
+        sites.Add(p.Building("Workshop", 2, 22, 8, 5, 3.4f, D(WallSide.South, 2), D(WallSide.West, 2.5f), W(WallSide.South, 6)));
         sites.Add(p.Building("Guard hut", 0, -36, 5, 4, 3f, D(WallSide.North, 2.5f), W(WallSide.East, 2), W(WallSide.West, 2)));
 
         // The container lanes in the middle of the yard.

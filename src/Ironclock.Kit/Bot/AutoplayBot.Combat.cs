@@ -13,17 +13,24 @@ public sealed partial class AutoplayBot
             return Vector2.Zero;
         var feet = senses.Feet;
         var weapon = rig.Switcher.Current;
+        if (WantsToHide(rig, weapon, c) && TryHideSpot(grid, feet, out var hide))
+            return follower.Steer(grid, feet, hide, 0.4f, dt);
         var wantsCover = rig.Player.HitPoints < settings.CoverBelow || (weapon is { IsReloading: true } && c.Distance < 30f);
         if (wantsCover && grid.TryFindCover(feet, c.Feet, 10f, out var cover))
             return follower.Steer(grid, feet, cover, 0.5f, dt);
+        if (TryBackOff(grid, feet, out var away))
+            return away;
         if (c.Distance > settings.EngageRange)
-            return follower.Steer(grid, feet, c.Feet, settings.EngageRange * 0.6f, dt);
+            return follower.Steer(grid, feet, c.Feet, settings.EngageRange * 0.8f, dt);
 
+        // Bullets fly straight to their mark, so side steps dodge nothing and only spoil the bot's
+        // own aim; it steps aside now and then, as a player shifts about, and stands to shoot.
         strafeLeft -= dt;
         if (strafeLeft <= 0f)
         {
-            strafeLeft = rig.Player.World.Random.Range(0.6f, 1.5f);
-            strafeSide = rig.Player.World.Random.Range(-1, 2);
+            var random = rig.Player.World.Random;
+            strafeLeft = strafeSide == 0 ? random.Range(1.5f, 3.5f) : random.Range(0.3f, 0.6f);
+            strafeSide = strafeSide == 0 ? (random.Value() < 0.5f ? -1 : 1) : 0;
         }
         if (strafeSide == 0)
             return Vector2.Zero;
@@ -37,6 +44,109 @@ public sealed partial class AutoplayBot
         }
         return side;
     }
+
+    /// <summary>
+    /// Out of sight is the place to be when several enemies have the bot in view from near by, or
+    /// it is hurt with an enemy near, or its gun is empty: they then come round the corner one by
+    /// one. Far off, their aim is poor and being seen costs little.
+    /// </summary>
+    private bool WantsToHide(PlayerRig rig, Weapon? weapon, BotContact c)
+    {
+        var close = 0;
+        var contacts = senses.Contacts;
+        for (var i = 0; i < contacts.Count; i++)
+        {
+            if (contacts[i].IsVisible && contacts[i].Distance < settings.CloseRange)
+                close++;
+        }
+        if (close >= settings.HideFromCount)
+            return true;
+        if (rig.Player.HitPoints < settings.HideBelow && close >= 1)
+            return true;
+        return weapon is { } w && (w.IsReloading || (w.Gun is not null && w.Magazine == 0)) && c.Distance < settings.CloseRange;
+    }
+
+    /// <summary>The nearest spot, not toward the enemy, that none of the enemies in sight can see; looked up twice a second.</summary>
+    private bool TryHideSpot(NavGrid grid, Vector3 feet, out Vector3 spot)
+    {
+        if (clock >= hideCheckAt)
+        {
+            hideCheckAt = clock + 0.5f;
+            var n = 0;
+            var sum = Vector3.Zero;
+            var contacts = senses.Contacts;
+            for (var i = 0; i < contacts.Count && n < watchers.Length; i++)
+            {
+                if (contacts[i].IsVisible || contacts[i].Distance < 12f)
+                {
+                    watchers[n++] = contacts[i].Feet + new Vector3(0, 1.65f, 0);
+                    sum += contacts[i].Feet;
+                }
+            }
+            hasHideSpot = n > 0 && grid.TryFindHidden(feet, watchers.AsSpan(0, n), 1.62f, settings.HideSearchMeters, out hideSpot, sum / MathF.Max(1, n))
+                && IsTrulyHidden(hideSpot, n);
+        }
+        spot = hideSpot;
+        return hasHideSpot;
+    }
+
+    /// <summary>The grid's answer checked against the real scenery: no watcher sees the spot's eye.</summary>
+    private bool IsTrulyHidden(Vector3 spot, int watcherCount)
+    {
+        var eye = spot + new Vector3(0, 1.62f, 0);
+        for (var w = 0; w < watcherCount && w < watchers.Length; w++)
+        {
+            if (senses.IsClear(watchers[w], eye))
+                return false;
+        }
+        return true;
+    }
+
+    private readonly Vector3[] watchers = new Vector3[24];
+    private Vector3 hideSpot;
+    private bool hasHideSpot;
+    private float hideCheckAt;
+
+    /// <summary>
+    /// Steps back from enemies that came too close, trying straight away from them first and then
+    /// wider and wider turns, so that the fight stays at a range where their aim is poor and the
+    /// bot's, down the sights, is not.
+    /// </summary>
+    private bool TryBackOff(NavGrid grid, Vector3 feet, out Vector2 away)
+    {
+        away = Vector2.Zero;
+        var sum = Vector2.Zero;
+        var near = 0;
+        var r2 = settings.BackOffRange * settings.BackOffRange;
+        var contacts = senses.Contacts;
+        for (var i = 0; i < contacts.Count; i++)
+        {
+            var d = contacts[i].Feet - feet;
+            var flat = new Vector2(d.X, d.Z);
+            if (flat.LengthSquared() < r2)
+            {
+                sum += flat;
+                near++;
+            }
+        }
+        if (near == 0 || sum.LengthSquared() < 1e-4f)
+            return false;
+        var back = -Vector2.Normalize(sum);
+        for (var k = 0; k < backOffTurns.Length; k++)
+        {
+            var a = backOffTurns[k] * (MathF.PI / 180f);
+            var dir = new Vector2(back.X * MathF.Cos(a) - back.Y * MathF.Sin(a), back.X * MathF.Sin(a) + back.Y * MathF.Cos(a));
+            if (grid.CanWalkStraight(feet, feet + new Vector3(dir.X, 0, dir.Y) * 3f))
+            {
+                away = dir;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // Instance arrays, made with the bot, so that nothing is allocated once it plays.
+    private readonly float[] backOffTurns = [0f, 35f, -35f, 70f, -70f, 105f, -105f];
 
     /// <summary>Bursts at the target once the view is on it; reloads an empty gun; goes back to a gun from the grenade.</summary>
     private void Fire(PlayerRig rig, BotContact c, float wantYaw, float wantPitch, float dt)

@@ -38,6 +38,10 @@ public sealed partial class AutoplayBot : IInputSource
     private float lastSeenTime = -100f;
     private bool hasLastSeen;
     private bool isThrowing;
+    private bool isRetreating;
+    private Vector3 retreatTo;
+    private float retreatUntil;
+    private float nextRetreatAt;
     private Vector3 throwAt;
     private float headChoiceLeft;
     private EnemyHealth? headChoiceFor;
@@ -54,8 +58,17 @@ public sealed partial class AutoplayBot : IInputSource
     /// <summary>Weapon changes made so far (not counting grenade throws).</summary>
     public int WeaponSwitches { get; private set; }
 
+    /// <summary>Times the bot broke off a fight to fall back.</summary>
+    public int Retreats { get; private set; }
+
     /// <summary>Frames in which the trigger was held.</summary>
     public int FiringFrames { get; private set; }
+
+    /// <summary>Distance to the enemy the bot was fighting in the last frame, or 0 with none in sight.</summary>
+    public float TargetDistance { get; private set; }
+
+    /// <summary>Enemies in sight in the last frame.</summary>
+    public int EnemiesInSight => senses.VisibleCount;
 
     /// <summary>True when the last frame had a player to drive.</summary>
     public bool IsDriving { get; private set; }
@@ -93,27 +106,74 @@ public sealed partial class AutoplayBot : IInputSource
         var moving = Vector2.Zero;
         var sprint = false;
 
-        if (target >= 0)
+        TargetDistance = 0f;
+        if (!isRetreating && target >= 0 && ShouldRetreat(rig) && senses.Grid is { } g0 && TryPickRetreat(g0, out retreatTo))
+        {
+            isRetreating = true;
+            retreatUntil = clock + 7f;
+            Retreats++;
+            follower.Reset();
+        }
+        if (isRetreating)
+        {
+            if (target >= 0)
+            {
+                var seen = senses.Contacts[target];
+                lastSeenAt = seen.Feet;
+                lastSeenTime = clock;
+                hasLastSeen = true;
+            }
+            var dir = senses.Grid is { } g1 ? follower.Steer(g1, senses.Feet, retreatTo, 1f, dt) : Vector2.Zero;
+            if (dir == Vector2.Zero || clock > retreatUntil)
+            {
+                // There: turn round and wait for whoever follows.
+                isRetreating = false;
+                nextRetreatAt = clock + settings.RetreatCooldownSeconds;
+                lastSeenTime = clock;
+            }
+            else
+            {
+                moving = dir;
+                sprint = true;
+                AimAt(senses.Feet + new Vector3(dir.X, 0, dir.Y) * 6f + new Vector3(0, EyeHeightForWalking, 0), out wantYaw, out wantPitch);
+            }
+            ManageWeapons(world, rig);
+        }
+        else if (target >= 0)
         {
             var c = senses.Contacts[target];
+            TargetDistance = c.Distance;
             hasLastSeen = true;
             lastSeenAt = c.Feet;
             lastSeenTime = clock;
-            var aimPoint = (AimsForHead(world, c) ? c.Head : c.Chest) + Wobble(world, c.Distance, dt);
+            var aimPoint = (c.IsHeadOnly || AimsForHead(world, c) ? c.Head : c.Chest) + Wobble(world, c.Distance, dt);
             AimAt(aimPoint, out wantYaw, out wantPitch);
             moving = Engage(rig, c, dt);
             // Down the sights for anything but a brawl: the spread is a fraction of firing from the hip.
             if (c.Distance > 6f && !isThrowing)
                 hands.HoldSecondary();
             if (!TryThrowGrenade(world, rig, ref wantYaw, ref wantPitch))
-                Fire(rig, c, wantYaw, wantPitch, dt);
+            {
+                // Where the shots really go is the camera's line, kicked up and aside by recoil: judge
+                // the aim by it, and pull down against the kick as a player does.
+                var shotLine = rig.Camera.Transform.Forward;
+                var kickYaw = BotLook.Wrap(BotLook.YawOf(shotLine) - rig.Look.Yaw);
+                var kickPitch = BotLook.PitchOf(shotLine) - rig.Look.Pitch;
+                Fire(rig, c, wantYaw - kickYaw, wantPitch - kickPitch, dt);
+                wantYaw -= kickYaw;
+                wantPitch -= kickPitch;
+            }
         }
         else
         {
             burstLeft = 0f;
             isThrowing = false;
-            var goal = HuntGoal();
-            if (goal is { } g && senses.Grid is { } grid)
+            if (clock - lastSeenTime < settings.AmbushSeconds)
+            {
+                // Just lost sight of them: wait for them to come, facing where they were.
+                AimAt(lastSeenAt + new Vector3(0, 1.3f, 0), out wantYaw, out wantPitch);
+            }
+            else if (HuntGoal() is { } g && senses.Grid is { } grid)
             {
                 var dir = follower.Steer(grid, senses.Feet, g, 1.5f, dt);
                 moving = dir;
@@ -146,6 +206,7 @@ public sealed partial class AutoplayBot : IInputSource
         look.Reset();
         follower.Reset();
         hasLastSeen = false;
+        isRetreating = false;
         clickStage = 0;
         burstLeft = pauseLeft = 0f;
         nextSwitchAt = clock + settings.MaxSwitchSeconds;
@@ -166,7 +227,7 @@ public sealed partial class AutoplayBot : IInputSource
         {
             headChoiceLeft = world.Random.Range(0.8f, 1.6f);
             headChoiceFor = c.Enemy;
-            aimsHead = world.Random.Value() < (c.Distance < 25f ? 0.7f : 0.35f);
+            aimsHead = world.Random.Value() < (c.Distance < 35f ? 0.8f : 0.4f);
         }
         return aimsHead;
     }
@@ -184,28 +245,46 @@ public sealed partial class AutoplayBot : IInputSource
         return wobble;
     }
 
-    /// <summary>The nearest visible enemy in firing range, or -1.</summary>
+    /// <summary>
+    /// The enemy to shoot: the one already under fire while it stays in sight (damage spread over
+    /// many kills none), unless another comes much closer; else the nearest visible one in range.
+    /// -1 with none.
+    /// </summary>
     private int PickTarget()
     {
         var best = -1;
         var bestDistance = settings.FireRange;
+        var current = -1;
         var contacts = senses.Contacts;
         for (var i = 0; i < contacts.Count; i++)
         {
             var c = contacts[i];
-            if (c.IsVisible && c.Distance < bestDistance)
+            if (!c.IsVisible || c.Distance >= settings.FireRange)
+                continue;
+            if (c.Enemy == currentTarget)
+                current = i;
+            if (c.Distance < bestDistance)
             {
                 bestDistance = c.Distance;
                 best = i;
             }
         }
+        if (current >= 0 && best != current)
+        {
+            var held = contacts[current].Distance;
+            if (bestDistance > held * 0.6f && bestDistance > 8f)
+                best = current;
+        }
+        currentTarget = best >= 0 ? contacts[best].Enemy : null;
         return best;
     }
+
+    private EnemyHealth? currentTarget;
 
     /// <summary>Where to go with nobody in sight: where an enemy was last seen, else the nearest enemy's ground.</summary>
     private Vector3? HuntGoal()
     {
-        if (hasLastSeen && clock - lastSeenTime < 4f && Vector3.DistanceSquared(lastSeenAt, senses.Feet) > 4f)
+        if (hasLastSeen && clock - lastSeenTime < settings.AmbushSeconds + 5f && Vector3.DistanceSquared(lastSeenAt, senses.Feet) > 4f)
             return lastSeenAt;
         hasLastSeen = false;
         Vector3? goal = null;

@@ -18,6 +18,9 @@ internal struct BotContact
 
     public float Distance;
 
-    /// <summary>Nothing solid between the bot's eye and the enemy's chest.</summary>
+    /// <summary>Nothing solid between the bot's eye and the enemy's chest or head.</summary>
     public bool IsVisible;
+
+    /// <summary>Only the head shows (the body is behind low cover).</summary>
+    public bool IsHeadOnly;
 }

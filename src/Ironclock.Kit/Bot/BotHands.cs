@@ -5,7 +5,8 @@ namespace Ironclock.Kit;
 
 /// <summary>
 /// Turns what the bot wants this frame into the same input a player makes: held movement keys,
-/// one-frame key taps, the primary button, the pointer and mouse movement. Keys it does not
+/// one-frame key taps, the primary (fire) and secondary (aim) buttons, the pointer and mouse
+/// movement. Keys it does not
 /// want held are released, so nothing stays down between frames by accident.
 /// </summary>
 internal sealed class BotHands
@@ -21,6 +22,7 @@ internal sealed class BotHands
     private Vector2 look;
     private float wheel;
     private bool isHoldingInput;
+    private bool hasPointer;
 
     /// <summary>Starts a frame with nothing wanted.</summary>
     public void Begin()
@@ -92,8 +94,18 @@ internal sealed class BotHands
             input.SetKey(key, down);
         }
         // The pointer is only the bot's while it clicks; otherwise a script or the window has it.
+        // After its own click it takes the pointer off the button, or every later shot (the same
+        // button) would press the button again.
         if (pointer.X >= 0f)
+        {
             input.Pointer = pointer;
+            hasPointer = true;
+        }
+        else if (hasPointer)
+        {
+            input.Pointer = new Vector2(-1, -1);
+            hasPointer = false;
+        }
         input.SetButton(PointerButton.Primary, wantPrimary);
         input.SetButton(PointerButton.Secondary, wantSecondary);
         isHoldingInput = true;

@@ -14,7 +14,7 @@ internal sealed class BotSenses
     /// <summary>The object name of the game's use-health-pack button.</summary>
     public const string HealthButtonName = "HealthButton";
 
-    private const int SightRaysPerFrame = 4;
+    private const int SightRaysPerFrame = 6;
     private const float ChestHeight = 1.3f;
     private const float HeadHeight = 1.72f;
 
@@ -22,7 +22,7 @@ internal sealed class BotSenses
     private const string TorsoName = "Torso";
 
     private readonly List<BotContact> contacts = new(32);
-    private readonly List<(EnemyHealth Enemy, bool Visible, int Frame)> sightCache = new(32);
+    private readonly List<(EnemyHealth Enemy, Sight Visible, int Frame)> sightCache = new(32);
     private Scene? scene;
     private int frame;
     private int sightCursor;
@@ -45,6 +45,18 @@ internal sealed class BotSenses
 
     public int VisibleCount { get; private set; }
 
+    /// <summary>True when nothing of the real scenery lies between the two points.</summary>
+    public bool IsClear(Vector3 a, Vector3 b) => physics?.Static.IsLineClear(a, b) ?? true;
+
+    private KitPhysics? physics;
+
+    private enum Sight : byte
+    {
+        Hidden,
+        Body,
+        HeadOnly,
+    }
+
     /// <summary>Reads this frame's facts; false when there is no player to drive.</summary>
     public bool Refresh(World world)
     {
@@ -63,7 +75,7 @@ internal sealed class BotSenses
         VisibleCount = 0;
         if (active is null)
             return false;
-        var physics = KitPhysics.Of(world);
+        physics = KitPhysics.Of(world);
         var player = physics.Roster.Player;
         Rig = player?.Rig;
         if (Rig is null || player is null || player.IsDestroyed)
@@ -118,21 +130,25 @@ internal sealed class BotSenses
         {
             var i = (sightCursor + k) % contacts.Count;
             var c = contacts[i];
-            var onGrid = Grid is null || Grid.HasLineOfSight(Eye, c.Chest);
+            // The grid's sight cells are drawn a little fat (so that thin walls always count), which
+            // would hide enemies that can in fact see the bot: only the real scenery decides here.
             var cached = CachedSight(c.Enemy, out var cachedFrame);
-            bool visible;
-            if (!onGrid)
-                visible = false;
-            else if (rays < SightRaysPerFrame && (cachedFrame < 0 || frame - cachedFrame >= 3))
+            Sight sight;
+            if (rays < SightRaysPerFrame && (cachedFrame < 0 || frame - cachedFrame >= 3))
             {
                 rays++;
-                visible = physics.Static.IsLineClear(Eye, c.Chest);
-                StoreSight(c.Enemy, visible);
+                sight = physics.Static.IsLineClear(Eye, c.Chest) ? Sight.Body
+                    : physics.Static.IsLineClear(Eye, c.Head) ? Sight.HeadOnly
+                    : Sight.Hidden;
+                StoreSight(c.Enemy, sight);
             }
             else
-                visible = cachedFrame >= 0 ? cached : true;
-            c.IsVisible = visible;
-            if (visible)
+            {
+                sight = cachedFrame >= 0 ? cached : Sight.Hidden;
+            }
+            c.IsVisible = sight != Sight.Hidden;
+            c.IsHeadOnly = sight == Sight.HeadOnly;
+            if (c.IsVisible)
                 VisibleCount++;
             contacts[i] = c;
         }
@@ -140,7 +156,7 @@ internal sealed class BotSenses
             sightCursor = (sightCursor + rays) % contacts.Count;
     }
 
-    private bool CachedSight(EnemyHealth enemy, out int cachedFrame)
+    private Sight CachedSight(EnemyHealth enemy, out int cachedFrame)
     {
         for (var i = 0; i < sightCache.Count; i++)
         {
@@ -151,10 +167,10 @@ internal sealed class BotSenses
             }
         }
         cachedFrame = -1;
-        return false;
+        return Sight.Hidden;
     }
 
-    private void StoreSight(EnemyHealth enemy, bool visible)
+    private void StoreSight(EnemyHealth enemy, Sight visible)
     {
         for (var i = 0; i < sightCache.Count; i++)
         {

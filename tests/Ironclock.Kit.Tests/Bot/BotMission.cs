@@ -21,7 +21,15 @@ internal sealed class BotMission
         Health = health;
         Goal = goal;
         player.Damaged += _ => HitsTaken++;
+        foreach (var e in KitPhysics.Of(world).Roster.Enemies)
+        {
+            e.Hurt += hit => { if (hit.IsFromPlayer) HitsDealt++; };
+            e.Died += hit => { if (hit.IsFromPlayer) HitsDealt++; };
+        }
     }
+
+    /// <summary>The player's hits on enemies (killing ones included).</summary>
+    public int HitsDealt { get; private set; }
 
     public World World { get; }
 
@@ -43,12 +51,16 @@ internal sealed class BotMission
 
     public bool IsDead => Player.IsDead;
 
-    public static BotMission Start(int world, int group, int seed)
+    /// <summary>
+    /// Builds and starts the mission; <paramref name="underHud"/> may add controls of its own,
+    /// drawn under the health button.
+    /// </summary>
+    public static BotMission Start(int world, int group, int seed, IReadOnlyList<int>? weapons = null, Action<Scene>? underHud = null)
     {
         var w = new World(log: GameLog.ForTests(), seed: seed);
         w.Prefs.SetFloat(LookControl.SensitivityKey, 3f);
         w.Prefs.SetFloat(LookControl.SmoothnessKey, 0.3f);
-        var hooks = new MissionHooks();
+        var hooks = new MissionHooks { Weapons = weapons ?? [2, 10] };
         w.Services.Set<IGameHooks>(hooks);
         var mission = group + 1;
         var strength = EnemyStrength.ForMission(mission, EnemyTuning.Default);
@@ -63,6 +75,7 @@ internal sealed class BotMission
             var root = PlayerFactory.Build(scene, new PlayerLoadout { WeaponNumbers = hooks.Weapons, GrenadeAmmo = 0 });
             root.Transform.Position = start + new Vector3(0, 0.05f, 0);
             player = root.GetComponent<FirstPersonPlayer>();
+            underHud?.Invoke(scene);
             health = HealthPackButton.Build(scene);
         });
         w.Scenes.LoadNow("Mission");
@@ -74,15 +87,16 @@ internal sealed class BotMission
     }
 
     /// <summary>Steps until the goal is met, the player dies or <paramref name="limitSeconds"/> pass; <paramref name="everySecond"/> sees each whole second.</summary>
-    public void Run(IInputSource? driver, float limitSeconds, Action<BotMission>? everySecond = null)
+    public void Run(IInputSource? driver, float limitSeconds, Action<BotMission>? everySecond = null, float every = 1f)
     {
         var frame = 0;
+        var period = Math.Max(1, (int)MathF.Round(every / Step));
         while (Seconds < limitSeconds && !IsWon && !IsDead)
         {
             driver?.Feed(World, World.Input);
             World.Frame(Step);
             Seconds += Step;
-            if (++frame % 60 == 0)
+            if (++frame % period == 0)
                 everySecond?.Invoke(this);
         }
     }

@@ -166,6 +166,25 @@ public sealed class NavGridTests
     }
 
     [Fact]
+    public void Hiding_from_two_watchers_needs_a_spot_neither_sees()
+    {
+        // A tall wall along z = 0 from x = -3 to 3; watchers south-west and south-east of it.
+        var grid = GridOf(root => TestLevel.Block(root, 0, 0, new Vector3(6, 3, 0.4f)));
+        var from = new Vector3(0, 0, -2);
+        Vector3[] one = [new(-8, 1.6f, -8)];
+        Vector3[] two = [new(-8, 1.6f, -8), new(8, 1.6f, -8)];
+
+        Assert.True(grid.TryFindHidden(from, one, 1.6f, 10f, out var fromOne));
+        Assert.True(grid.TryFindHidden(from, two, 1.6f, 10f, out var fromTwo));
+
+        Assert.False(grid.HasLineOfSight(one[0], fromOne + new Vector3(0, 1.6f, 0)));
+        Assert.All(two, w => Assert.False(grid.HasLineOfSight(w, fromTwo + new Vector3(0, 1.6f, 0))));
+        Assert.True(fromTwo.Z > 0.3f, $"{fromTwo} is not behind the wall");
+        Assert.True(grid.IsWalkable(fromTwo));
+        Assert.False(grid.TryFindHidden(from, two, 1.6f, 1.5f, out _));
+    }
+
+    [Fact]
     public void Nearest_walkable_leaves_free_points_alone_and_moves_others_out_of_obstacles()
     {
         var grid = GridOf(root =>
