@@ -28,7 +28,7 @@ public sealed class EnemyBrain : Component
     private EnemyHealth health = null!;
     private NavGrid? grid;
     private int waypointIndex;
-    private float waitTimer, lookYaw, senseTimer, stuckTimer, reactionLeft, tacticTimer, coverTimer, searchTimer;
+    private float waitTimer, sweepTimer, lookYaw, senseTimer, stuckTimer, reactionLeft, tacticTimer, coverTimer, searchTimer;
     private float corpseTimer, hurtSoundTimer, lastStepPhase, aimPitch, poseTime;
     private int poseSkip;
     private double lastSeenTime = double.NegativeInfinity;
@@ -83,6 +83,7 @@ public sealed class EnemyBrain : Component
         poseSkip = Random.Range(0, 3); // far figures take turns
         waitTimer = Random.Range(0.2f, 2f);
         lookYaw = Yaw;
+        sweepTimer = FirstSweepDelay();
     }
 
     /// <summary>Sends the enemy to look at <paramref name="point"/> unless it is already fighting.</summary>
@@ -129,6 +130,7 @@ public sealed class EnemyBrain : Component
         {
             case EnemyState.Patrol:
                 Patrol(dt, pos, geometry, ref desired, ref faceYaw);
+                Sweep(dt, player);
                 break;
             case EnemyState.Investigate:
                 aiming = true;
@@ -267,6 +269,31 @@ public sealed class EnemyBrain : Component
         }
         desired = way * Strength.Tuning.WalkSpeed;
         faceYaw = YawOf(way);
+    }
+
+    /// <summary>After a long quiet spell on patrol, goes to look around near the player.</summary>
+    private void Sweep(float dt, FirstPersonPlayer? player)
+    {
+        sweepTimer -= dt;
+        if (sweepTimer > 0f || player is null)
+            return;
+        sweepTimer = NextSweepDelay();
+        var scatter = Strength.Tuning.SweepScatterMeters;
+        var near = player.Transform.Position + new Vector3(Random.Range(-scatter, scatter), 0f, Random.Range(-scatter, scatter));
+        Investigate(grid?.NearestWalkable(near) ?? near);
+    }
+
+    private float NextSweepDelay() => Random.Range(Strength.Tuning.SweepAfterMinSeconds, Strength.Tuning.SweepAfterMaxSeconds);
+
+    /// <summary>
+    /// The first quiet spell, spread over the enemies by where they stand rather than by the shared
+    /// random generator, so that a fight decided before any sweep plays exactly as it would without them.
+    /// </summary>
+    private float FirstSweepDelay()
+    {
+        var t = Strength.Tuning;
+        var spread = MathF.Abs(MathF.Sin(home.X * 12.9898f + home.Z * 78.233f));
+        return t.SweepAfterMinSeconds + (t.SweepAfterMaxSeconds - t.SweepAfterMinSeconds) * spread;
     }
 
     private void Fight(float dt, Vector3 pos, StaticGeometry geometry, FirstPersonPlayer? player, ref Vector3 desired, ref float faceYaw, ref bool mayFire)

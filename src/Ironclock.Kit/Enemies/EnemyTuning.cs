@@ -71,6 +71,17 @@ public sealed record EnemyTuning
     /// <summary>Chance, 0 to 1, that a killed enemy leaves ammunition behind.</summary>
     public float AmmoDropChance { get; init; } = 0.55f;
 
+    /// <summary>
+    /// A patrol that has seen nothing for a while (each enemy draws its own time between these two)
+    /// goes to sweep the ground around the player, so that a player who hides is found in the end.
+    /// </summary>
+    public float SweepAfterMinSeconds { get; init; } = 40f;
+
+    public float SweepAfterMaxSeconds { get; init; } = 90f;
+
+    /// <summary>How far from the player a sweep heads: it comes near, not straight to him.</summary>
+    public float SweepScatterMeters { get; init; } = 10f;
+
     public static EnemyTuning Default => BuiltIn.Value;
 
     /// <summary>Reads and checks the enemy values; anything wrong is a <see cref="FormatException"/> naming every problem.</summary>
@@ -130,6 +141,10 @@ public sealed record EnemyTuning
             problems.Add("burstMin must be at least 1 and burstMax at least burstMin");
         if (!float.IsFinite(AmmoDropChance) || AmmoDropChance is < 0f or > 1f)
             problems.Add("ammoDropChance must be 0 to 1");
+        if (!float.IsFinite(SweepAfterMinSeconds) || SweepAfterMinSeconds <= 0f || !(SweepAfterMaxSeconds >= SweepAfterMinSeconds))
+            problems.Add("sweepAfterMinSeconds must be above zero and sweepAfterMaxSeconds at least that");
+        if (!float.IsFinite(SweepScatterMeters) || SweepScatterMeters < 0f)
+            problems.Add("sweepScatterMeters cannot be negative");
         if (!float.IsFinite(PatrolRadiusMeters) || PatrolRadiusMeters < 0f)
             problems.Add("patrolRadiusMeters cannot be negative");
         return problems;

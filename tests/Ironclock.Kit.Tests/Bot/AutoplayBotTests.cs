@@ -25,9 +25,23 @@ public sealed class AutoplayBotTests(ITestOutputHelper output)
     [Theory]
     [InlineData(1, 0)]
     [InlineData(2, 14)]
-    public void A_player_who_stands_still_is_not_found_and_loses_on_time(int world, int group)
+    public void A_player_who_stands_still_is_swept_up_and_killed(int world, int group)
     {
         var run = BotMission.Start(world, group, seed: 3);
+
+        run.Run(null, 600f);
+
+        Assert.True(run.IsDead, run.ToString());
+        Assert.Equal(0, run.Hooks.Kills);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 14)]
+    public void A_player_who_stands_still_and_cannot_be_hurt_loses_on_time(int world, int group)
+    {
+        var run = BotMission.Start(world, group, seed: 3);
+        run.Player.IsInvulnerable = true;
 
         run.Run(null, 600f);
 
