@@ -46,9 +46,7 @@ public sealed class EnemyPlanner
     {
         this.grid = grid;
         sight = new ArenaSightLines(solids, lowest: 1f);
-        seenMin = grid.Min;
-        seenSize = (int)MathF.Ceiling(MathF.Max(grid.Max.X - grid.Min.X, grid.Max.Y - grid.Min.Y));
-        seen = new bool[seenSize * seenSize];
+        seen = new sbyte[grid.Width * grid.Depth];
         this.sites = sites;
         this.spawns = spawns;
         siteUse = new int[sites.Count];
@@ -228,27 +226,36 @@ public sealed class EnemyPlanner
 
     /// <summary>
     /// True when the player standing at the start could be seen from the spot or from anywhere
-    /// round it that the enemy may patrol: any seen metre cell within the patrol reach that it can
-    /// walk to straight.
+    /// round it that the enemy may patrol: any seen cell of the navigation grid (half a metre)
+    /// within the patrol reach that it can walk to straight. Sight through a doorway at 40 m turns
+    /// on a few tens of centimetres, so nothing coarser will do.
     /// </summary>
     private bool IsInSight(Vector3 p, Vector3 start)
     {
-        EnsureSeenFrom(start);
-        var cx = (int)MathF.Floor(p.X - seenMin.X);
-        var cz = (int)MathF.Floor(p.Z - seenMin.Y);
-        var reach = (int)MathF.Ceiling(PatrolReach);
+        if (seenFor != start)
+        {
+            seenFor = start;
+            Array.Clear(seen); // 0: not worked out yet
+        }
+        var cell = grid.CellSize;
+        var cx = (int)MathF.Floor((p.X - grid.Min.X) / cell);
+        var cz = (int)MathF.Floor((p.Z - grid.Min.Y) / cell);
+        var reach = (int)MathF.Ceiling(PatrolReach / cell);
+        var limit = (reach + 0.5f) * (reach + 0.5f);
         for (var dz = -reach; dz <= reach; dz++)
         {
             for (var dx = -reach; dx <= reach; dx++)
             {
-                if (dx * dx + dz * dz > (reach + 0.5f) * (reach + 0.5f))
+                if (dx * dx + dz * dz > limit)
                     continue;
                 var x = cx + dx;
                 var z = cz + dz;
-                if ((uint)x >= (uint)seenSize || (uint)z >= (uint)seenSize || !seen[z * seenSize + x])
+                if ((uint)x >= (uint)grid.Width || (uint)z >= (uint)grid.Depth)
+                    continue;
+                var q = grid.CellCenter(x, z, p.Y);
+                if (!grid.IsWalkable(q) || !SeenFrom(x, z, q, start))
                     continue;
                 // Only ground the enemy can walk to in a straight line counts: its patrol never goes through walls.
-                var q = new Vector3(seenMin.X + x + 0.5f, p.Y, seenMin.Y + z + 0.5f);
                 if (dx == 0 && dz == 0 || grid.CanWalkStraight(p, q))
                     return true;
             }
@@ -257,34 +264,23 @@ public sealed class EnemyPlanner
     }
 
     /// <summary>
-    /// Marks every metre cell from which an enemy's eye would see the player's eye at the start.
-    /// The grid's sight cells are a little fat, so where they say "hidden" the real boxes have the
-    /// last word. Worked out once per start.
+    /// Whether an enemy's eye over cell (x, z) sees the player's eye at the start, worked out on
+    /// first asking and kept. The grid's sight cells are a little fat, so where they say "hidden"
+    /// the real boxes have the last word.
     /// </summary>
-    private void EnsureSeenFrom(Vector3 start)
+    private bool SeenFrom(int x, int z, Vector3 q, Vector3 start)
     {
-        if (seenFor == start)
-            return;
-        seenFor = start;
-        Array.Clear(seen);
-        var target = start + PlayerEye;
-        var range = HiddenWithin + PatrolReach + 1f;
-        for (var z = 0; z < seenSize; z++)
+        ref var known = ref seen[z * grid.Width + x];
+        if (known == 0)
         {
-            for (var x = 0; x < seenSize; x++)
-            {
-                var c = new Vector3(seenMin.X + x + 0.5f, 0, seenMin.Y + z + 0.5f);
-                if (Flat(c, start) > range || !grid.Contains(c))
-                    continue;
-                var eye = c + EnemyEye;
-                seen[z * seenSize + x] = grid.HasLineOfSight(eye, target) || sight.IsClear(eye, target);
-            }
+            var eye = q with { Y = 0f } + EnemyEye;
+            var target = start + PlayerEye;
+            known = grid.HasLineOfSight(eye, target) || sight.IsClear(eye, target) ? (sbyte)1 : (sbyte)-1;
         }
+        return known > 0;
     }
 
-    private readonly bool[] seen;
-    private readonly int seenSize;
-    private readonly Vector2 seenMin;
+    private readonly sbyte[] seen;
     private Vector3? seenFor;
 
     /// <summary>Walkable here and a little around, so an enemy is never wedged against a wall.</summary>

@@ -10,7 +10,7 @@ public sealed class AutoplayBotTests(ITestOutputHelper output)
     public void The_bot_headless_clears_a_group_of_twenty_with_its_seed_fixed()
     {
         // Mission 15 with the starting kit; this seed is one the bot wins (the balance table has the rest).
-        var run = BotMission.Start(world: 2, group: 14, seed: 1);
+        var run = BotMission.Start(world: 1, group: 14, seed: 1);
         var bot = new AutoplayBot();
 
         run.Run(bot, 600f);

@@ -38,4 +38,21 @@ public sealed class BalanceReportTests(ITestOutputHelper output)
                 Assert.True(runs[i].IsWon, $"world {cases[i].world} mission {cases[i].g + 1} seed {cases[i].seed}: {runs[i]}");
         }
     }
+
+    [BalanceFact]
+    public void Standing_still_loses_every_mission_on_time()
+    {
+        var cases = (from world in new[] { 1, 2 } from g in Enumerable.Range(0, 15) select (world, g)).ToList();
+        var runs = new BotMission[cases.Count];
+        Parallel.For(0, cases.Count, i =>
+        {
+            var run = BotMission.Start(cases[i].world, cases[i].g, seed: 1);
+            run.Run(null, 600f);
+            runs[i] = run;
+        });
+
+        for (var i = 0; i < cases.Count; i++)
+            output.WriteLine($"world {cases[i].world} mission {cases[i].g + 1,2}: {runs[i]}");
+        Assert.All(runs, r => Assert.False(r.IsDead || r.IsWon, r.ToString()));
+    }
 }
