@@ -25,7 +25,7 @@ public class ShapeGeometryTests
         {
             var (a, b, c) = (Position(buffer, t), Position(buffer, t + 1), Position(buffer, t + 2));
             var front = Vector3.Cross(b - a, c - a);
-            var outward = kind == ShapeKind.Plane ? Vector3.UnitY : (a + b + c) / 3 - centre;
+            var outward = kind == ShapeKind.Plane ? Axis.Up : (a + b + c) / 3 - centre;
             Assert.True(Vector3.Dot(front, outward) > 0, $"triangle {t / 3} of the {kind} faces inward");
             Assert.Equal(1f, Normal(buffer, t).Length(), 3);
         }

@@ -111,7 +111,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             fogStart = drawDistance * 0.7f;
             fogColor = RenderColors.ToVector(lighting.Sky);
         }
-        var dir = lighting.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lighting.LightDirection) : -Vector3.UnitY;
+        var dir = lighting.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lighting.LightDirection) : -Axis.Up;
         shader.SetScene(dir, RenderColors.ToVector(lighting.LightColor), RenderColors.ToVector(lighting.Ambient), eye, fogColor, fogStart, fogEnd);
     }
 
@@ -195,13 +195,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var (root, (min, max)) in footprints)
         {
             var bottom = new Vector3((min.X + max.X) * 0.5f, min.Y + 0.05f, (min.Z + max.Z) * 0.5f);
-            if (!this.world.Physics.Raycast(bottom, -Vector3.UnitY, 12f, out var hit, root))
+            if (!this.world.Physics.Raycast(bottom, -Axis.Up, 12f, out var hit, root))
                 continue;
             var alpha = Math.Clamp(0.5f * (1f - hit.Distance / 6f), 0f, 0.5f);
             if (alpha <= 0.01f)
                 continue;
             var half = MathF.Max(max.X - min.X, max.Z - min.Z) * 0.6f;
-            var n = hit.Normal.LengthSquared() > 0.5f ? Vector3.Normalize(hit.Normal) : Vector3.UnitY;
+            var n = hit.Normal.LengthSquared() > 0.5f ? Vector3.Normalize(hit.Normal) : Axis.Up;
             var across = Vector3.Normalize(Vector3.Cross(n, MathF.Abs(n.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ)) * half;
             var along = Vector3.Cross(across, n);
             var at = hit.Point + n * 0.02f;

@@ -124,7 +124,7 @@ internal static class ShapeGeometry
 
     private static void AppendPlane(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 uv, Rgba color)
     {
-        var n = Vector3.UnitY;
+        var n = Ironclock.Engine.Axis.Up;
         var a = Corner(m, nm, new Vector3(-0.5f, 0, -0.5f), n, new Vector2(0, 0));
         var b = Corner(m, nm, new Vector3(0.5f, 0, -0.5f), n, new Vector2(uv.X, 0));
         var c = Corner(m, nm, new Vector3(0.5f, 0, 0.5f), n, new Vector2(uv.X, uv.Z));
@@ -145,10 +145,10 @@ internal static class ShapeGeometry
     {
         var t = Vector3.TransformNormal(n, nm);
         var length = t.Length();
-        return length > 1e-8f ? t / length : Vector3.UnitY;
+        return length > 1e-8f ? t / length : Ironclock.Engine.Axis.Up;
     }
 
-    private static Vector3 Axis(int i) => i switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
+    private static Vector3 Axis(int i) => i switch { 0 => Vector3.UnitX, 1 => Ironclock.Engine.Axis.Up, _ => Vector3.UnitZ };
 
     private static float Component(Vector3 v, int i) => i switch { 0 => v.X, 1 => v.Y, _ => v.Z };
 }

@@ -31,7 +31,7 @@ internal sealed class SparkFountain : Component
     private void Emit()
     {
         untilNext = Interval;
-        burst?.Emit(24, Transform.Position, Vector3.UnitY, 5f, 0.6f, 1.2f, 0.12f);
+        burst?.Emit(24, Transform.Position, Axis.Up, 5f, 0.6f, 1.2f, 0.12f);
         var tracer = Scene.CreateObject("Tracer");
         tracer.AddComponent(new LineSegment { From = TracerFrom, To = TracerTo, Life = 0.25f });
     }

@@ -18,7 +18,7 @@ internal sealed class Spinner : Component
     protected override void OnFrame()
     {
         time += Clock.FrameSeconds;
-        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, time * DegreesPerSecond * MathF.PI / 180f);
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, time * DegreesPerSecond * MathF.PI / 180f);
         Transform.LocalPosition = home + new Vector3(0, MathF.Abs(MathF.Sin(time * 2f)) * BobHeight, 0);
     }
 }

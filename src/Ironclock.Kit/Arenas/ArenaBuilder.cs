@@ -152,7 +152,7 @@ public static class ArenaBuilder
             {
                 enemy = scene.CreateObject("Enemy slot", group);
                 enemy.Transform.Position = e.Position;
-                enemy.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, e.Yaw * (MathF.PI / 180f));
+                enemy.Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, e.Yaw * (MathF.PI / 180f));
             }
             else
             {

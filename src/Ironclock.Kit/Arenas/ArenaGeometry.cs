@@ -41,7 +41,7 @@ public sealed class ArenaGeometry
 
     /// <summary>A shape that only shows (no collider).</summary>
     public SceneObject Show(string name, ShapeKind kind, Vector3 center, Vector3 size, Rgba color, string? texture = null, float yaw = 0f, bool isUnlit = false) =>
-        Show(name, kind, center, size, color, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw), texture, isUnlit);
+        Show(name, kind, center, size, color, Quaternion.CreateFromAxisAngle(Axis.Up, yaw), texture, isUnlit);
 
     /// <summary>A shape that only shows, in any orientation (wheels lie on their side).</summary>
     public SceneObject Show(string name, ShapeKind kind, Vector3 center, Vector3 size, Rgba color, Quaternion rotation, string? texture = null, bool isUnlit = false)
@@ -105,7 +105,7 @@ public sealed class ArenaGeometry
         var obj = Scene.CreateObject(name, parent);
         obj.Transform.Position = center;
         if (yaw != 0f)
-            obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+            obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, yaw);
         return obj;
     }
 }

@@ -77,7 +77,7 @@ public sealed class ArenaProps
         var c = t.Containers[colour % t.Containers.Length];
         var size = new Vector3(6.1f, 2.6f, 2.44f);
         g.Block("Container", x, z, size, c, "metal", yaw, bottom);
-        var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        var rot = Quaternion.CreateFromAxisAngle(Axis.Up, yaw);
         var y = bottom + size.Y * 0.5f;
         // Corrugation ribs and the door end, so containers do not read as flat bricks.
         for (var i = -2; i <= 2; i++)
@@ -129,7 +129,7 @@ public sealed class ArenaProps
     /// <summary>A U of sandbags opening toward <paramref name="yaw"/> + 90 degrees: a gun pit.</summary>
     public void SandbagPit(float x, float z, float yaw)
     {
-        var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        var rot = Quaternion.CreateFromAxisAngle(Axis.Up, yaw);
         Vector2 At(float lx, float lz)
         {
             var p = Vector3.Transform(new Vector3(lx, 0, lz), rot);
@@ -167,14 +167,14 @@ public sealed class ArenaProps
     public void Crate(float x, float z, float size, float yaw = 0f, float bottom = 0f)
     {
         g.Block("Crate", x, z, new Vector3(size, size, size), t.Crate, "crate", yaw, bottom);
-        var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        var rot = Quaternion.CreateFromAxisAngle(Axis.Up, yaw);
         g.Show("Crate band", ShapeKind.Box, new Vector3(x, bottom + size * 0.5f, z), new Vector3(size + 0.04f, size * 0.12f, size + 0.04f), t.Crate.Scale(0.7f), rot);
     }
 
     /// <summary>A small heap of crates: two on the ground and one on top.</summary>
     public void CrateStack(float x, float z, float yaw)
     {
-        var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        var rot = Quaternion.CreateFromAxisAngle(Axis.Up, yaw);
         var o = Vector3.Transform(new Vector3(0.65f, 0, 0), rot);
         Crate(x - o.X, z - o.Z, 1.2f, yaw);
         Crate(x + o.X, z + o.Z, 1.2f, yaw + 0.1f);
@@ -185,7 +185,7 @@ public sealed class ArenaProps
     public void Truck(float x, float z, float yaw, int colour)
     {
         var c = t.Vehicles[colour % t.Vehicles.Length];
-        var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        var rot = Quaternion.CreateFromAxisAngle(Axis.Up, yaw);
         Vector3 At(float lx, float ly, float lz) => new Vector3(x, 0, z) + Vector3.Transform(new Vector3(lx, ly, lz), rot);
         g.Box("Truck", At(0, 1.5f, 0), new Vector3(7.2f, 2.6f, 2.5f), c.Scale(0.95f), yaw: yaw);
         g.Show("Truck cab", ShapeKind.Box, At(2.75f, 2.0f, 0), new Vector3(1.7f, 1.1f, 2.45f), c, rot);
@@ -199,7 +199,7 @@ public sealed class ArenaProps
     public void Jeep(float x, float z, float yaw, int colour)
     {
         var c = t.Vehicles[colour % t.Vehicles.Length];
-        var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        var rot = Quaternion.CreateFromAxisAngle(Axis.Up, yaw);
         Vector3 At(float lx, float ly, float lz) => new Vector3(x, 0, z) + Vector3.Transform(new Vector3(lx, ly, lz), rot);
         g.Box("Jeep", At(0, 0.85f, 0), new Vector3(4.4f, 1.3f, 2f), c, yaw: yaw);
         g.Show("Jeep windscreen", ShapeKind.Box, At(0.6f, 1.8f, 0), new Vector3(0.06f, 0.6f, 1.8f), t.Glass, rot);
@@ -211,7 +211,7 @@ public sealed class ArenaProps
     public void Forklift(float x, float z, float yaw)
     {
         var c = t.Vehicles[0];
-        var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        var rot = Quaternion.CreateFromAxisAngle(Axis.Up, yaw);
         Vector3 At(float lx, float ly, float lz) => new Vector3(x, 0, z) + Vector3.Transform(new Vector3(lx, ly, lz), rot);
         g.Box("Forklift", At(-0.2f, 1.1f, 0), new Vector3(2.4f, 2.2f, 1.3f), c, yaw: yaw);
         g.Show("Forklift mast", ShapeKind.Box, At(1.1f, 1.6f, 0), new Vector3(0.15f, 3.2f, 1f), t.Steel, rot);
@@ -223,7 +223,7 @@ public sealed class ArenaProps
     /// <summary>A street lamp: a pole, an arm and a glowing head that ignores the light.</summary>
     public void LampPost(float x, float z, float yaw)
     {
-        var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        var rot = Quaternion.CreateFromAxisAngle(Axis.Up, yaw);
         g.Block("Lamp post", x, z, new Vector3(0.22f, 6.5f, 0.22f), t.Steel, "metal");
         var arm = new Vector3(x, 6.4f, z) + Vector3.Transform(new Vector3(0.8f, 0, 0), rot);
         g.Show("Lamp arm", ShapeKind.Box, arm, new Vector3(1.6f, 0.12f, 0.12f), t.Steel, rot);
@@ -247,7 +247,7 @@ public sealed class ArenaProps
         var along = b - a;
         var length = along.Length();
         var yaw = MathF.Atan2(-along.Y, along.X);
-        var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        var rot = Quaternion.CreateFromAxisAngle(Axis.Up, yaw);
         var n = Math.Max(2, (int)(length / 6f) + 1);
         var side = Vector3.Transform(new Vector3(0, 0, 1.2f), rot);
         for (var i = 0; i < n; i++)

@@ -51,7 +51,7 @@ internal struct SolidShape
     public readonly (Vector3 Normal, float Depth) ExitFrom(Vector3 point)
     {
         if (!IsBox)
-            return (Vector3.UnitY, 0.05f);
+            return (Axis.Up, 0.05f);
         var p = Vector3.Transform(point, ToLocal) - Center;
         var bestDepth = float.MaxValue;
         var bestAxis = 1;

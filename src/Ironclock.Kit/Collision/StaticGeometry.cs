@@ -231,7 +231,7 @@ public sealed class StaticGeometry
     public bool TryGroundBelow(Vector3 point, float depth, out float groundY)
     {
         groundY = 0f;
-        if (!Raycast(point, -Vector3.UnitY, depth, out var hit))
+        if (!Raycast(point, -Axis.Up, depth, out var hit))
             return false;
         groundY = hit.Point.Y;
         return true;

@@ -76,7 +76,7 @@ public static class Explosion
     private static Hit MakeHit(float damage, Vector3 point, Vector3 center, SceneObject? attacker, bool isFromPlayer)
     {
         var dir = point - center;
-        dir = dir.LengthSquared() > 1e-6f ? Vector3.Normalize(dir) : Vector3.UnitY;
+        dir = dir.LengthSquared() > 1e-6f ? Vector3.Normalize(dir) : Axis.Up;
         return new Hit(damage, point, dir, center, attacker, isFromPlayer, IsExplosion: true);
     }
 }

@@ -122,7 +122,7 @@ public sealed class KitEffects : Component
     /// <summary>Fire, smoke, sparks, debris and a swelling flash.</summary>
     public void Explosion(Vector3 center, float radius)
     {
-        var up = Vector3.UnitY;
+        var up = Axis.Up;
         fire.Emit(45, center + up * 0.4f, up * 0.5f, radius * 1.6f, 1f, 0.8f, 1.3f);
         fire.Emit(25, center + up * 0.3f, up * 0.3f, radius * 2.2f, 1f, 0.45f, 0.7f);
         smoke.Emit(40, center + up * 0.6f, up * 0.6f, radius * 0.75f, 1f, 3.4f, 2.2f);
@@ -138,7 +138,7 @@ public sealed class KitEffects : Component
     }
 
     /// <summary>A barrel burning before it goes off.</summary>
-    public void Flames(Vector3 point) => fire.Emit(2, point, Vector3.UnitY, 1.4f, 0.35f, 0.5f, 0.22f);
+    public void Flames(Vector3 point) => fire.Emit(2, point, Axis.Up, 1.4f, 0.35f, 0.5f, 0.22f);
 
     protected override void OnFrame()
     {

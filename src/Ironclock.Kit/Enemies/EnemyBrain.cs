@@ -630,7 +630,7 @@ public sealed class EnemyBrain : Component
         var delta = AngleDelta(Yaw, target);
         var step = rate * dt;
         Yaw += Math.Clamp(delta, -step, step);
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Yaw / ToDegrees);
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, Yaw / ToDegrees);
     }
 
     private void Footsteps()

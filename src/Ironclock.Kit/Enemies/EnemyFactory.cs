@@ -30,7 +30,7 @@ public static class EnemyFactory
         var root = scene.CreateObject("Enemy", parent);
         root.Tag = "Enemy";
         root.Transform.Position = position;
-        root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, yaw * MathF.PI / 180f);
         var helmet = HelmetColor(strength);
         var headShot = KitSounds.Of(scene.World).HeadShot;
 

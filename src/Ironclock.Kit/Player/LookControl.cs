@@ -117,7 +117,7 @@ public sealed class LookControl : Component
         const float toRadians = MathF.PI / 180f;
         var pitch = Math.Clamp(Pitch + recoilPitch, MinPitch, MaxPitch) + Shake.X;
         if (Body is not null)
-            Body.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (Yaw + recoilYaw) * toRadians);
+            Body.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, (Yaw + recoilYaw) * toRadians);
         Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(Shake.Y * toRadians, pitch * toRadians, Shake.Z * toRadians);
     }
 

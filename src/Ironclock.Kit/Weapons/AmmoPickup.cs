@@ -30,7 +30,7 @@ public sealed class AmmoPickup : Component
         if (box is not null)
         {
             box.LocalPosition = new Vector3(0, 0.14f + MathF.Sin(age * 3f) * 0.04f, 0);
-            box.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, age * 1.5f);
+            box.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, age * 1.5f);
         }
         if (age > LifeSeconds)
             Object.Destroy();

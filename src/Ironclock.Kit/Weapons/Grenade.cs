@@ -28,7 +28,7 @@ public sealed class Grenade : Component
 
     protected override void OnStarted()
     {
-        var side = Vector3.Cross(Velocity, Vector3.UnitY);
+        var side = Vector3.Cross(Velocity, Axis.Up);
         spinAxis = side.LengthSquared() > 1e-6f ? Vector3.Normalize(side) : Vector3.UnitX;
         spin = -Velocity.Length() * 1.6f;
     }

@@ -12,7 +12,7 @@ internal static class GrenadeThrow
         var view = rig?.Camera.Transform ?? weapon.Transform;
         var forward = view.Forward;
         var start = view.Position + forward * 0.45f + view.Right * 0.12f - view.Up * 0.12f;
-        var velocity = forward * stats.ThrowSpeed + Vector3.UnitY * stats.ThrowLiftSpeed;
+        var velocity = forward * stats.ThrowSpeed + Axis.Up * stats.ThrowLiftSpeed;
         if (rig is not null)
             velocity += rig.Motor.Velocity * 0.6f;
         // Thrown up against a wall, the grenade would start inside it: start it at the player instead.

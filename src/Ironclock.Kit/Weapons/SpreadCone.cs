@@ -12,7 +12,7 @@ public static class SpreadCone
         forward = Vector3.Normalize(forward);
         if (halfAngleDegrees <= 0f)
             return forward;
-        var side = MathF.Abs(forward.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX;
+        var side = MathF.Abs(forward.Y) < 0.99f ? Axis.Up : Vector3.UnitX;
         var right = Vector3.Normalize(Vector3.Cross(forward, side));
         var up = Vector3.Cross(right, forward);
         var angle = halfAngleDegrees * MathF.PI / 180f * MathF.Sqrt(random.Value()) * (0.5f + 0.5f * random.Value());

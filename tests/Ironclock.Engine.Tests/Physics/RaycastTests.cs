@@ -87,7 +87,7 @@ public sealed class RaycastTests
                     (origin, direction) = shot switch
                     {
                         Shot.CapsuleSide => (Vector3.Zero, Vector3.UnitZ),
-                        Shot.CapsuleTop => (new Vector3(0, 5, 10), -Vector3.UnitY),
+                        Shot.CapsuleTop => (new Vector3(0, 5, 10), -Axis.Up),
                         Shot.CapsuleGrazed => (new Vector3(0.49f, 0, 0), Vector3.UnitZ),
                         Shot.CapsuleJustMissed => (new Vector3(0.51f, 0, 0), Vector3.UnitZ),
                         _ => (Vector3.Zero, -Vector3.UnitZ),

@@ -139,7 +139,7 @@ public sealed class AutoplayBotTests(ITestOutputHelper output)
         {
             // The kit rebuilds its scenery cache on the first query after colliders came or went
             // (grenades, bodies): that is the kit's bill, paid here before the bot's is counted.
-            scenery.IsLineClear(Vector3.Zero, Vector3.UnitY);
+            scenery.IsLineClear(Vector3.Zero, Axis.Up);
             var before = GC.GetAllocatedBytesForCurrentThread();
             bot.Feed(run.World, run.World.Input);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;

@@ -44,7 +44,7 @@ public class LookControlTests
         yard.Frames(1);
 
         Assert.Equal(-pixels * sensitivity * LookControl.DegreesPerPixel, rig.Look.Yaw, 3);
-        var expectedForward = Vector3.Transform(-Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, rig.Look.Yaw * MathF.PI / 180f));
+        var expectedForward = Vector3.Transform(-Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Axis.Up, rig.Look.Yaw * MathF.PI / 180f));
         Assert.True(Vector3.Distance(expectedForward, rig.Root.Transform.Forward) < 1e-3f);
     }
 
