@@ -88,53 +88,7 @@ internal struct SolidShape
             normal = h.Normal;
             return true;
         }
-        var o = Vector3.Transform(origin, ToLocal) - Center;
-        var d = Vector3.TransformNormal(direction, ToLocal);
-        float tMin = 0f, tMax = float.MaxValue;
-        var axis = -1;
-        var sign = 0f;
-        for (var a = 0; a < 3; a++)
-        {
-            var oa = a == 0 ? o.X : a == 1 ? o.Y : o.Z;
-            var da = a == 0 ? d.X : a == 1 ? d.Y : d.Z;
-            var ha = a == 0 ? Half.X : a == 1 ? Half.Y : Half.Z;
-            if (MathF.Abs(da) < 1e-9f)
-            {
-                if (oa < -ha || oa > ha)
-                    return false;
-                continue;
-            }
-            var t1 = (-ha - oa) / da;
-            var t2 = (ha - oa) / da;
-            var s = -1f;
-            if (t1 > t2)
-            {
-                (t1, t2) = (t2, t1);
-                s = 1f;
-            }
-            if (t1 > tMin)
-            {
-                tMin = t1;
-                axis = a;
-                sign = s;
-            }
-            tMax = MathF.Min(tMax, t2);
-            if (tMin > tMax)
-                return false;
-        }
-        var worldHit = Vector3.Transform(o + d * tMin + Center, ToWorld);
-        distance = Vector3.Distance(origin, worldHit);
-        if (distance > maxDistance)
-            return false;
-        var localNormal = axis switch
-        {
-            0 => new Vector3(sign, 0, 0),
-            1 => new Vector3(0, sign, 0),
-            2 => new Vector3(0, 0, sign),
-            _ => -direction,
-        };
-        normal = axis < 0 ? -direction : Vector3.Normalize(Vector3.TransformNormal(localNormal, ToWorld));
-        return true;
+        return BoxRay.Intersect(ToWorld, ToLocal, Center, Half, origin, direction, maxDistance, out distance, out normal);
     }
 
     private readonly bool RayHitsBounds(Vector3 o, Vector3 d, float maxDistance)
