@@ -10,8 +10,10 @@ public static class GameScenes
 
     public static void RegisterAll(World world)
     {
-        FrontendScenes.Register(world);
+        // The front end's values also set the in-mission settings panel; read and check them once.
+        var frontend = FrontendContent.Load(world.Log);
+        FrontendScenes.Register(world, frontend);
         LevelMenuScene.Register(world);
-        MissionScenes.Register(world);
+        MissionScenes.Register(world, frontend);
     }
 }

@@ -7,9 +7,9 @@ namespace Ironclock.Game;
 public static class MissionScenes
 {
     /// <summary>Registers the hundred missions with the designer values, read and checked once here.</summary>
-    public static void Register(World world) => Register(world, new MissionSceneSettings(
+    public static void Register(World world, FrontendContent frontend) => Register(world, new MissionSceneSettings(
         MissionContent.Load(world.Log),
-        FrontendContent.Load(world.Log),
+        frontend,
         WeaponCatalog.LoadOrDefault(ContentFiles.PathOf("weapons.json"), world.Log),
         EnemyTuning.LoadOrDefault(ContentFiles.PathOf("enemies.json"), world.Log)));
 
