@@ -11,7 +11,8 @@ internal sealed class WindowDevice(GameLog log) : IDeviceServices
     public const int DefaultFrameRate = 60;
     public const int MaxFrameRate = 1000;
 
-    private int qualityLevel = QualityLevels.Names.Count - 1;
+    // "High", the level a first run stores; the main menu applies the stored one from then on.
+    private int qualityLevel = 2;
     private int targetFrameRate = DefaultFrameRate;
 
     public IReadOnlyList<string> QualityNames => QualityLevels.Names;
