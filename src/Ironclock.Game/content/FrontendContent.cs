@@ -11,7 +11,6 @@ public sealed class FrontendContent
 {
     public const string FileName = "frontend.json";
 
-    public string AdAppId { get; init; } = "ironclock-desktop";
     public string MoreGamesUrl { get; init; } = "https://ironclock.example/games";
     public string ShareUrl { get; init; } = "https://ironclock.example/";
     public string LaunchUrl { get; init; } = "https://ironclock.example/";
@@ -37,7 +36,6 @@ public sealed class FrontendContent
         var (smoothnessMin, smoothnessMax) = Range(values, "settings.smoothness", d.SmoothnessMin, d.SmoothnessMax, 0f, 100f);
         var content = new FrontendContent
         {
-            AdAppId = values.Text("adAppId", d.AdAppId, 100),
             MoreGamesUrl = values.Url("moreGamesUrl", d.MoreGamesUrl),
             ShareUrl = values.Url("shareUrl", d.ShareUrl),
             LaunchUrl = values.Url("launchUrl", d.LaunchUrl),

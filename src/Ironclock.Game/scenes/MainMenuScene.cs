@@ -17,7 +17,7 @@ public static partial class MainMenuScene
         {
             MoreGamesUrl = content.MoreGamesUrl,
             UrlToShare = content.ShareUrl,
-            appId = content.AdAppId,
+            appId = AdContent.Current.ApplicationId,
         };
         var settings = new Setting_script();
         var canvas = MenuUi.Fill(scene, null, "Canvas", MenuStyle.Backdrop).Object;

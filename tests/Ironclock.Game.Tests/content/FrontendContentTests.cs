@@ -19,7 +19,6 @@ public sealed class FrontendContentTests : IDisposable
         Assert.True(UrlPolicy.IsOpenable(content.MoreGamesUrl));
         Assert.True(UrlPolicy.IsOpenable(content.LaunchUrl));
         Assert.InRange(content.FadingTime, 0.5f, 10f);
-        Assert.NotEmpty(content.AdAppId);
     }
 
     [Theory]
@@ -56,7 +55,7 @@ public sealed class FrontendContentTests : IDisposable
 
     [Theory]
     [InlineData(null, "is missing")]
-    [InlineData("{ \"adAppId\": ", "cannot be read")]
+    [InlineData("{ \"moreGamesUrl\": ", "cannot be read")]
     [InlineData("[1, 2]", "must hold a JSON object")]
     public void A_missing_or_broken_file_gives_the_built_in_values(string? text, string message)
     {
@@ -68,7 +67,7 @@ public sealed class FrontendContentTests : IDisposable
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains(message, line.Text, StringComparison.Ordinal);
-        Assert.Equal(new FrontendContent().AdAppId, content.AdAppId);
+        Assert.Equal(new FrontendContent().MoreGamesUrl, content.MoreGamesUrl);
     }
 
     [Fact]

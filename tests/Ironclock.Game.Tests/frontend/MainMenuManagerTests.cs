@@ -22,7 +22,7 @@ public sealed class MainMenuManagerTests
         Assert.True(rig.Log.HasLine("First Time Opening"));
         Assert.True(rig.Menu.firstTimetext!.IsActiveSelf);
         Assert.Equal("10000", rig.Menu.MoneyText!.Text);
-        Assert.Equal([FrontendContent.Load(rig.Log).AdAppId], rig.Ads.InitializedWith);
+        Assert.Equal([AdContent.Current.ApplicationId], rig.Ads.InitializedWith);
     }
 
     [Theory]
