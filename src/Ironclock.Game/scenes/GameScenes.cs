@@ -15,5 +15,6 @@ public static class GameScenes
         FrontendScenes.Register(world, frontend);
         LevelMenuScene.Register(world);
         MissionScenes.Register(world, frontend);
+        SaveInspectionScenes.Register(world);
     }
 }

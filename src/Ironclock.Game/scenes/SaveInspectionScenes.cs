@@ -1,0 +1,30 @@
+using Ironclock.Engine;
+
+namespace Ironclock.Game;
+
+/// <summary>
+/// The two hidden save inspection scenes, reached only with --scene: "SaveInspection" against the
+/// default save and "SaveSlots" against a numbered slot, each on a plain backdrop with a way back.
+/// </summary>
+public static class SaveInspectionScenes
+{
+    public const string DefaultSave = "SaveInspection";
+
+    public const string Slots = "SaveSlots";
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(DefaultSave, scene => Build<PlayerScript>(scene, "PlayerScript"));
+        world.Scenes.Register(Slots, scene => Build<MultiIndexSaving>(scene, "MultiIndexSaving"));
+    }
+
+    private static void Build<T>(Scene scene, string name) where T : Component, new()
+    {
+        var canvas = MenuUi.Fill(scene, null, "Canvas", MenuStyle.Backdrop).Object;
+        // The screen's own GUI starts at the top-left corner; the way back sits at the other side.
+        MenuUi.Button(scene, canvas, "MainMenuButton", UiSlot.TopRight(MenuStyle.Margin, 24, 200, 52), "Main Menu",
+            () => GamePlatform.Levels.LoadLevel(MainMenuScene.Name));
+        scene.CreateObject(name).AddComponent<T>();
+        AmbientObjects.AddCursor(scene);
+    }
+}
