@@ -17,13 +17,20 @@ public static class MissionScenes
     {
         world.Services.Set<IGameHooks>(new MissionHooks());
         // The loadout is read when each copy is made, so the hooks and the run's options decide it.
-        world.Templates.Add(new ObjectTemplate(SpawnPoint.PlayerTemplateName, scene => PlayerFactory.Build(scene, new PlayerLoadout
+        world.Templates.Add(new ObjectTemplate(SpawnPoint.PlayerTemplateName, scene =>
         {
-            Catalog = settings.Weapons,
-            // The grenade weapon carries only the grenades the player owns, handed over a second in.
-            GrenadeAmmo = 0,
-            IsInvulnerable = GameOptions.IsPlayerInvulnerable,
-        })));
+            var player = PlayerFactory.Build(scene, new PlayerLoadout
+            {
+                Catalog = settings.Weapons,
+                // The grenade weapon carries only the grenades the player owns, handed over a second in.
+                GrenadeAmmo = 0,
+                IsInvulnerable = GameOptions.IsPlayerInvulnerable,
+            });
+            // The player is made facing one fixed way; a start by the perimeter wall looks into the arena.
+            if (player.GetComponentInChildren<LookControl>(includeInactive: true) is { } look)
+                look.StartsFacingTheOpen = true;
+            return player;
+        }));
         for (var n = 1; n <= MissionTable.MissionCount; n++)
         {
             var number = n;

@@ -64,6 +64,47 @@ public sealed class LookControl : Component
         }
     }
 
+    /// <summary>When set, a view that starts facing a wall close up turns once to the most open way.</summary>
+    public bool StartsFacingTheOpen;
+
+    protected override void OnStarted()
+    {
+        if (StartsFacingTheOpen)
+            FaceTheOpen();
+    }
+
+    private void FaceTheOpen()
+    {
+        const float blockedWithin = 8f;
+        const float lookFar = 80f;
+        var ignore = Body?.Object ?? Object;
+        var eye = Transform.Position;
+        if (!IsBlocked(eye, Yaw, blockedWithin, ignore, out _))
+            return;
+        var bestYaw = Yaw;
+        var bestRoom = 0f;
+        for (var step = 1; step < 16; step++)
+        {
+            var yaw = Yaw + step * 22.5f;
+            var room = IsBlocked(eye, yaw, lookFar, ignore, out var distance) ? distance : lookFar;
+            if (room > bestRoom + 0.01f)
+            {
+                bestRoom = room;
+                bestYaw = yaw;
+            }
+        }
+        SetView(bestYaw, Pitch);
+    }
+
+    private bool IsBlocked(Vector3 eye, float yaw, float within, SceneObject ignore, out float distance)
+    {
+        var r = yaw * MathF.PI / 180f;
+        var direction = new Vector3(-MathF.Sin(r), 0f, -MathF.Cos(r));
+        var blocked = World.Physics.Raycast(eye, direction, within, out var hit, ignore);
+        distance = blocked ? hit.Distance : within;
+        return blocked;
+    }
+
     /// <summary>Points the view at a yaw and pitch at once (spawning, tests).</summary>
     public void SetView(float yaw, float pitch)
     {

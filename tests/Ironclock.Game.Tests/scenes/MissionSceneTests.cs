@@ -164,7 +164,22 @@ public sealed class MissionSceneTests
         rig.Run(1f);
 
         Assert.Equal(4, grenade.Ammo);
-        Assert.Equal(System.Numerics.Quaternion.Identity, rig.Scene.FindWithTag("Player")!.Transform.Rotation);
+    }
+
+    [Theory]
+    [InlineData("Mission5")]
+    [InlineData("Mission51")]
+    public void The_player_made_facing_a_wall_looks_into_the_arena_instead(string mission)
+    {
+        // The copy is made with no rotation (the spawn tests check that); the kit then turns a view
+        // that would open on a wall close up.
+        var rig = Load(mission);
+        rig.Frames(2);
+
+        var camera = rig.Scene.FindWithTag(ViewCamera.MainTag)!.Transform;
+        var forward = camera.Forward with { Y = 0 };
+        var player = rig.Scene.FindWithTag("Player")!;
+        Assert.False(rig.World.Physics.Raycast(camera.Position, forward, 8f, out _, player));
     }
 
     private static bool InsideOf(System.Drawing.RectangleF outer, System.Drawing.RectangleF inner) =>
