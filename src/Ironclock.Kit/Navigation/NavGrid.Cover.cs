@@ -17,49 +17,20 @@ public sealed partial class NavGrid
     /// </summary>
     public bool TryFindCover(Vector3 from, Vector3 threat, float maxDistance, out Vector3 cover)
     {
-        cover = from;
-        if (!TryCell(from, out var fx, out var fz))
-            return false;
-        var snapCells = (int)MathF.Ceiling(SnapDistance / CellSize);
-        if (!TryNearestWalkableCell(fx, fz, snapCells, out var start))
-            return false;
-        NextStamp();
-        var head = 0;
-        var tail = 0;
-        queue[tail++] = start;
-        visitStamp[start] = stamp;
-        var max2 = maxDistance * maxDistance;
-        var minThreat2 = (CoverReach * 2f) * (CoverReach * 2f);
-        while (head < tail)
+        var test = new CoverTest(this, threat);
+        return TryFindNearest(from, maxDistance, ref test, out cover);
+    }
+
+    /// <summary>Cover from a threat: shielded, and not where the threat is about to be.</summary>
+    private readonly struct CoverTest(NavGrid grid, Vector3 threat) : ISpotTest
+    {
+        private const float MinThreatDistance2 = CoverReach * 2f * (CoverReach * 2f);
+
+        public bool Accepts(Vector3 spot)
         {
-            var cell = queue[head++];
-            var p = CellCenter(cell, from.Y);
-            var toThreat = new Vector2(threat.X - p.X, threat.Z - p.Z);
-            if (toThreat.LengthSquared() >= minThreat2 && IsShielded(p, toThreat))
-            {
-                cover = p;
-                return true;
-            }
-            var cx = cell % Width;
-            var cz = cell / Width;
-            for (var k = 0; k < 4; k++)
-            {
-                var nx = cx + (k == 0 ? 1 : k == 1 ? -1 : 0);
-                var nz = cz + (k == 2 ? 1 : k == 3 ? -1 : 0);
-                if (!IsWalkableCell(nx, nz))
-                    continue;
-                var n = nz * Width + nx;
-                if (visitStamp[n] == stamp)
-                    continue;
-                visitStamp[n] = stamp;
-                var np = CellCenter(nx, nz, from.Y);
-                var off = new Vector2(np.X - from.X, np.Z - from.Z);
-                if (off.LengthSquared() > max2)
-                    continue;
-                queue[tail++] = n;
-            }
+            var toThreat = new Vector2(threat.X - spot.X, threat.Z - spot.Z);
+            return toThreat.LengthSquared() >= MinThreatDistance2 && grid.IsShielded(spot, toThreat);
         }
-        return false;
     }
 
     /// <summary>
