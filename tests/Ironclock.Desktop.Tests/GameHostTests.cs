@@ -128,32 +128,10 @@ public class GameHostTests
         Assert.Contains("--autoplay is ignored", host.Log.ToString());
     }
 
-    private sealed class DisposableStore : IPreferenceStore, IDisposable
+    private sealed class DisposableStore : MemoryPreferenceStore, IDisposable
     {
-        private readonly MemoryPreferenceStore inner = new();
-
         public int Disposals { get; private set; }
 
         public void Dispose() => Disposals++;
-
-        public void SetInt(string key, int value) => inner.SetInt(key, value);
-
-        public void SetFloat(string key, float value) => inner.SetFloat(key, value);
-
-        public void SetString(string key, string value) => inner.SetString(key, value);
-
-        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
-
-        public float GetFloat(string key, float defaultValue = 0) => inner.GetFloat(key, defaultValue);
-
-        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
-
-        public bool HasKey(string key) => inner.HasKey(key);
-
-        public void DeleteAll() => inner.DeleteAll();
-
-        public void Save() => inner.Save();
-
-        public IReadOnlyList<KeyValuePair<string, PreferenceValue>> Snapshot() => inner.Snapshot();
     }
 }

@@ -1,7 +1,10 @@
 namespace Ironclock.Engine;
 
-/// <summary>The preference store kept in memory only: for tests and for runs that must leave no file.</summary>
-public sealed class MemoryPreferenceStore : IPreferenceStore
+/// <summary>
+/// The preference store kept in memory only: for tests and for runs that must leave no file. Tests
+/// extend it to watch what the program does with a store (flush requests, disposal).
+/// </summary>
+public class MemoryPreferenceStore : IPreferenceStore
 {
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private readonly GameLog? log;

@@ -68,32 +68,10 @@ public sealed class SqlitePreferenceStoreFlushTests
         Assert.Equal(2, PreferenceFile.Number(path, "kept"));
     }
 
-    private sealed class CountingStore : IPreferenceStore
+    private sealed class CountingStore : MemoryPreferenceStore, IPreferenceStore
     {
-        private readonly MemoryPreferenceStore inner = new();
-
         public int FlushRequests { get; private set; }
 
-        public void RequestFlush() => FlushRequests++;
-
-        public void SetInt(string key, int value) => inner.SetInt(key, value);
-
-        public void SetFloat(string key, float value) => inner.SetFloat(key, value);
-
-        public void SetString(string key, string value) => inner.SetString(key, value);
-
-        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
-
-        public float GetFloat(string key, float defaultValue = 0) => inner.GetFloat(key, defaultValue);
-
-        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
-
-        public bool HasKey(string key) => inner.HasKey(key);
-
-        public void DeleteAll() => inner.DeleteAll();
-
-        public void Save() => inner.Save();
-
-        public IReadOnlyList<KeyValuePair<string, PreferenceValue>> Snapshot() => inner.Snapshot();
+        void IPreferenceStore.RequestFlush() => FlushRequests++;
     }
 }
