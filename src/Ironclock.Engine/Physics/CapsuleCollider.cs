@@ -94,7 +94,8 @@ public sealed class CapsuleCollider : Collider
         return t >= 0f ? t : float.PositiveInfinity;
     }
 
-    private static Vector3 ClosestOnSegment(Vector3 p, Vector3 a, Vector3 b)
+    /// <summary>The point of the segment from <paramref name="a"/> to <paramref name="b"/> nearest to <paramref name="p"/>.</summary>
+    public static Vector3 ClosestOnSegment(Vector3 p, Vector3 a, Vector3 b)
     {
         var ab = b - a;
         var len2 = ab.LengthSquared();

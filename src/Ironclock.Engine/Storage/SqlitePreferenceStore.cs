@@ -108,22 +108,16 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         // The same text again (a name saved every frame) is usually the same instance: no counting.
         if (values.TryGetValue(key, out var old) && old.Kind == PreferenceKind.Text && string.Equals(old.Text, value, StringComparison.Ordinal))
             return;
-        if (!PreferenceLimits.FitsText(value))
-        {
-            log.Error($"The text for \"{key}\" is over {PreferenceLimits.MaxTextBytes} bytes and was not stored.");
+        if (!PreferenceLimits.AcceptsText(key, value, log))
             return;
-        }
         Set(key, PreferenceValue.Of(value));
     }
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Integer ? v.Integer : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Float : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => values.GetFloat(key, defaultValue);
 
-    public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Text ? v.Text : defaultValue;
+    public string GetString(string key, string defaultValue = "") => values.GetString(key, defaultValue);
 
     public bool HasKey(string key) => values.ContainsKey(key);
 

@@ -211,11 +211,11 @@ public sealed class StaticGeometry
     /// <summary>The nearest points of the shape and the segment, by alternating projections (both are convex).</summary>
     private static (Vector3 OnSegment, Vector3 OnShape) ClosestPair(in SolidShape s, Vector3 a, Vector3 b)
     {
-        var p = ClosestOnSegment((s.Min + s.Max) * 0.5f, a, b);
+        var p = CapsuleCollider.ClosestOnSegment((s.Min + s.Max) * 0.5f, a, b);
         var q = s.ClosestPoint(p);
         for (var k = 0; k < 3; k++)
         {
-            p = ClosestOnSegment(q, a, b);
+            p = CapsuleCollider.ClosestOnSegment(q, a, b);
             q = s.ClosestPoint(p);
         }
         return (p, q);
@@ -235,16 +235,6 @@ public sealed class StaticGeometry
             return false;
         groundY = hit.Point.Y;
         return true;
-    }
-
-    internal static Vector3 ClosestOnSegment(Vector3 p, Vector3 a, Vector3 b)
-    {
-        var ab = b - a;
-        var len2 = ab.LengthSquared();
-        if (len2 < 1e-12f)
-            return a;
-        var t = Math.Clamp(Vector3.Dot(p - a, ab) / len2, 0f, 1f);
-        return a + ab * t;
     }
 
     private void EnsureCurrent()
