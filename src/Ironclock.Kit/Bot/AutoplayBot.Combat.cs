@@ -171,7 +171,7 @@ public sealed partial class AutoplayBot
         }
         if (c.Distance > MathF.Min(settings.FireRange, gun.RangeMeters))
             return;
-        var errYaw = BotLook.Wrap(wantYaw - rig.Look.Yaw);
+        var errYaw = Angles.Wrap(wantYaw - rig.Look.Yaw);
         var errPitch = wantPitch - rig.Look.Pitch;
         var error = MathF.Sqrt(errYaw * errYaw + errPitch * errPitch);
         // On target when the view is within the enemy's width at that distance.
@@ -242,10 +242,10 @@ public sealed partial class AutoplayBot
         }
         var d = throwAt - senses.Eye;
         var flat = new Vector2(d.X, d.Z).Length();
-        wantYaw = BotLook.YawOf(d);
+        wantYaw = Angles.YawOf(d);
         // Grenades roll on after landing: aim a little short.
         wantPitch = ThrowPitch(stats, flat * 0.88f, senses.Eye.Y - throwAt.Y);
-        var errYaw = BotLook.Wrap(wantYaw - rig.Look.Yaw);
+        var errYaw = Angles.Wrap(wantYaw - rig.Look.Yaw);
         var errPitch = wantPitch - rig.Look.Pitch;
         if (MathF.Abs(errYaw) < 1.5f && MathF.Abs(errPitch) < 1.5f && !switcher.IsSwitching)
         {

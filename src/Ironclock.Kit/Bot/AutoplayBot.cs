@@ -157,8 +157,8 @@ public sealed partial class AutoplayBot : IInputSource
                 // Where the shots really go is the camera's line, kicked up and aside by recoil: judge
                 // the aim by it, and pull down against the kick as a player does.
                 var shotLine = rig.Camera.Transform.Forward;
-                var kickYaw = BotLook.Wrap(BotLook.YawOf(shotLine) - rig.Look.Yaw);
-                var kickPitch = BotLook.PitchOf(shotLine) - rig.Look.Pitch;
+                var kickYaw = Angles.Wrap(Angles.YawOf(shotLine) - rig.Look.Yaw);
+                var kickPitch = Angles.PitchOf(shotLine) - rig.Look.Pitch;
                 Fire(rig, c, wantYaw - kickYaw, wantPitch - kickPitch, dt);
                 wantYaw -= kickYaw;
                 wantPitch -= kickPitch;
@@ -191,7 +191,7 @@ public sealed partial class AutoplayBot : IInputSource
         hands.Look(look.Steer(rig.Look, world, wantYaw, wantPitch, settings.MaxTurnDegreesPerSecond, settings.TurnResponse, dt));
         var yawRadians = rig.Look.Yaw * (MathF.PI / 180f);
         hands.Walk(moving, yawRadians);
-        if (sprint && moving != Vector2.Zero && MathF.Abs(BotLook.Wrap(BotLook.YawOf(new Vector3(moving.X, 0, moving.Y)) - rig.Look.Yaw)) < 30f)
+        if (sprint && moving != Vector2.Zero && MathF.Abs(Angles.Wrap(Angles.YawOf(new Vector3(moving.X, 0, moving.Y)) - rig.Look.Yaw)) < 30f)
             hands.Hold(Key.LeftShift);
         if (follower.IsStuck && sinceJump > 1.5f && moving != Vector2.Zero)
         {
@@ -215,8 +215,8 @@ public sealed partial class AutoplayBot : IInputSource
     private void AimAt(Vector3 point, out float yaw, out float pitch)
     {
         var d = point - senses.Eye;
-        yaw = BotLook.YawOf(d);
-        pitch = BotLook.PitchOf(d);
+        yaw = Angles.YawOf(d);
+        pitch = Angles.PitchOf(d);
     }
 
     /// <summary>Goes for the head at short and middle range, more often the closer, deciding anew now and then.</summary>
