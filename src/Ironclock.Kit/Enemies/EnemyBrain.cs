@@ -58,6 +58,12 @@ public sealed class EnemyBrain : Component
 
     public bool IsCrouching { get; internal set; }
 
+    /// <summary>Where the enemy is going to look (a noise, an ally's alarm, a sweep near the player).</summary>
+    public Vector3 InvestigatePoint => patrol.InvestigatePoint;
+
+    /// <summary>Path searches this enemy has made.</summary>
+    public int PathSearches => Navigator.SearchesMade;
+
     internal EnemyTuning Tuning => Strength.Tuning;
 
     internal EnemyHealth Health { get; private set; } = null!;
@@ -102,13 +108,16 @@ public sealed class EnemyBrain : Component
         patrol.Start();
     }
 
-    /// <summary>Sends the enemy to look at <paramref name="point"/> unless it is already fighting.</summary>
+    /// <summary>
+    /// Sends the enemy to look at <paramref name="point"/> unless it is already fighting: to the point
+    /// itself when it can walk there, else to the nearest spot it can reach.
+    /// </summary>
     public void Investigate(Vector3 point)
     {
         if (State is EnemyState.Combat or EnemyState.Dead)
             return;
         State = EnemyState.Investigate;
-        patrol.Investigate(point);
+        patrol.Investigate(Grid?.NearestReachable(Transform.Position, point) ?? point);
         Navigator.Reset();
         stuckTimer = 0f;
     }

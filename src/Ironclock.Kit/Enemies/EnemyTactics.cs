@@ -142,7 +142,7 @@ internal sealed class EnemyTactics(EnemyBrain brain)
             brain.BeginSearch();
             return;
         }
-        var way = brain.Navigator.Steer(pos, brain.LastKnownPlayerPosition, t.ChaseArriveMeters, dt, geometry, brain.Grid);
+        var way = brain.Navigator.Steer(pos, brain.LastKnownPlayerPosition, t.ChaseArriveMeters, dt, geometry, brain.Grid, brain.Clock.FrameCount);
         if (way == Vector3.Zero || brain.Stuck(dt, true))
         {
             brain.BeginSearch();
