@@ -166,6 +166,9 @@ public sealed class EnemyBrain : Component
                 break;
         }
 
+        if (State is EnemyState.Combat or EnemyState.Investigate)
+            desired += KeepApart(physics.Roster.Enemies, pos);
+        mayFire &= Clock.Seconds >= physics.Roster.EnemiesHoldFireUntil;
         Motor.Step(Transform, desired, IsCrouching, dt, physics, Health, Home);
         Turn(faceYaw, turnRate, dt);
         if (Gun.Update(dt, mayFire && player is not null, Strength, Random) && player is not null)
@@ -199,6 +202,28 @@ public sealed class EnemyBrain : Component
         State = EnemyState.Patrol;
         Navigator.Reset();
         patrol.Resume();
+    }
+
+    /// <summary>A push away from allies nearer than the spacing, so that a crowd spreads out instead of bunching.</summary>
+    private Vector3 KeepApart(IReadOnlyList<EnemyHealth> enemies, Vector3 pos)
+    {
+        var spacing = Tuning.SpacingMeters;
+        if (spacing <= 0f)
+            return Vector3.Zero;
+        var push = Vector3.Zero;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            var other = enemies[i];
+            if (other == Health || other.IsDead)
+                continue;
+            var away = pos - other.Position;
+            away.Y = 0f;
+            var d = away.Length();
+            if (d >= spacing || d < 1e-3f)
+                continue;
+            push += away / d * (1f - d / spacing);
+        }
+        return push * Tuning.WalkSpeed;
     }
 
     /// <summary>True once the enemy has wanted to move but barely moved for a while.</summary>
@@ -253,6 +278,7 @@ public sealed class EnemyBrain : Component
     {
         State = EnemyState.Dead;
         senses.Blind();
+        tactics.Stand();
         IsCrouching = false;
         corpse.Fall(hit);
     }
