@@ -1,4 +1,5 @@
 using Ironclock.Engine;
+using Ironclock.Kit;
 
 namespace Ironclock.Game;
 
@@ -12,9 +13,11 @@ public static class GameScenes
     {
         // The front end's values also set the in-mission settings panel; read and check them once.
         var frontend = FrontendContent.Load(world.Log);
-        FrontendScenes.Register(world, frontend);
+        var weapons = WeaponCatalog.LoadOrDefault(ContentFiles.PathOf("weapons.json"), world.Log);
+        var shop = new ShopSettings(ShopContent.Load(world.Log), weapons);
+        FrontendScenes.Register(world, frontend, shop);
         LevelMenuScene.Register(world);
-        MissionScenes.Register(world, frontend);
-        SaveInspectionScenes.Register(world);
+        MissionScenes.Register(world, frontend, shop);
+        SaveInspectionScenes.Register(world, shop.Content);
     }
 }

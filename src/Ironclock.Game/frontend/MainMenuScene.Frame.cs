@@ -10,7 +10,7 @@ public static partial class MainMenuScene
 
     /// <summary>The shared frame: a header with the back button and the tabs, and the content area below.</summary>
     private static void BuildSubmainFrame(Scene scene, SceneObject canvas, MainMenuManager menu, Setting_script settings,
-        FrontendContent content)
+        FrontendContent content, ShopSettings shop)
     {
         var t = content.Texts;
         var frame = MenuUi.Fill(scene, canvas, "SubmainPanal", MenuStyle.Frame);
@@ -25,9 +25,9 @@ public static partial class MainMenuScene
         var body = MenuUi.Group(scene, frame.Object, "Content",
             UiSlot.TopLeft(MenuStyle.Margin, MenuStyle.HeaderHeight + 24, ContentWidth, ContentHeight)).Object;
         menu.MapPanal = BuildMapPanel(scene, body, menu, t);
-        menu.WeaponMainMenu = BuildLoadout(scene, body, menu, t);
-        menu.ShopPanal = BuildShopPanel(scene, body, menu, t);
-        menu.SettingPanal = BuildSettingsPanel(scene, body, menu, settings, content);
+        menu.WeaponMainMenu = BuildLoadout(scene, body, shop);
+        menu.ShopPanal = BuildShopPanel(scene, body, menu, t, shop);
+        menu.SettingPanal = BuildSettingsPanel(scene, body, menu, settings, content, shop);
 
         (string Name, string Label, Action Click, SceneObject Panel)[] tabs =
         [

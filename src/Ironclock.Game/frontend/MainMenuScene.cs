@@ -11,7 +11,7 @@ public static partial class MainMenuScene
 {
     public const string Name = "MainMenu";
 
-    public static void Build(Scene scene, FrontendContent content)
+    public static void Build(Scene scene, FrontendContent content, ShopSettings shop)
     {
         var menu = new MainMenuManager
         {
@@ -22,7 +22,7 @@ public static partial class MainMenuScene
         var settings = new Setting_script();
         var canvas = MenuUi.Fill(scene, null, "Canvas", MenuStyle.Backdrop).Object;
         BuildMainPanel(scene, canvas, menu, settings, content.Texts);
-        BuildSubmainFrame(scene, canvas, menu, settings, content);
+        BuildSubmainFrame(scene, canvas, menu, settings, content, shop);
         BuildMoneyDisplay(scene, canvas, menu, content.Texts);
         BuildLoadingPanel(scene, canvas, menu, content.Texts);
         scene.CreateObject("MainMenuManager").AddComponent(menu);

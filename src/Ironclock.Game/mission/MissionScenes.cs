@@ -7,11 +7,12 @@ namespace Ironclock.Game;
 public static class MissionScenes
 {
     /// <summary>Registers the hundred missions with the designer values, read and checked once here.</summary>
-    public static void Register(World world, FrontendContent frontend) => Register(world, new MissionSceneSettings(
+    public static void Register(World world, FrontendContent frontend, ShopSettings shop) => Register(world, new MissionSceneSettings(
         MissionContent.Load(world.Log),
         frontend,
-        WeaponCatalog.LoadOrDefault(ContentFiles.PathOf("weapons.json"), world.Log),
-        EnemyTuning.LoadOrDefault(ContentFiles.PathOf("enemies.json"), world.Log)));
+        shop.Weapons,
+        EnemyTuning.LoadOrDefault(ContentFiles.PathOf("enemies.json"), world.Log),
+        shop.Content));
 
     public static void Register(World world, MissionSceneSettings settings)
     {
@@ -19,9 +20,12 @@ public static class MissionScenes
         // The loadout is read when each copy is made, so the hooks and the run's options decide it.
         world.Templates.Add(new ObjectTemplate(SpawnPoint.PlayerTemplateName, scene =>
         {
+            var prefs = scene.World.Prefs;
             var player = PlayerFactory.Build(scene, new PlayerLoadout
             {
                 Catalog = settings.Weapons,
+                StartingWeapon = Loadout.ChosenGun(prefs),
+                DamageTakenScale = Loadout.HasArmour(prefs) ? 1f - settings.Shop.ArmourDamageReduction : 1f,
                 // The grenade weapon carries only the grenades the player owns, handed over a second in.
                 GrenadeAmmo = 0,
                 IsInvulnerable = GameOptions.IsPlayerInvulnerable,
