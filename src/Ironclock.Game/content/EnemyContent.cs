@@ -7,7 +7,7 @@ namespace Ironclock.Game;
 /// its own against its range below; a bad one is reported and the kit's built-in value used. The
 /// pairs that bound one another (burst sizes, sweep times) fall back together.
 /// </summary>
-public static class EnemyContent
+public static partial class EnemyContent
 {
     public const string FileName = "enemies.json";
 
@@ -20,7 +20,7 @@ public static class EnemyContent
         var (sweepMin, sweepMax) = Pair(values, "sweepAfterMinSeconds", "sweepAfterMaxSeconds",
             Number("sweepAfterMinSeconds", d.SweepAfterMinSeconds, 0.1f, 3600f),
             Number("sweepAfterMaxSeconds", d.SweepAfterMaxSeconds, 0.1f, 3600f), (d.SweepAfterMinSeconds, d.SweepAfterMaxSeconds));
-        return new EnemyTuning
+        return ReadBehaviour(values, d, new EnemyTuning
         {
             HitPoints = Rising(values, "hitPoints", d.HitPoints, 1f, 10000f),
             AimSpreadDegrees = Rising(values, "aimSpreadDegrees", d.AimSpreadDegrees, 0f, 45f),
@@ -48,7 +48,7 @@ public static class EnemyContent
             SweepAfterMinSeconds = sweepMin,
             SweepAfterMaxSeconds = sweepMax,
             SweepScatterMeters = Number("sweepScatterMeters", d.SweepScatterMeters, 0f, 200f),
-        };
+        });
     }
 
     /// <summary>A value from mission 1 to mission 100: both ends within the range, and a curve above zero.</summary>

@@ -4,7 +4,7 @@ namespace Ironclock.Kit;
 /// The enemy values: what rises with the mission number and what every enemy shares. The values
 /// here are the kit's own; the game reads and checks the designers' values and hands them over.
 /// </summary>
-public sealed record EnemyTuning
+public sealed partial record EnemyTuning
 {
     public TuningRange HitPoints { get; init; } = new() { First = 70, Last = 230 };
 
