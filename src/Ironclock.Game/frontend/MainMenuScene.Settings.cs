@@ -19,7 +19,7 @@ public static partial class MainMenuScene
     public static readonly IReadOnlyList<string> FrameRateOptions = ["15 FPS", "20 FPS", "30 FPS", "60 FPS"];
 
     private static SceneObject BuildSettingsPanel(Scene scene, SceneObject body, MainMenuManager menu, Setting_script settings,
-        FrontendContent content, ShopSettings shop)
+        FrontendContent content, ShopTexts shopTexts)
     {
         var t = content.Texts;
         var panel = MenuUi.Fill(scene, body, "SettingPanal", Rgba.Clear).Object;
@@ -60,7 +60,7 @@ public static partial class MainMenuScene
         var linkButton = MenuUi.Button(scene, card, "LinkButton", UiSlot.TopLeft(LabelX, y, 280, MenuStyle.SmallButtonHeight), t.Link,
             link.urlLinkOrWeb, ButtonKind.Quiet);
         linkButton.Object.AddComponent(link);
-        BuildResetButton(scene, card, menu, shop.Content.Texts, y);
+        BuildResetButton(scene, card, menu, shopTexts, y);
         return panel;
     }
 

@@ -48,6 +48,8 @@ public sealed class MissionHooks : IGameHooks
     /// <summary>Every gun the player owns (gun 2 always) and the grenade.</summary>
     public IReadOnlyList<int> CarriedWeapons() => Loadout.CarriedWeapons(GamePlatform.Prefs);
 
+    public string? HealthButtonName => MissionScene.HealthButtonName;
+
     // The wait follows the time scale, so the blackout stays behind the lost menu while the game
     // is stopped and clears a second after time runs again.
     private static IEnumerator<object?> HideDeathFadeLater(World world)

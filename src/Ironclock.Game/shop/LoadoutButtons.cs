@@ -13,13 +13,13 @@ public static class LoadoutButtons
     /// <summary>Name of gun <paramref name="gun"/>'s choice button, for scripts and tests.</summary>
     public static string GunButtonName(int gun) => "LoadoutGun" + NumberText.Of(gun);
 
-    public static EquipMarker Gun(Scene scene, SceneObject parent, int gun, ShopSettings shop, Action choose)
+    public static EquipMarker Gun(Scene scene, SceneObject parent, int gun, GameContent shop, Action choose)
     {
         var column = (gun - 1) % 2;
         var row = (gun - 1) / 2;
         var slot = UiSlot.TopLeft(column * (Width + Gap), row * (Height + Gap), Width, Height);
         var marker = NewGunMarker(gun);
-        return Choice(scene, parent, GunButtonName(gun), slot, ShopPages.GunName(shop, gun), NumberText.Of(gun), marker, shop.Content.Texts, choose);
+        return Choice(scene, parent, GunButtonName(gun), slot, ShopPages.GunName(shop, gun), NumberText.Of(gun), marker, shop.Shop.Texts, choose);
     }
 
     public static EquipMarker Gear(Scene scene, SceneObject parent, int index, EquipMarker marker, string name, ShopTexts s)

@@ -10,7 +10,7 @@ namespace Ironclock.Game;
 /// </summary>
 public sealed class LoadoutPage : Component
 {
-    public ShopSettings Shop = ShopSettings.BuiltIn;
+    public GameContent Shop = GameContent.BuiltIn;
 
     /// <summary>Where the buttons go on the page.</summary>
     public UiSlot ChoicesSlot;
@@ -37,8 +37,8 @@ public sealed class LoadoutPage : Component
             var number = gun;
             guns[gun - 1] = LoadoutButtons.Gun(Scene, choices, gun, Shop, () => ChooseGun(number));
         }
-        var armour = LoadoutButtons.Gear(Scene, choices, 0, new GearEquip1(), Shop.Content.Texts.ArmourName, Shop.Content.Texts);
-        var grenades = LoadoutButtons.Gear(Scene, choices, 1, new GearEquip2(), Shop.Content.Texts.GrenadeName, Shop.Content.Texts);
+        var armour = LoadoutButtons.Gear(Scene, choices, 0, new GearEquip1(), Shop.Shop.Texts.ArmourName, Shop.Shop.Texts);
+        var grenades = LoadoutButtons.Gear(Scene, choices, 1, new GearEquip2(), Shop.Shop.Texts.GrenadeName, Shop.Shop.Texts);
         GearMarkers = (armour, grenades);
         ShowChoice(Loadout.ChosenGun(Prefs));
         // Gear once owned is always carried: its label shows from the start.

@@ -7,9 +7,9 @@ public static partial class MainMenuScene
     private const float ChoicesTop = 144f;
 
     /// <summary>The loadout card beside the map, shown when the menu's Play opens the map: the gun in hand and the gear carried.</summary>
-    private static SceneObject BuildLoadout(Scene scene, SceneObject body, ShopSettings shop)
+    private static SceneObject BuildLoadout(Scene scene, SceneObject body, GameContent shop)
     {
-        var s = shop.Content.Texts;
+        var s = shop.Shop.Texts;
         var width = ContentWidth - MapWidth - 24;
         var card = MenuUi.Card(scene, body, "WeaponMainMenu", UiSlot.TopRight(0, 0, width, ContentHeight)).Object;
         MenuUi.Text(scene, card, "Title", UiSlot.TopLeft(28, 28, width - 56, 48), s.Loadout, MenuStyle.Title, isBold: true);

@@ -13,9 +13,9 @@ public static partial class MainMenuScene
     private const float PageListWidth = 220f;
     private const float PageListStep = 64f;
 
-    private static SceneObject BuildShopPanel(Scene scene, SceneObject body, MainMenuManager menu, FrontendTexts t, ShopSettings shop)
+    private static SceneObject BuildShopPanel(Scene scene, SceneObject body, MainMenuManager menu, FrontendTexts t, GameContent shop)
     {
-        var s = shop.Content.Texts;
+        var s = shop.Shop.Texts;
         var panel = MenuUi.Fill(scene, body, "ShopPanal", Rgba.Clear).Object;
         MenuUi.Text(scene, panel, "Title", UiSlot.TopLeft(0, 0, ShopTabsWidth, 48), t.Shop, MenuStyle.Title, isBold: true);
 
@@ -54,9 +54,9 @@ public static partial class MainMenuScene
         (weaponsMenu.Gun4, weaponsMenu.Gun5, weaponsMenu.Gun6) = (guns[3], guns[4], guns[5]);
 
         menu.GearsPanal = MenuUi.Fill(scene, pages, "GearsPanal", Rgba.Clear).Object;
-        weaponsMenu.Gear1 = ShopPages.Armour(scene, menu.GearsPanal, pageSlot, shop.Content);
-        weaponsMenu.Gear2 = ShopPages.Grenades(scene, menu.GearsPanal, pageSlot, shop.Content);
-        weaponsMenu.Gear3 = ShopPages.HealthPacks(scene, menu.GearsPanal, pageSlot, shop.Content);
+        weaponsMenu.Gear1 = ShopPages.Armour(scene, menu.GearsPanal, pageSlot, shop.Shop);
+        weaponsMenu.Gear2 = ShopPages.Grenades(scene, menu.GearsPanal, pageSlot, shop.Shop);
+        weaponsMenu.Gear3 = ShopPages.HealthPacks(scene, menu.GearsPanal, pageSlot, shop.Shop);
         PageButton(scene, menu.GearsPanal, 0, s.ArmourName, weaponsMenu.Gear1ButtonPressed, weaponsMenu.Gear1);
         PageButton(scene, menu.GearsPanal, 1, s.GrenadeName, weaponsMenu.Gear2ButtonPressed, weaponsMenu.Gear2);
         PageButton(scene, menu.GearsPanal, 2, s.HealthPackName, weaponsMenu.Gear3ButtonPressed, weaponsMenu.Gear3);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ironclock.Engine;
 
 namespace Ironclock.Game;
 
@@ -43,13 +42,8 @@ public sealed class ShopContent
     /// <summary>Price of gun <paramref name="gun"/> (1 to 6).</summary>
     public int GunPrice(int gun) => GunPrices[gun - 1];
 
-    public static ShopContent Load(GameLog log) => LoadFrom(ContentFiles.PathOf(FileName), log);
-
-    public static ShopContent LoadFrom(string path, GameLog log)
+    public static ShopContent Read(ContentValues values)
     {
-        var values = ContentValues.Open(path, log);
-        if (!values.IsLoaded)
-            return new ShopContent();
         var d = new ShopContent();
         var prices = new int[ShopKeys.GunCount];
         var texts = new string[ShopKeys.GunCount];
@@ -59,7 +53,7 @@ public sealed class ShopContent
             prices[gun - 1] = Price(values, at + ".price", d.GunPrice(gun));
             texts[gun - 1] = values.Text(at + ".text", d.GunTexts[gun - 1], ShopTexts.ParagraphLength);
         }
-        var content = new ShopContent
+        return new ShopContent
         {
             GunPrices = prices,
             GunTexts = texts,
@@ -69,16 +63,7 @@ public sealed class ShopContent
             HealthPackPrice = Price(values, "healthPack.price", d.HealthPackPrice),
             Texts = ShopTexts.Read(values),
         };
-        values.WarnAboutUnreadKeys();
-        return content;
     }
 
-    private static int Price(ContentValues values, string path, int fallback)
-    {
-        var price = values.Number(path, fallback, 0, MaxPrice);
-        if (price == MathF.Floor(price))
-            return (int)price;
-        values.ReportError($"\"{path}\" must be a whole number; using {fallback.ToString(CultureInfo.InvariantCulture)}.");
-        return fallback;
-    }
+    private static int Price(ContentValues values, string path, int fallback) => values.Whole(path, fallback, 0, MaxPrice);
 }

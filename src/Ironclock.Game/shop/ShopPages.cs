@@ -21,17 +21,17 @@ public static class ShopPages
     private const float GunYaw = 68f;
     private const float GearYaw = -24f;
 
-    public static string GunName(ShopSettings shop, int gun) =>
+    public static string GunName(GameContent shop, int gun) =>
         shop.Weapons.Gun(gun)?.Name ?? "Gun " + NumberText.Of(gun);
 
     /// <summary>Gun <paramref name="gun"/>'s page, carrying its <see cref="BuyGun1"/> to <see cref="BuyGun6"/>.</summary>
-    public static SceneObject Gun(Scene scene, SceneObject tab, UiSlot slot, int gun, ShopSettings shop)
+    public static SceneObject Gun(Scene scene, SceneObject tab, UiSlot slot, int gun, GameContent shop)
     {
-        var s = shop.Content.Texts;
+        var s = shop.Shop.Texts;
         var stats = shop.Weapons.Gun(gun);
-        var page = Page(scene, tab, "Gun" + NumberText.Of(gun), slot, GunName(shop, gun), shop.Content.GunTexts[gun - 1]);
+        var page = Page(scene, tab, "Gun" + NumberText.Of(gun), slot, GunName(shop, gun), shop.Shop.GunTexts[gun - 1]);
         var item = page.Object.AddComponent(NewGunItem(gun));
-        item.WeaponPrice = shop.Content.GunPrice(gun);
+        item.WeaponPrice = shop.Shop.GunPrice(gun);
         item.LockPanal = Picture(scene, page, at => ShowcaseModels.Gun(scene, at, stats?.Model ?? "rifle"), s, GunYaw);
         if (stats is not null)
         {

@@ -6,7 +6,7 @@ namespace Ironclock.Game.Tests;
 public sealed class MissionSceneTests
 {
     private static MissionRig Load(string scene) =>
-        new(scene, registerScenes: world => MissionScenes.Register(world, MissionSceneSettings.BuiltIn));
+        new(scene, registerScenes: world => MissionScenes.Register(world, GameContent.BuiltIn));
 
     [Fact]
     public void Every_mission_scene_is_registered_by_its_joined_name()
@@ -30,7 +30,7 @@ public sealed class MissionSceneTests
             world.Prefs.SetInt(ShopKeys.SelectedGun, 3);
             if (hasArmour)
                 world.Prefs.SetInt("IsGearSold1", 1);
-            MissionScenes.Register(world, MissionSceneSettings.BuiltIn with { Shop = new ShopContent { ArmourDamageReduction = 0.3f } });
+            MissionScenes.Register(world, GameContent.BuiltIn with { Shop = new ShopContent { ArmourDamageReduction = 0.3f } });
         });
         rig.Frames(2);
 

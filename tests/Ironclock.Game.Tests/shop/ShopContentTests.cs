@@ -13,7 +13,7 @@ public sealed class ShopContentTests : IDisposable
     {
         var log = GameLog.ForTests();
 
-        var shop = ShopContent.Load(log);
+        var shop = GameContent.Load(GameContent.ShippedFolder, log).Shop;
 
         Assert.Empty(log.Lines);
         Assert.Equal(0, shop.GunPrice(2));
@@ -23,8 +23,8 @@ public sealed class ShopContentTests : IDisposable
     }
 
     [Theory]
-    [InlineData("\"guns\": { \"gun3\": { \"price\": -5 } }", "\"guns.gun3.price\" must be a number from 0 to 1000000", 3500)]
-    [InlineData("\"guns\": { \"gun3\": { \"price\": 12.5 } }", "\"guns.gun3.price\" must be a whole number", 3500)]
+    [InlineData("\"guns\": { \"gun3\": { \"price\": -5 } }", "\"guns.gun3.price\" must be a whole number from 0 to 1000000", 3500)]
+    [InlineData("\"guns\": { \"gun3\": { \"price\": 12.5 } }", "\"guns.gun3.price\" must be a whole number from 0 to 1000000", 3500)]
     [InlineData("\"guns\": { \"gun3\": { \"price\": 2000 } }", null, 2000)]
     public void A_bad_price_is_reported_and_the_built_in_one_used(string json, string? error, int gun3Price)
     {
@@ -32,7 +32,7 @@ public sealed class ShopContentTests : IDisposable
         File.WriteAllText(path, "{ " + json + " }");
         var log = GameLog.ForTests();
 
-        var shop = ShopContent.LoadFrom(path, log);
+        var shop = ContentValues.Read(path, log, ShopContent.Read);
 
         Assert.Equal(gun3Price, shop.GunPrice(3));
         if (error is not null)
@@ -45,6 +45,6 @@ public sealed class ShopContentTests : IDisposable
         var path = Path.Combine(folder, "shop.json");
         File.WriteAllText(path, "{ \"armour\": { \"damageReduction\": 1 } }");
 
-        Assert.Equal(new ShopContent().ArmourDamageReduction, ShopContent.LoadFrom(path, GameLog.ForTests()).ArmourDamageReduction);
+        Assert.Equal(new ShopContent().ArmourDamageReduction, ContentValues.Read(path, GameLog.ForTests(), ShopContent.Read).ArmourDamageReduction);
     }
 }
