@@ -94,6 +94,65 @@ public sealed class ContentValues
         return Reject(path, range, fallback.ToString(CultureInfo.InvariantCulture), fallback);
     }
 
+    /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public int Whole(string path, int fallback, int min, int max)
+    {
+        if (!TryFind(path, out var element))
+            return fallback;
+        if (element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var n) && n >= min && n <= max)
+            return n;
+        var range = $"a whole number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}";
+        return Reject(path, range, fallback.ToString(CultureInfo.InvariantCulture), fallback);
+    }
+
+    /// <summary>true or false.</summary>
+    public bool Flag(string path, bool fallback)
+    {
+        if (!TryFind(path, out var element))
+            return fallback;
+        if (element.ValueKind is JsonValueKind.True or JsonValueKind.False)
+            return element.GetBoolean();
+        return Reject(path, "true or false", fallback ? "true" : "false", fallback);
+    }
+
+    /// <summary>A colour written "#RRGGBB" or "#RRGGBBAA".</summary>
+    public Rgba Color(string path, Rgba fallback)
+    {
+        if (!TryFind(path, out var element))
+            return fallback;
+        if (element.ValueKind == JsonValueKind.String && element.GetString() is { } hex && hex.StartsWith('#'))
+        {
+            try
+            {
+                return Rgba.FromHex(hex);
+            }
+            catch (FormatException)
+            {
+            }
+        }
+        return Reject(path, "a colour such as \"#F0A53A\"", "the built-in colour", fallback);
+    }
+
+    /// <summary>One of <paramref name="options"/> (exactly as written there).</summary>
+    public string Choice(string path, string fallback, IReadOnlyList<string> options)
+    {
+        if (!TryFind(path, out var element))
+            return fallback;
+        if (element.ValueKind == JsonValueKind.String && options.Contains(element.GetString()!))
+            return element.GetString()!;
+        return Reject(path, "one of " + string.Join(", ", options), Quote(fallback), fallback);
+    }
+
+    /// <summary>The number of entries of the list at <paramref name="path"/>; the entries are read as "path.0", "path.1", ...</summary>
+    public int Count(string path)
+    {
+        if (!TryFind(path, out var element))
+            return 0;
+        if (element.ValueKind == JsonValueKind.Array)
+            return element.GetArrayLength();
+        return Reject(path, "a list", "none", 0);
+    }
+
     /// <summary>Logs an error about this file that no single value shows (two values that disagree).</summary>
     public void ReportError(string message) => log.Error($"{DisplayName}: {message}");
 
@@ -113,8 +172,24 @@ public sealed class ContentValues
                 continue;
             if (property.Value.ValueKind == JsonValueKind.Object)
                 WarnUnread(property.Value, path);
+            else if (property.Value.ValueKind == JsonValueKind.Array)
+                WarnUnreadItems(property.Value, path);
             else
                 log.Warning($"{DisplayName}: \"{path}\" is not a known setting and is ignored.");
+        }
+    }
+
+    private void WarnUnreadItems(JsonElement list, string path)
+    {
+        var i = 0;
+        foreach (var item in list.EnumerateArray())
+        {
+            var itemPath = path + "." + i.ToString(CultureInfo.InvariantCulture);
+            if (item.ValueKind == JsonValueKind.Object)
+                WarnUnread(item, itemPath);
+            else if (!readPaths.Contains(itemPath))
+                log.Warning($"{DisplayName}: \"{itemPath}\" is not a known setting and is ignored.");
+            i++;
         }
     }
 
@@ -126,6 +201,13 @@ public sealed class ContentValues
             return false;
         foreach (var part in path.Split('.'))
         {
+            // A list's entries go by their number: "pieces.0.amount".
+            if (current.ValueKind == JsonValueKind.Array && int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var index)
+                && index < current.GetArrayLength())
+            {
+                current = current[index];
+                continue;
+            }
             if (current.ValueKind != JsonValueKind.Object || !current.TryGetProperty(part, out current))
             {
                 log.Error($"{DisplayName}: \"{path}\" is missing; using the built-in value.");

@@ -16,5 +16,6 @@ public static class GameScenes
         LevelMenuScene.Register(world);
         MissionScenes.Register(world, frontend);
         SaveInspectionScenes.Register(world);
+        FortuneWheelScene.Register(world, WheelContent.Load(world.Log));
     }
 }
