@@ -190,6 +190,13 @@ public sealed partial class FortuneWheelManager : Component
         RewardPopup(rewardIndex);
     }
 
+    /// <summary>Lets the wheel come to rest at <paramref name="angle"/> as a spin's end does (tests reach every row of the landing table).</summary>
+    internal void LandAt(float angle)
+    {
+        startAngle = angle;
+        GiveAwardByAngle();
+    }
+
     /// <summary>Shows piece <paramref name="index"/>'s icon and amount in the header by the pointer.</summary>
     internal void ShowPieceInHeader(int index)
     {
