@@ -56,15 +56,10 @@ public sealed class WheelContent
     /// <summary>Gold a spin pays back on average: each piece is won one spin in eight.</summary>
     public float AverageGoldBack => Pieces.Where(p => p.Kind == RewardEnum.Gold).Sum(p => (float)p.Amount) / Pieces.Count;
 
-    public static WheelContent Load(GameLog log) => LoadFrom(ContentFiles.PathOf(FileName), log);
-
-    public static WheelContent LoadFrom(string path, GameLog log)
+    public static WheelContent Read(ContentValues values)
     {
-        var values = ContentValues.Open(path, log);
-        if (!values.IsLoaded)
-            return new WheelContent();
         var d = new WheelContent();
-        var content = new WheelContent
+        return new WheelContent
         {
             SpinCost = values.Whole("spinCost", d.SpinCost, 0, 1_000_000),
             UseCustomBackgrounds = values.Flag("useCustomBackgrounds", d.UseCustomBackgrounds),
@@ -73,8 +68,6 @@ public sealed class WheelContent
             CustomBackgrounds = ReadList(values, "customBackgrounds", d.CustomBackgrounds, ReadBackground),
             Texts = WheelTexts.Read(values),
         };
-        values.WarnAboutUnreadKeys();
-        return content;
     }
 
     private static T[] ReadList<T>(ContentValues values, string path, IReadOnlyList<T> fallback, Func<ContentValues, string, T, T> read)
@@ -82,13 +75,13 @@ public sealed class WheelContent
         var count = values.Count(path);
         if (count != PieceCount)
         {
-            if (count != 0)
+            if (count >= 0)
                 values.ReportError($"\"{path}\" must list exactly {PieceCount} entries, not {count}; using the built-in ones.");
             return [.. fallback];
         }
         var list = new T[PieceCount];
         for (var i = 0; i < PieceCount; i++)
-            list[i] = read(values, path + "." + i.ToString(CultureInfo.InvariantCulture), fallback[i]);
+            list[i] = read(values, path + "[" + i.ToString(CultureInfo.InvariantCulture) + "]", fallback[i]);
         return list;
     }
 

@@ -14,7 +14,7 @@ public sealed class WheelContentTests : IDisposable
     {
         var log = GameLog.ForTests();
 
-        var content = WheelContent.Load(log);
+        var content = ContentValues.Read(Path.Combine(GameContent.ShippedFolder, WheelContent.FileName), log, WheelContent.Read);
 
         Assert.Empty(log.Lines);
         Assert.Equal(WheelContent.PieceCount, content.Pieces.Count);
@@ -36,7 +36,7 @@ public sealed class WheelContentTests : IDisposable
         var log = GameLog.ForTests();
         var defaults = new WheelContent();
 
-        var content = WheelContent.LoadFrom(Write("{ " + json + " }"), log);
+        var content = Load(Write("{ " + json + " }"), log);
 
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("content/wheel.json: " + message, StringComparison.Ordinal));
         Assert.Equal(defaults.SpinCost, content.SpinCost);
@@ -52,12 +52,14 @@ public sealed class WheelContentTests : IDisposable
             : $$"""{ "kind": "Money", "amount": {{i + 1}}, "color": "#102030" }"""));
         var log = GameLog.ForTests();
 
-        var content = WheelContent.LoadFrom(Write("{ \"pieces\": [" + pieces + "] }"), log);
+        var content = Load(Write("{ \"pieces\": [" + pieces + "] }"), log);
 
         Assert.Equal(new WheelPiece(RewardEnum.Money, 1, Rgba.FromHex("102030")), content.Pieces[0]);
         Assert.Equal(new WheelPiece(new WheelContent().Pieces[3].Kind, 7, Rgba.FromHex("102030")), content.Pieces[3]);
-        Assert.Contains(log.Lines, l => l.Text.StartsWith("content/wheel.json: \"pieces.3.kind\" must be one of None", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Text.StartsWith("content/wheel.json: \"pieces[3].kind\" must be one of None", StringComparison.Ordinal));
     }
+
+    private static WheelContent Load(string path, GameLog log) => ContentValues.Read(path, log, WheelContent.Read);
 
     private string Write(string json)
     {
