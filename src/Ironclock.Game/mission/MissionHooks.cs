@@ -56,6 +56,8 @@ public sealed class MissionHooks : IGameHooks
     /// <summary>Gun 2 and the grenade until the shop decides the loadout.</summary>
     public IReadOnlyList<int> CarriedWeapons() => Loadout;
 
+    public string? HealthButtonName => MissionScene.HealthButtonName;
+
     // The wait follows the time scale, so the blackout stays behind the lost menu while the game
     // is stopped and clears a second after time runs again.
     private static IEnumerator<object?> HideDeathFadeLater(World world)

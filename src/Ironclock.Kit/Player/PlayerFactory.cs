@@ -40,7 +40,7 @@ public static class PlayerFactory
         var weaponObject = scene.CreateObject("Weapons", cameraObject);
         weaponObject.Layer = KitLayers.Player;
         var cameraControl = cameraObject.AddComponent(new CameraControl { PlayerObject = root, WeaponObject = weaponObject });
-        var look = cameraObject.AddComponent(new LookControl { Body = root.Transform });
+        var look = cameraObject.AddComponent(new LookControl { Body = root.Transform, Keys = loadout.LookKeys });
         var sway = weaponObject.AddComponent(new WeaponSway());
 
         var switcherObject = scene.CreateObject("Weapon Switcher", weaponObject);

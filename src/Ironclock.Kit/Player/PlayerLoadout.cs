@@ -11,6 +11,9 @@ public sealed record PlayerLoadout
     /// <summary>Grenades of the grenade weapon's own; null takes the catalogue's starting ammunition.</summary>
     public int? GrenadeAmmo { get; init; }
 
+    /// <summary>Where the look finds its stored sensitivity and smoothing; null leaves both at 0.</summary>
+    public LookPreferenceKeys? LookKeys { get; init; }
+
     /// <summary>The player takes no damage (a test option).</summary>
     public bool IsInvulnerable { get; init; }
 

@@ -20,10 +20,7 @@ public sealed class FrontendRig
         World.Services.Set<ILevelRegistry>(Levels);
         World.Services.Set<IAdSdk>(Ads);
         GamePlatform.Bind(World);
-        if (content is null)
-            FrontendScenes.Register(World);
-        else
-            FrontendScenes.Register(World, content);
+        FrontendScenes.Register(World, content is null ? ShippedContent.Value : ShippedContent.Value with { Frontend = content });
         // Mission select is another screen's; a bare scene of that name stands in for it.
         World.Scenes.Register("LevelMenu", scene => scene.CreateObject("MissionSelect"));
     }

@@ -6,7 +6,7 @@ namespace Ironclock.Game.Tests;
 public sealed class MissionSceneTests
 {
     private static MissionRig Load(string scene) =>
-        new(scene, registerScenes: world => MissionScenes.Register(world, MissionSceneSettings.BuiltIn));
+        new(scene, registerScenes: world => MissionScenes.Register(world, GameContent.BuiltIn));
 
     [Fact]
     public void Every_mission_scene_is_registered_by_its_joined_name()

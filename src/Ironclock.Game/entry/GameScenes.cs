@@ -1,0 +1,29 @@
+using Ironclock.Engine;
+using Ironclock.Kit;
+
+namespace Ironclock.Game;
+
+/// <summary>Registers every scene of the game with the world's scene director.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene the game starts in.</summary>
+    public const string Startup = "Startup";
+
+    /// <summary>Registers the scenes, each built from <paramref name="content"/>, the designer values read once at start.</summary>
+    public static void RegisterAll(World world, GameContent content)
+    {
+        FrontendScenes.Register(world, content);
+        LevelMenuScene.Register(world, content);
+        MissionScenes.Register(world, content);
+        SaveInspectionScenes.Register(world);
+        // The kit's own yard, for trying the player, weapons and enemies outside a mission: --scene KitTest.
+        KitTestScene.Register(world, new KitTestSettings
+        {
+            Weapons = content.Weapons,
+            Enemies = content.Enemies,
+            LookKeys = PreferenceKeys.Look,
+            StartingSensitivity = MissionScene.FirstRunSensitivity,
+            StartingSmoothness = MissionScene.FirstRunSmoothness,
+        }, () => GameOptions.IsPlayerInvulnerable);
+    }
+}
