@@ -213,6 +213,7 @@ internal static class GameHost
         finally
         {
             Console.CancelKeyPress -= onCancel;
+            world.EndRun();
         }
 
         if (MissionSummary.Describe() is { } summary)

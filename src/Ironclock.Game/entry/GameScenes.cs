@@ -15,7 +15,8 @@ public static class GameScenes
         FrontendScenes.Register(world, content);
         LevelMenuScene.Register(world, content);
         MissionScenes.Register(world, content);
-        SaveInspectionScenes.Register(world);
+        SaveInspectionScenes.Register(world, content.Shop);
+        FortuneWheelScene.Register(world, content.Wheel);
         // The kit's own yard, for trying the player, weapons and enemies outside a mission: --scene KitTest.
         KitTestScene.Register(world, new KitTestSettings
         {
