@@ -27,6 +27,8 @@ public sealed record GameContent
 
     public EnemyTuning Enemies { get; init; } = EnemyTuning.Default;
 
+    public ShopContent Shop { get; init; } = new();
+
     /// <summary>Where the designer files ship: the content folder next to the program.</summary>
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
@@ -45,6 +47,7 @@ public sealed record GameContent
             Ads = Read(AdContent.FileName, AdContent.Read),
             Weapons = Read(WeaponContent.FileName, WeaponContent.Read),
             Enemies = Read(EnemyContent.FileName, EnemyContent.Read),
+            Shop = Read(ShopContent.FileName, ShopContent.Read),
         };
     }
 }

@@ -15,7 +15,7 @@ public static class GameScenes
         FrontendScenes.Register(world, content);
         LevelMenuScene.Register(world, content);
         MissionScenes.Register(world, content);
-        SaveInspectionScenes.Register(world);
+        SaveInspectionScenes.Register(world, content.Shop);
         // The kit's own yard, for trying the player, weapons and enemies outside a mission: --scene KitTest.
         KitTestScene.Register(world, new KitTestSettings
         {

@@ -25,7 +25,7 @@ public static partial class MainMenuScene
         var settings = new Setting_script();
         var canvas = MenuUi.Fill(scene, null, "Canvas", MenuStyle.Backdrop).Object;
         BuildMainPanel(scene, canvas, menu, settings, content);
-        BuildSubmainFrame(scene, canvas, menu, settings, content);
+        BuildSubmainFrame(scene, canvas, menu, settings, game);
         BuildMoneyDisplay(scene, canvas, menu, content.Texts);
         BuildLoadingPanel(scene, canvas, menu, content.Texts);
         scene.CreateObject("MainMenuManager").AddComponent(menu);
