@@ -197,6 +197,7 @@ internal static class GameHost
         finally
         {
             Console.CancelKeyPress -= onCancel;
+            world.EndRun();
         }
 
         if (MissionSummary.Describe() is { } summary)

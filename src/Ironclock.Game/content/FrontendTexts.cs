@@ -18,6 +18,8 @@ public sealed class FrontendTexts
     public string Map { get; init; } = "Map";
     public string MoreGames { get; init; } = "More Games";
     public string Quit { get; init; } = "Quit";
+    public string Wheel { get; init; } = "Wheel";
+    public string DailyRewards { get; init; } = "Daily rewards";
     public string Rate { get; init; } = "Rate";
     public string Share { get; init; } = "Share";
     public string Back { get; init; } = "Back";
@@ -62,6 +64,8 @@ public sealed class FrontendTexts
             Map = Label("map", d.Map),
             MoreGames = Label("moreGames", d.MoreGames),
             Quit = Label("quit", d.Quit),
+            Wheel = Label("wheel", d.Wheel),
+            DailyRewards = Label("dailyRewards", d.DailyRewards),
             Rate = Label("rate", d.Rate),
             Share = Label("share", d.Share),
             Back = Label("back", d.Back),

@@ -16,6 +16,7 @@ public static class GameScenes
         LevelMenuScene.Register(world, content);
         MissionScenes.Register(world, content);
         SaveInspectionScenes.Register(world, content.Shop);
+        FortuneWheelScene.Register(world, content.Wheel);
         // The kit's own yard, for trying the player, weapons and enemies outside a mission: --scene KitTest.
         KitTestScene.Register(world, new KitTestSettings
         {

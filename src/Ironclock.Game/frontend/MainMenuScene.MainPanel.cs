@@ -20,6 +20,8 @@ public static partial class MainMenuScene
         var y = 210f;
         MenuUi.Button(scene, panel, "PlayButton", UiSlot.TopLeft(x, y, ColumnWidth, 64), t.Play, menu.PlayButtonPressed, ButtonKind.Primary);
         y += 64 + 14;
+        BuildRewardButtons(scene, panel, x, y, t);
+        y += MenuStyle.ButtonHeight + 14;
         (string Name, string Label, Action Click, ButtonKind Kind)[] column =
         [
             ("ShopButton", t.Shop, menu.ShopButtonPressed, ButtonKind.Normal),
@@ -48,6 +50,14 @@ public static partial class MainMenuScene
             MenuStyle.TextMuted, TextAlign.Right);
 
         BuildFirstTimeMessage(scene, panel, menu, content);
+    }
+
+    // The wheel and the daily rewards share one row under Play.
+    private static void BuildRewardButtons(Scene scene, SceneObject panel, float x, float y, FrontendTexts t)
+    {
+        const float half = (ColumnWidth - 12) / 2;
+        MenuUi.Button(scene, panel, "WheelButton", UiSlot.TopLeft(x, y, half, MenuStyle.ButtonHeight), t.Wheel,
+            () => GamePlatform.World.Scenes.Load(FortuneWheelScene.Name));
     }
 
     private static void BuildFirstTimeMessage(Scene scene, SceneObject panel, MainMenuManager menu, FrontendContent content)
