@@ -12,11 +12,18 @@ namespace Ironclock.Desktop;
 /// </summary>
 internal static class GameHost
 {
+    public const string LogFileName = "ironclock.log";
+
     public static int Run(RunOptions options, HostParts parts)
     {
         if (options.ShowHelp)
         {
             parts.Out.WriteLine(CommandLine.Usage);
+            return ExitCodes.Success;
+        }
+        if (options.ShowVersion)
+        {
+            parts.Out.WriteLine(GameVersion.Line);
             return ExitCodes.Success;
         }
 
@@ -52,9 +59,10 @@ internal static class GameHost
         }
 
         var log = new GameLog();
-        // With --print-prefs the standard output is the listing; the log must not mix into it.
-        log.AttachWriter(new BorrowedWriter(options.PrintPrefs ? parts.Error : parts.LogConsole));
-        log.AttachFile(Path.Combine(dataDirectory, "ironclock.log"));
+        // The console is for what needs a look; the file keeps everything, the version first.
+        log.AttachWriter(new BorrowedWriter(parts.LogConsole), options.IsVerbose ? LogLevel.Information : LogLevel.Warning);
+        log.AttachFile(Path.Combine(dataDirectory, LogFileName));
+        log.Info($"{GameVersion.Line} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, .NET {Environment.Version}");
         IPreferenceStore store;
         try
         {
@@ -73,7 +81,7 @@ internal static class GameHost
             return ExitCodes.StartFailed;
         }
 
-        var logPath = Path.Combine(dataDirectory, "ironclock.log");
+        var logPath = Path.Combine(dataDirectory, LogFileName);
         int code;
         try
         {
