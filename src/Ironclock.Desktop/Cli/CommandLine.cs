@@ -24,6 +24,7 @@ public static class CommandLine
           --autoplay             let the autoplay bot play
           --ads fill|nofill|fail force how the ad stand-in answers
           --invulnerable         the player takes no damage
+          --date YYYY-MM-DD      the daily rewards take this day as today
           --help                 print this text
         Exit codes: 0 success, 1 the game could not start, 2 bad arguments, 3 a script expectation failed,
         4 progress could not be saved and is lost.
@@ -59,6 +60,7 @@ public static class CommandLine
                     "--autoplay" => options with { IsAutoplay = true },
                     "--ads" => options with { Ads = ParseAds(Value()) },
                     "--invulnerable" => options with { IsInvulnerable = true },
+                    "--date" => options with { Date = ParseDate(Value()) },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new BadArgumentException(IsOption(arg)
                         ? $"Unknown option {arg}."
@@ -94,6 +96,11 @@ public static class CommandLine
         path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
             ? path
             : throw new BadArgumentException($"--screenshot saves PNG files; \"{path}\" does not end in .png.");
+
+    private static DateOnly ParseDate(string text) =>
+        DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
+            ? date
+            : throw new BadArgumentException($"--date takes a day written YYYY-MM-DD, not \"{text}\".");
 
     private static AdFillMode ParseAds(string text) => text switch
     {
