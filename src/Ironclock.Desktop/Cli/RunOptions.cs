@@ -34,4 +34,9 @@ public sealed record RunOptions
     public DateOnly? Date { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Every log line on the console, information included.</summary>
+    public bool IsVerbose { get; init; }
+
+    public bool ShowVersion { get; init; }
 }
