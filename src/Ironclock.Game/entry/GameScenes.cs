@@ -24,8 +24,8 @@ public static class GameScenes
             Weapons = content.Weapons,
             Enemies = content.Enemies,
             LookKeys = PreferenceKeys.Look,
-            StartingSensitivity = MissionScene.FirstRunSensitivity,
-            StartingSmoothness = MissionScene.FirstRunSmoothness,
+            StartingSensitivity = content.Frontend.FirstRun.Sensitivity,
+            StartingSmoothness = content.Frontend.FirstRun.Smoothness,
         }, () => GameOptions.IsPlayerInvulnerable);
     }
 }
