@@ -135,6 +135,22 @@ internal static class GameHost
         }
     }
 
+    /// <summary>Says why the window did not start and ends the process there and then, with the data saved.</summary>
+    private static void EndAtFailedStart(string line, HostParts parts, GameLog log, IPreferenceStore store)
+    {
+        Say(parts.Error, line);
+        parts.Error.Flush();
+        try
+        {
+            (store as IDisposable)?.Dispose();
+        }
+        finally
+        {
+            log.Close();
+            Environment.Exit(ExitCodes.StartFailed);
+        }
+    }
+
     /// <summary>Writes every stored key as key, type and value separated by tabs, in key order.</summary>
     public static void PrintPreferences(IPreferenceStore store, TextWriter output)
     {
@@ -203,7 +219,7 @@ internal static class GameHost
                 world.Scenes.LoadNow(firstScene);
                 HeadlessRunner.Run(session, stats);
             }
-            else if (WindowRunner.Run(session, sources, firstScene, stats) is { } problem)
+            else if (WindowRunner.Run(session, sources, firstScene, stats, line => EndAtFailedStart(line, parts, log, store)) is { } problem)
             {
                 Say(parts.Error, problem);
                 return ExitCodes.StartFailed;

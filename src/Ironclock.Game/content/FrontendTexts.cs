@@ -7,6 +7,9 @@ public sealed class FrontendTexts
     public const int TitleLength = 32;
     public const int ParagraphLength = 200;
 
+    /// <summary>Stands in the first-run message for the money the player is given.</summary>
+    public const string MoneyPlaceholder = "{money}";
+
     public string Title { get; init; } = "IRONCLOCK";
     public string Tagline { get; init; } = "Beat the clock. Hit the goal.";
     public string Play { get; init; } = "Play";
@@ -23,7 +26,7 @@ public sealed class FrontendTexts
     public string Money { get; init; } = "Money";
     public string Sound { get; init; } = "Sound";
     public string TestRooms { get; init; } = "Test rooms";
-    public string FirstTime { get; init; } = "Welcome, soldier! 10000 money is waiting in your account.";
+    public string FirstTime { get; init; } = "Welcome, soldier! {money} money is waiting in your account.";
     public string FirstTimeOk { get; init; } = "Got it";
     public string Loading { get; init; } = "Loading...";
     public string MapTitle { get; init; } = "Campaign";
