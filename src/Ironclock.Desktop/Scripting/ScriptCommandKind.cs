@@ -19,6 +19,9 @@ public enum ScriptCommandKind
     Move,
     Wheel,
     Type,
+
+    /// <summary>The window loses (A = 0) or gets back (A = 1) the keyboard, as when the player switches windows.</summary>
+    Focus,
     Screenshot,
     ExpectText,
     ExpectScene,

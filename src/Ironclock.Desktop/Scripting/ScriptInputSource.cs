@@ -138,6 +138,9 @@ internal sealed class ScriptInputSource : IInputSource
             case ScriptCommandKind.Type:
                 input.AddTypedText(c.Text);
                 return Step.DoneThisFrame;
+            case ScriptCommandKind.Focus:
+                input.SetFocus(c.A > 0);
+                return Step.DoneThisFrame;
             case ScriptCommandKind.Screenshot:
                 if (TakeScreenshot is { } take)
                     take(c.Text);

@@ -86,6 +86,14 @@ public static class ScriptParser
             case "wheel":
                 Count(1, 1, "wheel NOTCHES");
                 return new(line, ScriptCommandKind.Wheel, A: Number(w[1], line));
+            case "focus":
+                Count(1, 1, "focus out|in");
+                return w[1].ToLowerInvariant() switch
+                {
+                    "out" => new(line, ScriptCommandKind.Focus, A: 0),
+                    "in" => new(line, ScriptCommandKind.Focus, A: 1),
+                    _ => throw new ScriptFormatException(line, $"focus is \"out\" (the window loses the keyboard) or \"in\", not \"{w[1]}\""),
+                };
             case "type":
                 Count(1, 1, "type \"TEXT\"");
                 return new(line, ScriptCommandKind.Type, Text: w[1]);
