@@ -76,6 +76,23 @@ public class GameHostTests
     }
 
     [Fact]
+    public void A_run_whose_progress_could_not_be_saved_exits_with_its_own_code_and_says_so_on_stderr()
+    {
+        using var host = new HostHarness();
+        var store = new DisposableStore { LosesChanges = true };
+        host.Parts = host.Parts with { OpenStore = (_, _) => store };
+
+        Assert.Equal(ExitCodes.ProgressLost, host.Run("--headless", "--scene", ScriptTestScene.Name, "--quit-after", "0.1"));
+        Assert.Equal(
+            $"Ironclock could not save this run's progress in {host.DataDirectory}; what changed since the last save is lost (details in {Path.Combine(host.DataDirectory, "ironclock.log")}).",
+            host.Error.ToString().Trim());
+
+        // A failure of its own keeps its code; the loss is still said.
+        Assert.Equal(ExitCodes.BadArguments, host.Run("--headless", "--scene", "Elsewhere"));
+        Assert.EndsWith("is lost (details in " + Path.Combine(host.DataDirectory, "ironclock.log") + ").", host.Error.ToString().Trim());
+    }
+
+    [Fact]
     public void An_unknown_scene_is_a_bad_argument_that_names_the_scenes_there_are()
     {
         using var host = new HostHarness();
@@ -85,18 +102,39 @@ public class GameHostTests
     }
 
     [Fact]
-    public void The_log_goes_to_the_console_and_to_ironclock_log_in_the_data_directory()
+    public void The_console_shows_warnings_and_errors_the_log_file_everything_after_the_version_and_verbose_shows_all()
     {
         using var host = new HostHarness(world =>
         {
             ScriptTestScene.Register(world);
-            world.Scenes.Loaded += name => world.Log.Info($"loaded {name}");
+            world.Scenes.Loaded += name =>
+            {
+                world.Log.Info($"loaded {name}");
+                world.Log.Warning("a warning");
+            };
         });
+        var logPath = Path.Combine(host.DataDirectory, GameHost.LogFileName);
 
         Assert.Equal(ExitCodes.Success, host.Run("--headless", "--scene", ScriptTestScene.Name, "--quit-after", "0.05"));
+        Assert.Equal("warning: a warning", host.Log.ToString().Trim());
+        var file = File.ReadAllLines(logPath);
+        Assert.EndsWith(" Ironclock " + GameVersion.Text + " on " + System.Runtime.InteropServices.RuntimeInformation.OSDescription + ", .NET " + Environment.Version, file[0]);
+        Assert.Contains(file, l => l.EndsWith(" loaded ScriptTest", StringComparison.Ordinal));
+        Assert.Contains(file, l => l.EndsWith(" warning: a warning", StringComparison.Ordinal));
 
+        // The next run keeps this one's log beside its own.
+        Assert.Equal(ExitCodes.Success, host.Run("--headless", "--scene", ScriptTestScene.Name, "--quit-after", "0.05", "--verbose"));
+        Assert.Equal(file, File.ReadAllLines(logPath + ".1"));
         Assert.Contains("loaded ScriptTest", host.Log.ToString());
-        Assert.Contains("loaded ScriptTest", File.ReadAllText(Path.Combine(host.DataDirectory, "ironclock.log")));
+    }
+
+    [Fact]
+    public void Version_prints_the_builds_version()
+    {
+        using var host = new HostHarness();
+
+        Assert.Equal(ExitCodes.Success, host.Run("--version"));
+        Assert.Matches(@"^Ironclock \d+\.\d+\.\d+$", host.Out.ToString().Trim());
     }
 
     [Fact]
@@ -128,9 +166,13 @@ public class GameHostTests
         Assert.Contains("--autoplay is ignored", host.Log.ToString());
     }
 
-    private sealed class DisposableStore : MemoryPreferenceStore, IDisposable
+    private sealed class DisposableStore : MemoryPreferenceStore, IPreferenceStore, IDisposable
     {
         public int Disposals { get; private set; }
+
+        public bool LosesChanges { get; init; }
+
+        bool IPreferenceStore.HasLostChanges => LosesChanges && Disposals > 0;
 
         public void Dispose() => Disposals++;
     }

@@ -12,11 +12,18 @@ namespace Ironclock.Desktop;
 /// </summary>
 internal static class GameHost
 {
+    public const string LogFileName = "ironclock.log";
+
     public static int Run(RunOptions options, HostParts parts)
     {
         if (options.ShowHelp)
         {
             parts.Out.WriteLine(CommandLine.Usage);
+            return ExitCodes.Success;
+        }
+        if (options.ShowVersion)
+        {
+            parts.Out.WriteLine(GameVersion.Line);
             return ExitCodes.Success;
         }
 
@@ -52,9 +59,10 @@ internal static class GameHost
         }
 
         var log = new GameLog();
-        // With --print-prefs the standard output is the listing; the log must not mix into it.
-        log.AttachWriter(new BorrowedWriter(options.PrintPrefs ? parts.Error : parts.LogConsole));
-        log.AttachFile(Path.Combine(dataDirectory, "ironclock.log"));
+        // The console is for what needs a look; the file keeps everything, the version first.
+        log.AttachWriter(new BorrowedWriter(parts.LogConsole), options.IsVerbose ? LogLevel.Information : LogLevel.Warning);
+        log.AttachFile(Path.Combine(dataDirectory, LogFileName));
+        log.Info($"{GameVersion.Line} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, .NET {Environment.Version}");
         IPreferenceStore store;
         try
         {
@@ -73,20 +81,25 @@ internal static class GameHost
             return ExitCodes.StartFailed;
         }
 
+        var logPath = Path.Combine(dataDirectory, LogFileName);
+        int code;
         try
         {
             if (options.PrintPrefs)
             {
                 PrintPreferences(store, parts.Out);
-                return ExitCodes.Success;
+                code = ExitCodes.Success;
             }
-            return Play(options, parts, dataDirectory, log, store, script);
+            else
+            {
+                code = Play(options, parts, dataDirectory, log, store, script);
+            }
         }
         catch (Exception e)
         {
             log.Error($"The game stopped on an error: {e}");
-            parts.Error.WriteLine($"Ironclock stopped on an error: {e.GetType().Name}: {e.Message} (details in {Path.Combine(dataDirectory, "ironclock.log")})");
-            return ExitCodes.StartFailed;
+            parts.Error.WriteLine($"Ironclock stopped on an error: {e.GetType().Name}: {e.Message} (details in {logPath})");
+            code = ExitCodes.StartFailed;
         }
         finally
         {
@@ -99,6 +112,30 @@ internal static class GameHost
                 parts.Error.WriteLine($"Ironclock could not finish saving its data in {dataDirectory}: {e.Message}");
             }
             log.Close();
+        }
+        // A run that otherwise went well must not look like one that kept the player's progress.
+        if (store.HasLostChanges)
+        {
+            parts.Error.WriteLine($"Ironclock could not save this run's progress in {dataDirectory}; what changed since the last save is lost (details in {logPath}).");
+            if (code == ExitCodes.Success)
+                code = ExitCodes.ProgressLost;
+        }
+        return code;
+    }
+
+    /// <summary>Says why the window did not start and ends the process there and then, with the data saved.</summary>
+    private static void EndAtFailedStart(string line, HostParts parts, GameLog log, IPreferenceStore store)
+    {
+        parts.Error.WriteLine(line);
+        parts.Error.Flush();
+        try
+        {
+            (store as IDisposable)?.Dispose();
+        }
+        finally
+        {
+            log.Close();
+            Environment.Exit(ExitCodes.StartFailed);
         }
     }
 
@@ -175,7 +212,7 @@ internal static class GameHost
                 world.Scenes.LoadNow(firstScene);
                 HeadlessRunner.Run(session, stats);
             }
-            else if (WindowRunner.Run(session, sources, firstScene, stats) is { } problem)
+            else if (WindowRunner.Run(session, sources, firstScene, stats, line => EndAtFailedStart(line, parts, log, store)) is { } problem)
             {
                 parts.Error.WriteLine(problem);
                 return ExitCodes.StartFailed;
@@ -184,6 +221,7 @@ internal static class GameHost
         finally
         {
             Console.CancelKeyPress -= onCancel;
+            world.EndRun();
         }
 
         if (MissionSummary.Describe() is { } summary)

@@ -27,6 +27,12 @@ public sealed record GameContent
 
     public EnemyTuning Enemies { get; init; } = EnemyTuning.Default;
 
+    public WheelContent Wheel { get; init; } = new();
+
+    public DailyContent Daily { get; init; } = new();
+
+    public ShopContent Shop { get; init; } = new();
+
     /// <summary>Where the designer files ship: the content folder next to the program.</summary>
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
@@ -45,6 +51,9 @@ public sealed record GameContent
             Ads = Read(AdContent.FileName, AdContent.Read),
             Weapons = Read(WeaponContent.FileName, WeaponContent.Read),
             Enemies = Read(EnemyContent.FileName, EnemyContent.Read),
+            Wheel = Read(WheelContent.FileName, WheelContent.Read),
+            Daily = Read(DailyContent.FileName, DailyContent.Read),
+            Shop = Read(ShopContent.FileName, ShopContent.Read),
         };
     }
 }

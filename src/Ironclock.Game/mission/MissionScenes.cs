@@ -12,9 +12,12 @@ public static class MissionScenes
         // The loadout is read when each copy is made, so the hooks and the run's options decide it.
         world.Templates.Add(new ObjectTemplate(SpawnPoint.PlayerTemplateName, scene =>
         {
+            var prefs = scene.World.Prefs;
             var player = PlayerFactory.Build(scene, new PlayerLoadout
             {
                 Catalog = content.Weapons,
+                StartingWeapon = Loadout.ChosenGun(prefs),
+                DamageTakenScale = Loadout.HasArmour(prefs) ? 1f - content.Shop.ArmourDamageReduction : 1f,
                 // The grenade weapon carries only the grenades the player owns, handed over a second in.
                 GrenadeAmmo = 0,
                 LookKeys = PreferenceKeys.Look,

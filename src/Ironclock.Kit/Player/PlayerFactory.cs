@@ -12,7 +12,7 @@ namespace Ironclock.Kit;
 ///       Weapon Switcher  WeaponSwitcher; its children are the weapon objects, each with a Weapon and a ViewModel
 /// </code>
 /// The game registers it with
-/// <c>world.Templates.Add(new ObjectTemplate("FPS Main_Player", s => PlayerFactory.Build(s, loadout)))</c>;
+/// <c>world.Templates.Add(new ObjectTemplate(PlayerFactory.TemplateName, s => PlayerFactory.Build(s, loadout)))</c>;
 /// the copy is made at the spawn position, and its yaw sets where the player first looks.
 /// </summary>
 public static class PlayerFactory
@@ -28,7 +28,11 @@ public static class PlayerFactory
         var root = scene.CreateObject(TemplateName);
         root.Tag = "Player";
         root.Layer = KitLayers.Player;
-        var player = root.AddComponent(new FirstPersonPlayer { IsInvulnerable = loadout.IsInvulnerable });
+        var player = root.AddComponent(new FirstPersonPlayer
+        {
+            IsInvulnerable = loadout.IsInvulnerable,
+            DamageTakenScale = Math.Clamp(loadout.DamageTakenScale, 0f, 1f),
+        });
         var motor = root.AddComponent(new PlayerMotor());
         root.AddComponent(new CapsuleCollider { Radius = motor.Radius, Height = motor.Height, Center = new Vector3(0, motor.Height * 0.5f, 0), ReportsTriggers = true });
 
@@ -66,7 +70,9 @@ public static class PlayerFactory
 
         var numbers = loadout.WeaponNumbers ?? KitHooks.Of(scene.World)?.CarriedWeapons() ?? DefaultWeapons;
         AddWeapons(scene, switcherObject, switcher, rig, numbers, loadout);
-        var starter = switcher.IndexOfNumber(2);
+        var starter = loadout.StartingWeapon is { } chosen ? switcher.IndexOfNumber(chosen) : -1;
+        if (starter < 0)
+            starter = switcher.IndexOfNumber(2);
         switcher.CurrentIndex = starter >= 0 ? starter : 0;
         for (var i = 0; i < switcher.Weapons.Count; i++)
             switcher.Weapons[i].SetActive(i == switcher.CurrentIndex);

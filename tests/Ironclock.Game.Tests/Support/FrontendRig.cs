@@ -67,9 +67,11 @@ public sealed class FrontendRig
         Object(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"{objectName} has no {typeof(T).Name}.");
 
     /// <summary>Presses and releases the pointer on the centre of the named control, one frame each.</summary>
-    public void ClickOn(string objectName)
+    public void ClickOn(string objectName) => ClickOn(Component<UiElement>(objectName));
+
+    public void ClickOn(UiElement element)
     {
-        var rect = Component<UiElement>(objectName).ScreenRect;
+        var rect = element.ScreenRect;
         World.Input.Pointer = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         World.Input.SetButton(PointerButton.Primary, true);
         Frames(1);

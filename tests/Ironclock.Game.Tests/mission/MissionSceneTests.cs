@@ -19,6 +19,30 @@ public sealed class MissionSceneTests
     }
 
     [Theory]
+    [InlineData(false, 100f - 40f)]
+    [InlineData(true, 100f - 40f * 0.7f)]
+    public void The_player_carries_the_owned_guns_holds_the_chosen_one_and_wears_the_armour_bought(bool hasArmour, float hitPointsAfter)
+    {
+        var rig = new MissionRig("Mission1", registerScenes: world =>
+        {
+            world.Prefs.SetInt("IsGunSold3", 1);
+            world.Prefs.SetInt("IsGunSold5", 1);
+            world.Prefs.SetInt(ShopKeys.SelectedGun, 3);
+            if (hasArmour)
+                world.Prefs.SetInt("IsGearSold1", 1);
+            MissionScenes.Register(world, GameContent.BuiltIn with { Shop = new ShopContent { ArmourDamageReduction = 0.3f } });
+        });
+        rig.Frames(2);
+
+        var switcher = rig.Scene.FindComponent<Ironclock.Kit.WeaponSwitcher>()!;
+        Assert.Equal([2, 3, 5, 10], switcher.Weapons.Select(w => w.GetComponent<Ironclock.Kit.Weapon>()!.WeaponNumber));
+        Assert.Equal(3, switcher.Current!.WeaponNumber);
+        var player = rig.Scene.FindComponent<Ironclock.Kit.FirstPersonPlayer>()!;
+        player.TakeHit(new Ironclock.Kit.Hit(40f, default, -System.Numerics.Vector3.UnitZ, default, null, false, false));
+        Assert.Equal(hitPointsAfter, player.HitPoints, 3);
+    }
+
+    [Theory]
     [InlineData("Mission1", 0)]
     [InlineData("Mission57", 13)]
     public void A_mission_scene_wires_its_controller_to_every_part(string name, int group)
@@ -37,6 +61,16 @@ public sealed class MissionSceneTests
         Assert.NotNull(rig.Scene.FindComponent<RewardedAdScript>());
         Assert.Same(rig.Object("DoubleMoneyButton"), rig.Scene.FindComponent<Rewarded2XVideoAds>()!.DoubleMoneyButton);
         Assert.NotNull(rig.Object("HealthButton").GetComponent<HealthButton_Script>());
+    }
+
+    [Fact]
+    public void No_enemy_may_see_or_fire_until_the_mission_has_faded_in()
+    {
+        var rig = Load("Mission2");
+
+        var until = Ironclock.Kit.KitPhysics.Of(rig.World).Roster.EnemiesHoldFireUntil;
+
+        Assert.Equal(rig.World.Clock.Seconds + 3.0, until, 2);
     }
 
     [Fact]
