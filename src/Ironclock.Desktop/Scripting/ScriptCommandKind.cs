@@ -20,6 +20,9 @@ public enum ScriptCommandKind
     Wheel,
     Type,
 
+    /// <summary>Taps the gamepad button A names.</summary>
+    Pad,
+
     /// <summary>The window loses (A = 0) or gets back (A = 1) the keyboard, as when the player switches windows.</summary>
     Focus,
     Screenshot,

@@ -86,6 +86,11 @@ public static class ScriptParser
             case "wheel":
                 Count(1, 1, "wheel NOTCHES");
                 return new(line, ScriptCommandKind.Wheel, A: Number(w[1], line));
+            case "pad":
+                Count(1, 1, "pad BUTTON");
+                return Enum.TryParse<GamepadButton>(w[1], ignoreCase: true, out var pad) && Enum.IsDefined(pad) && !char.IsAsciiDigit(w[1][0])
+                    ? new(line, ScriptCommandKind.Pad, A: (int)pad)
+                    : throw new ScriptFormatException(line, $"unknown gamepad button \"{w[1]}\"; buttons are {string.Join(", ", Enum.GetNames<GamepadButton>())}");
             case "focus":
                 Count(1, 1, "focus out|in");
                 return w[1].ToLowerInvariant() switch

@@ -192,8 +192,8 @@ public sealed class UiNavigation
         }
         Collect();
         var from = Centre(Focused.ScreenRect);
-        UiElement? best = null;
-        var bestScore = float.MaxValue;
+        UiElement? best = null, bestOutside = null;
+        float bestScore = float.MaxValue, bestOutsideScore = float.MaxValue;
         foreach (var e in candidates)
         {
             if (e == Focused)
@@ -203,14 +203,24 @@ public sealed class UiNavigation
             if (along < 1f)
                 continue;
             var across = MathF.Abs(to.X * direction.Y - to.Y * direction.X);
-            // Straight on beats the diagonal: a control in the same row or column is preferred.
+            // Straight on beats the diagonal: a control in the same row or column is preferred, and one
+            // that lies more to the side than ahead is taken only when nothing lies ahead.
             var score = along + across * 2f;
-            if (score < bestScore)
+            if (across <= along * 2f)
             {
-                bestScore = score;
-                best = e;
+                if (score < bestScore)
+                {
+                    bestScore = score;
+                    best = e;
+                }
+            }
+            else if (score < bestOutsideScore)
+            {
+                bestOutsideScore = score;
+                bestOutside = e;
             }
         }
+        best ??= bestOutside;
         candidates.Clear();
         if (best is not null)
             Focus(best);
