@@ -9,7 +9,7 @@ namespace Ironclock.Engine;
 /// controls in reading order, Enter (or the pad's lower face button) presses, Left and Right move
 /// a focused slider, and Escape (or the pad's right face button) closes an open drop-down or else
 /// presses the topmost back button. Only controls that the pointer could reach take the focus, so
-/// the focus stays inside a dialog while it is up. A key it answers is consumed.
+/// the focus stays inside a dialog while it is up. A press of Escape it answers is consumed.
 /// </summary>
 public sealed class UiNavigation
 {
@@ -80,8 +80,6 @@ public sealed class UiNavigation
             var right = input.WasPressed(Key.Right) || input.WasPressed(GamepadButton.DpadRight);
             if (left != right)
             {
-                input.ConsumeKey(Key.Left);
-                input.ConsumeKey(Key.Right);
                 if (slider.IsInteractable)
                     slider.Value += (right ? 1f : -1f) * (slider.MaxValue - slider.MinValue) / SliderSteps;
                 IsFocusShown = true;
@@ -98,18 +96,13 @@ public sealed class UiNavigation
             Move(new Vector2(1, 0));
     }
 
-    /// <summary>True when the key or pad button went down this frame; both are then consumed.</summary>
-    private static bool Pressed(InputState input, Key key, GamepadButton? pad)
-    {
-        var pressed = input.WasPressed(key) || pad is { } p && input.WasPressed(p);
-        if (pressed)
-        {
-            input.ConsumeKey(key);
-            if (pad is { } button)
-                input.ConsumePad(button);
-        }
-        return pressed;
-    }
+    /// <summary>True when the key or pad button went down this frame.</summary>
+    /// <remarks>
+    /// Only going back consumes its key: the others reach the scene too, so that a key that is also
+    /// an action (Tab opens the inventory and closes it again) keeps doing that in a menu.
+    /// </remarks>
+    private static bool Pressed(InputState input, Key key, GamepadButton? pad) =>
+        input.WasPressed(key) || pad is { } p && input.WasPressed(p);
 
     /// <summary>Closes an open drop-down, or else presses the topmost back button; false when there is neither.</summary>
     private bool Back()

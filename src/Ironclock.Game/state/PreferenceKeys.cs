@@ -41,9 +41,6 @@ public static class PreferenceKeys
     /// <summary>"IsGearSold1" to "IsGearSold3": 1 when that gear item was bought (at least once).</summary>
     public static string GearSold(int gear) => GearSoldKeys[gear - 1];
 
-    /// <summary>The kit's mouse look reads the look settings straight from the saved progress record's keys.</summary>
-    public static readonly LookPreferenceKeys Look = new(nameof(Variables.SensitivityValue), nameof(Variables.SmoothnessValue));
-
     /// <summary>A float, 0 to 1: the volume of everything (music and effects have theirs in the progress record).</summary>
     public const string MasterVolume = "MasterVolume";
 
