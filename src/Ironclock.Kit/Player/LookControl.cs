@@ -25,6 +25,12 @@ public sealed class LookControl : Component
 
     public float Smoothness;
 
+    /// <summary>Used instead of a stored sensitivity that is not a finite number (the store keeps that one aside).</summary>
+    public float FallbackSensitivity = 3f;
+
+    /// <summary>Used instead of a stored smoothing that is not a finite number.</summary>
+    public float FallbackSmoothness = 0.3f;
+
     public float MinPitch = -85f;
 
     public float MaxPitch = 85f;
@@ -147,10 +153,20 @@ public sealed class LookControl : Component
     protected override void OnDestroyed() => ReleasePointer();
 
     /// <summary>The sensitivity as stored now; the control takes it up on its next frame.</summary>
-    public float StoredSensitivity => Keys is { } keys ? Prefs.GetFloat(keys.Sensitivity, 0f) : Sensitivity;
+    public float StoredSensitivity => Keys is { } keys ? Usable(keys.Sensitivity, FallbackSensitivity) : Sensitivity;
 
     /// <summary>The smoothing as stored now; the control takes it up on its next frame.</summary>
-    public float StoredSmoothness => Keys is { } keys ? Prefs.GetFloat(keys.Smoothness, 0f) : Smoothness;
+    public float StoredSmoothness => Keys is { } keys ? Usable(keys.Smoothness, FallbackSmoothness) : Smoothness;
+
+    // A NaN or an infinity would turn the view into NaN for good: the sky only, and every frame slow.
+    private float Usable(string key, float fallback)
+    {
+        var value = Prefs.GetFloat(key, 0f);
+        if (float.IsFinite(value))
+            return value;
+        Prefs.SetAside(key, "a finite number");
+        return fallback;
+    }
 
     private void ReadPreferences()
     {
