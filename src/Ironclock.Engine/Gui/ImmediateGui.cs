@@ -45,6 +45,9 @@ public sealed class ImmediateGui
     /// <summary>Index of the text field that has the keyboard, or -1.</summary>
     public int FocusedField { get; private set; } = -1;
 
+    /// <summary>True when this frame's pointer press went to a UI control: no GUI item takes it then.</summary>
+    internal bool IsPressTaken { get; set; }
+
     /// <summary>Estimates the width of a text; the renderer may give a measuring function.</summary>
     public Func<string, float, float> MeasureText { get; set; } = (t, size) => t.Length * size * 0.55f;
 
@@ -54,6 +57,17 @@ public sealed class ImmediateGui
         cursor = Origin;
         inRow = false;
         fieldIndex = 0;
+    }
+
+    /// <summary>True when a button or text field of the last layout lies under <paramref name="point"/>.</summary>
+    internal bool HasControlAt(Vector2 point)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Kind is GuiItemKind.Button or GuiItemKind.TextField && items[i].Rect.Contains(point.X, point.Y))
+                return true;
+        }
+        return false;
     }
 
     internal void End()
@@ -90,7 +104,7 @@ public sealed class ImmediateGui
     public bool Button(string text)
     {
         var rect = Place(GuiItemKind.Button, text, MeasureText(text, FontSize) + 24);
-        return input.WasPressed(PointerButton.Primary) && rect.Contains(input.Pointer.X, input.Pointer.Y);
+        return IsPressedIn(rect);
     }
 
     /// <summary>A one-line text field; returns the text with this frame's typing applied when it has focus.</summary>
@@ -99,7 +113,7 @@ public sealed class ImmediateGui
         var index = fieldIndex++;
         var shown = Shown(text);
         var rect = Place(GuiItemKind.TextField, shown, Math.Max(160, MeasureText(shown, FontSize) + 16));
-        if (input.WasPressed(PointerButton.Primary) && rect.Contains(input.Pointer.X, input.Pointer.Y))
+        if (IsPressedIn(rect))
             FocusedField = index;
         if (FocusedField != index)
             return text;
@@ -124,6 +138,9 @@ public sealed class ImmediateGui
 
     private static string Shown(string text) =>
         text.Length <= MaxFieldCharacters ? text : "\u2026" + text[^(MaxFieldCharacters - 1)..];
+
+    private bool IsPressedIn(RectangleF rect) =>
+        input.WasPressed(PointerButton.Primary) && !IsPressTaken && rect.Contains(input.Pointer.X, input.Pointer.Y);
 
     private RectangleF Place(GuiItemKind kind, string text, float width)
     {
