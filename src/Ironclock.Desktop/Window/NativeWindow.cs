@@ -25,7 +25,8 @@ internal static class NativeWindow
         {
             Raylib.SetTraceLogLevel(RaylibLogLevel());
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-            Raylib.InitWindow(StartWidth, StartHeight, "Ironclock");
+            var (width, height) = MeasurementSwitches.WindowSize ?? (StartWidth, StartHeight);
+            Raylib.InitWindow(width, height, "Ironclock");
             if (!Raylib.IsWindowReady())
                 return $"Cannot open the game window: the display or OpenGL 3.3 is not available; {InstallHint}.";
             Raylib.SetWindowMinSize(MinWidth, MinHeight);

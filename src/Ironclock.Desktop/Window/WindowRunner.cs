@@ -41,6 +41,7 @@ internal static class WindowRunner
 
             world.Scenes.LoadNow(firstScene);
             var appliedFrameRate = 0;
+            var uncapped = MeasurementSwitches.IsUncapped;
             var started = Stopwatch.GetTimestamp();
             while (!Raylib.WindowShouldClose() && !session.IsOver)
             {
@@ -48,7 +49,7 @@ internal static class WindowRunner
                 var frameRate = Math.Max(1, world.Device.TargetFrameRate);
                 if (frameRate != appliedFrameRate)
                 {
-                    Raylib.SetTargetFPS(frameRate);
+                    Raylib.SetTargetFPS(uncapped ? 0 : frameRate);
                     appliedFrameRate = frameRate;
                 }
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -70,6 +71,8 @@ internal static class WindowRunner
                 }
                 stats.Record(Stopwatch.GetTimestamp() - frameStart);
                 Raylib.EndDrawing();
+                if (stats.Frames == 1)
+                    LogFirstFrame(log);
             }
             stats.Finish();
             if (session.Options.ScreenshotPath is { } path)
@@ -92,5 +95,13 @@ internal static class WindowRunner
             audio?.Dispose();
             NativeWindow.Close();
         }
+    }
+
+    // Start-up time as a player feels it: from launching the program to the first picture on screen.
+    private static void LogFirstFrame(GameLog log)
+    {
+        using var process = Process.GetCurrentProcess();
+        var ms = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        log.Info(FormattableString.Invariant($"window: first frame presented {ms:0} ms after the program started"));
     }
 }
