@@ -10,6 +10,9 @@ namespace Ironclock.Desktop;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    /// <summary>Most parts a figure can have; a figure's part matrices and colours are uniform arrays of this size.</summary>
+    public const int MaxFigureParts = 64;
+
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -30,6 +33,35 @@ internal sealed class LitShader : IDisposable
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // A figure is drawn with the identity as its model matrix: each vertex follows its own part's
+    // world matrix and takes its part's colour, so one draw moves and tints every part.
+    private const string FigureVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec4 vertexBoneIds;
+        uniform mat4 mvp;
+        uniform mat4 boneMatrices[64];
+        uniform vec4 partColors[64];
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            int part = int(vertexBoneIds.x + 0.5);
+            mat4 m = boneMatrices[part];
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor * partColors[part];
+            fragNormal = normalize(mat3(m) * vertexNormal);
+            gl_Position = mvp * world;
         }
         """;
 
@@ -72,6 +104,7 @@ internal sealed class LitShader : IDisposable
     private readonly int fogStart;
     private readonly int fogEnd;
     private readonly int unlit;
+    private readonly int partColors;
     private float lastUnlit = -1f;
 
     private LitShader(Shader shader)
@@ -85,14 +118,15 @@ internal sealed class LitShader : IDisposable
         fogStart = Raylib.GetShaderLocation(shader, "fogStart");
         fogEnd = Raylib.GetShaderLocation(shader, "fogEnd");
         unlit = Raylib.GetShaderLocation(shader, "unlit");
+        partColors = Raylib.GetShaderLocation(shader, "partColors");
     }
 
     public Shader Shader { get; }
 
-    /// <summary>Compiles the shader; null when the GPU refuses it (the renderer then draws without lighting).</summary>
-    public static LitShader? TryLoad()
+    /// <summary>Compiles the shader, for figures or for plain meshes; null when the GPU refuses it.</summary>
+    public static LitShader? TryLoad(bool forFigures = false)
     {
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var shader = Raylib.LoadShaderFromMemory(forFigures ? FigureVertexSource : VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             return null;
         return new LitShader(shader);
@@ -117,6 +151,10 @@ internal sealed class LitShader : IDisposable
         lastUnlit = value;
         Raylib.SetShaderValue(Shader, unlit, value, ShaderUniformDataType.Float);
     }
+
+    /// <summary>The colours of a figure's parts for the next draw (a figure shader only).</summary>
+    public void SetPartColors(Span<System.Numerics.Vector4> colors) =>
+        Raylib.SetShaderValueV(Shader, partColors, colors, ShaderUniformDataType.Vec4, colors.Length);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -31,6 +31,8 @@ public static class EnemyFactory
         root.Tag = "Enemy";
         root.Transform.Position = position;
         root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, yaw * MathF.PI / 180f);
+        // Its thirty-odd parts are drawn together, not one draw each.
+        root.AddComponent(new Figure());
         var helmet = HelmetColor(strength);
         var headShot = KitSounds.Of(scene.World).HeadShot;
 
