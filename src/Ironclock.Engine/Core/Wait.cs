@@ -7,10 +7,6 @@ namespace Ironclock.Engine;
 /// </summary>
 public abstract class Wait
 {
-    // Frame steps of 1/60 s do not add up to 0.1 exactly in floats; a hair of tolerance keeps a
-    // wait of 0.1 s at six frames.
-    private const double Tolerance = 1e-5;
-
     private protected Wait() { }
 
     /// <summary>Waits this many seconds of scaled time (frozen while the time scale is 0).</summary>
@@ -31,12 +27,12 @@ public abstract class Wait
 
     private sealed class ScaledSeconds(float seconds) : Wait
     {
-        internal override bool IsOver(double scaled, double unscaled) => scaled + Tolerance >= seconds;
+        internal override bool IsOver(double scaled, double unscaled) => Durations.HasReached(scaled, seconds);
     }
 
     private sealed class UnscaledSeconds(float seconds) : Wait
     {
-        internal override bool IsOver(double scaled, double unscaled) => unscaled + Tolerance >= seconds;
+        internal override bool IsOver(double scaled, double unscaled) => Durations.HasReached(unscaled, seconds);
     }
 
     private sealed class Condition(Func<bool> condition) : Wait

@@ -126,7 +126,7 @@ public abstract class UiElement : Component
         // Added up in double with a hair of tolerance, as waits are, so that a one-second fade at
         // 60 frames a second ends on the sixtieth frame rather than a frame late.
         fadeElapsed += fadeUnscaled ? clock.UnscaledFrameSeconds : clock.FrameSeconds;
-        if (fadeElapsed + 1e-5 >= fadeDuration)
+        if (Durations.HasReached(fadeElapsed, fadeDuration))
         {
             DisplayAlpha = fadeTo;
             isFading = false;

@@ -42,7 +42,7 @@ public sealed class EnemyKilled_ScorePopup : Component
         var dt = Clock.FrameSeconds;
         Position += Transform.Up * (speed * dt);
         shownFor += dt;
-        if (shownFor + 1e-5f < destroyTime)
+        if (!Durations.HasReached(shownFor, destroyTime))
             return;
         Position = startpoint;
         popUPpanal?.SetActive(false);

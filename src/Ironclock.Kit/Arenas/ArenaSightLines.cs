@@ -47,32 +47,11 @@ internal sealed class ArenaSightLines
         return true;
     }
 
-    /// <summary>Slab test of the segment a + t d, t in [0, 1], against an axis-aligned box.</summary>
+    /// <summary>Whether the segment a + t d, t in [0, 1], meets the axis-aligned box.</summary>
     private static bool SegmentHitsBox(Vector3 a, Vector3 d, Vector3 min, Vector3 max)
     {
-        float t0 = 0f, t1 = 1f;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var o = axis == 0 ? a.X : axis == 1 ? a.Y : a.Z;
-            var v = axis == 0 ? d.X : axis == 1 ? d.Y : d.Z;
-            var lo = axis == 0 ? min.X : axis == 1 ? min.Y : min.Z;
-            var hi = axis == 0 ? max.X : axis == 1 ? max.Y : max.Z;
-            if (MathF.Abs(v) < 1e-9f)
-            {
-                if (o < lo || o > hi)
-                    return false;
-                continue;
-            }
-            var ta = (lo - o) / v;
-            var tb = (hi - o) / v;
-            if (ta > tb)
-                (ta, tb) = (tb, ta);
-            t0 = MathF.Max(t0, ta);
-            t1 = MathF.Min(t1, tb);
-            if (t0 > t1)
-                return false;
-        }
-        return true;
+        float enter = 0f, exit = 1f;
+        return BoxRay.Clip(a, d, min, max, ref enter, ref exit, out _);
     }
 
     private readonly record struct Box(Vector3 Min, Vector3 Max, Matrix4x4 ToLocal, Vector3 Center, Vector3 Half);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironclock.Engine;
 
 namespace Ironclock.Kit;
 
@@ -10,7 +11,7 @@ namespace Ironclock.Kit;
 public readonly record struct EnemyPlacement(Vector3 Position, float Yaw, int Cluster, string Site, bool IsIndoors)
 {
     /// <summary>The yaw that faces from <paramref name="from"/> toward <paramref name="to"/>.</summary>
-    public static float YawToward(Vector3 from, Vector3 to) => MathF.Atan2(-(to.X - from.X), -(to.Z - from.Z)) * (180f / MathF.PI);
+    public static float YawToward(Vector3 from, Vector3 to) => Angles.YawOf(to - from);
 
-    public Vector3 Forward => new(-MathF.Sin(Yaw * (MathF.PI / 180f)), 0f, -MathF.Cos(Yaw * (MathF.PI / 180f)));
+    public Vector3 Forward => Angles.Forward(Yaw);
 }

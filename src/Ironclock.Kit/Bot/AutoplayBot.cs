@@ -9,7 +9,10 @@ namespace Ironclock.Kit;
 /// then, throws grenades at bunched enemies and presses the game's health button when hurt. It
 /// touches no other UI, and lets go of everything while the game is paused (time scale 0: a
 /// result or pause menu is up). Every random choice comes from the world's generator, so a run
-/// with a given seed plays out the same way every time.
+/// with a given seed plays out the same way every time. Its parts: what it perceives
+/// (<see cref="BotSenses"/>), whom it shoots (<see cref="BotTargeting"/>), how it keeps alive
+/// (<see cref="BotEvasion"/>), its guns (<see cref="BotWeapons"/>), its walk
+/// (<see cref="BotPathFollower"/>), its view (<see cref="BotLook"/>) and its input (<see cref="BotHands"/>).
 /// </summary>
 public sealed partial class AutoplayBot : IInputSource
 {
@@ -20,49 +23,36 @@ public sealed partial class AutoplayBot : IInputSource
     private readonly BotLook look = new();
     private readonly BotHands hands = new();
     private readonly BotPathFollower follower = new();
+    private readonly BotTargeting targeting;
+    private readonly BotEvasion evasion;
+    private readonly BotWeapons weapons;
 
     private float clock;
-    private float burstLeft, pauseLeft;
-    private int pulseFrame;
-    private float strafeLeft;
-    private int strafeSide;
-    private float wobbleLeft;
-    private Vector3 wobble;
-    private float nextSwitchAt;
-    private float lastGrenadeAt = -100f;
     private float healCooldown;
-    private int clickStage;
-    private Vector2 clickPoint;
     private float sinceJump;
-    private Vector3 lastSeenAt;
-    private float lastSeenTime = -100f;
-    private bool hasLastSeen;
-    private bool isThrowing;
-    private bool isRetreating;
-    private Vector3 retreatTo;
-    private float retreatUntil;
-    private float nextRetreatAt;
-    private Vector3 throwAt;
-    private float headChoiceLeft;
-    private EnemyHealth? headChoiceFor;
-    private bool aimsHead;
 
-    public AutoplayBot(AutoplayBotSettings? settings = null) => this.settings = settings ?? AutoplayBotSettings.Default;
+    public AutoplayBot(AutoplayBotSettings? settings = null)
+    {
+        this.settings = settings ?? AutoplayBotSettings.Default;
+        targeting = new BotTargeting(this.settings, senses);
+        evasion = new BotEvasion(this.settings, senses);
+        weapons = new BotWeapons(this.settings, senses, hands);
+    }
 
     /// <summary>Health packs used so far.</summary>
     public int HealsUsed { get; private set; }
 
     /// <summary>Grenades thrown so far.</summary>
-    public int GrenadesThrown { get; private set; }
+    public int GrenadesThrown => weapons.GrenadesThrown;
 
     /// <summary>Weapon changes made so far (not counting grenade throws).</summary>
-    public int WeaponSwitches { get; private set; }
+    public int WeaponSwitches => weapons.WeaponSwitches;
 
     /// <summary>Times the bot broke off a fight to fall back.</summary>
     public int Retreats { get; private set; }
 
     /// <summary>Frames in which the trigger was held.</summary>
-    public int FiringFrames { get; private set; }
+    public int FiringFrames => weapons.FiringFrames;
 
     /// <summary>Distance to the enemy the bot was fighting in the last frame, or 0 with none in sight.</summary>
     public float TargetDistance { get; private set; }
@@ -82,7 +72,7 @@ public sealed partial class AutoplayBot : IInputSource
             // Paused, between scenes or dead: hands off, and start afresh when play resumes.
             look.Reset();
             follower.Reset();
-            clickStage = 0;
+            hands.CancelClick();
             hands.ReleaseAll(input);
             return;
         }
@@ -100,36 +90,28 @@ public sealed partial class AutoplayBot : IInputSource
             return;
         }
 
-        var target = PickTarget();
+        var target = targeting.Pick();
         var wantYaw = look.AimYaw;
         var wantPitch = look.AimPitch;
         var moving = Vector2.Zero;
         var sprint = false;
 
         TargetDistance = 0f;
-        if (!isRetreating && target >= 0 && ShouldRetreat(rig) && senses.Grid is { } g0 && TryPickRetreat(g0, out retreatTo))
+        if (!evasion.IsRetreating && target >= 0 && evasion.TryBeginRetreat(rig, clock))
         {
-            isRetreating = true;
-            retreatUntil = clock + 7f;
             Retreats++;
             follower.Reset();
         }
-        if (isRetreating)
+        if (evasion.IsRetreating)
         {
             if (target >= 0)
-            {
-                var seen = senses.Contacts[target];
-                lastSeenAt = seen.Feet;
-                lastSeenTime = clock;
-                hasLastSeen = true;
-            }
-            var dir = senses.Grid is { } g1 ? follower.Steer(g1, senses.Feet, retreatTo, 1f, dt) : Vector2.Zero;
-            if (dir == Vector2.Zero || clock > retreatUntil)
+                targeting.Saw(senses.Contacts[target], clock);
+            var dir = senses.Grid is { } grid ? follower.Steer(grid, senses.Feet, evasion.RetreatTo, 1f, dt) : Vector2.Zero;
+            if (dir == Vector2.Zero || evasion.IsRetreatOver(clock))
             {
                 // There: turn round and wait for whoever follows.
-                isRetreating = false;
-                nextRetreatAt = clock + settings.RetreatCooldownSeconds;
-                lastSeenTime = clock;
+                evasion.EndRetreat(clock);
+                targeting.LostAt(clock);
             }
             else
             {
@@ -137,43 +119,39 @@ public sealed partial class AutoplayBot : IInputSource
                 sprint = true;
                 AimAt(senses.Feet + new Vector3(dir.X, 0, dir.Y) * 6f + new Vector3(0, EyeHeightForWalking, 0), out wantYaw, out wantPitch);
             }
-            ManageWeapons(world, rig);
+            weapons.Manage(world, rig, clock);
         }
         else if (target >= 0)
         {
             var c = senses.Contacts[target];
             TargetDistance = c.Distance;
-            hasLastSeen = true;
-            lastSeenAt = c.Feet;
-            lastSeenTime = clock;
-            var aimPoint = (c.IsHeadOnly || AimsForHead(world, c) ? c.Head : c.Chest) + Wobble(world, c.Distance, dt);
-            AimAt(aimPoint, out wantYaw, out wantPitch);
+            targeting.Saw(c, clock);
+            AimAt(targeting.AimPoint(world, c, dt), out wantYaw, out wantPitch);
             moving = Engage(rig, c, dt);
             // Down the sights for anything but a brawl: the spread is a fraction of firing from the hip.
-            if (c.Distance > 6f && !isThrowing)
+            if (c.Distance > 6f && !weapons.IsThrowing)
                 hands.HoldSecondary();
-            if (!TryThrowGrenade(world, rig, ref wantYaw, ref wantPitch))
+            if (!weapons.TryThrowGrenade(rig, clock, ref wantYaw, ref wantPitch))
             {
                 // Where the shots really go is the camera's line, kicked up and aside by recoil: judge
                 // the aim by it, and pull down against the kick as a player does.
                 var shotLine = rig.Camera.Transform.Forward;
-                var kickYaw = BotLook.Wrap(BotLook.YawOf(shotLine) - rig.Look.Yaw);
-                var kickPitch = BotLook.PitchOf(shotLine) - rig.Look.Pitch;
-                Fire(rig, c, wantYaw - kickYaw, wantPitch - kickPitch, dt);
+                var kickYaw = Angles.Wrap(Angles.YawOf(shotLine) - rig.Look.Yaw);
+                var kickPitch = Angles.PitchOf(shotLine) - rig.Look.Pitch;
+                weapons.Fire(rig, c, wantYaw - kickYaw, wantPitch - kickPitch, dt);
                 wantYaw -= kickYaw;
                 wantPitch -= kickPitch;
             }
         }
         else
         {
-            burstLeft = 0f;
-            isThrowing = false;
-            if (clock - lastSeenTime < settings.AmbushSeconds)
+            weapons.Rest();
+            if (clock - targeting.LastSeenTime < settings.AmbushSeconds)
             {
                 // Just lost sight of them: wait for them to come, facing where they were.
-                AimAt(lastSeenAt + new Vector3(0, 1.3f, 0), out wantYaw, out wantPitch);
+                AimAt(targeting.LastSeenAt + new Vector3(0, 1.3f, 0), out wantYaw, out wantPitch);
             }
-            else if (HuntGoal() is { } g && senses.Grid is { } grid)
+            else if (targeting.HuntGoal(clock) is { } g && senses.Grid is { } grid)
             {
                 var dir = follower.Steer(grid, senses.Feet, g, 1.5f, dt);
                 moving = dir;
@@ -185,13 +163,13 @@ public sealed partial class AutoplayBot : IInputSource
                     sprint = Vector2.Distance(new Vector2(g.X, g.Z), new Vector2(senses.Feet.X, senses.Feet.Z)) > 14f;
                 }
             }
-            ManageWeapons(world, rig);
+            weapons.Manage(world, rig, clock);
         }
 
         hands.Look(look.Steer(rig.Look, world, wantYaw, wantPitch, settings.MaxTurnDegreesPerSecond, settings.TurnResponse, dt));
-        var yawRadians = rig.Look.Yaw * (MathF.PI / 180f);
+        var yawRadians = rig.Look.Yaw * Angles.ToRadians;
         hands.Walk(moving, yawRadians);
-        if (sprint && moving != Vector2.Zero && MathF.Abs(BotLook.Wrap(BotLook.YawOf(new Vector3(moving.X, 0, moving.Y)) - rig.Look.Yaw)) < 30f)
+        if (sprint && moving != Vector2.Zero && MathF.Abs(Angles.Wrap(Angles.YawOf(new Vector3(moving.X, 0, moving.Y)) - rig.Look.Yaw)) < 30f)
             hands.Hold(Key.LeftShift);
         if (follower.IsStuck && sinceJump > 1.5f && moving != Vector2.Zero)
         {
@@ -205,100 +183,16 @@ public sealed partial class AutoplayBot : IInputSource
     {
         look.Reset();
         follower.Reset();
-        hasLastSeen = false;
-        isRetreating = false;
-        clickStage = 0;
-        burstLeft = pauseLeft = 0f;
-        nextSwitchAt = clock + settings.MaxSwitchSeconds;
+        targeting.Forget();
+        evasion.Reset();
+        hands.CancelClick();
+        weapons.Reset(clock);
     }
 
     private void AimAt(Vector3 point, out float yaw, out float pitch)
     {
         var d = point - senses.Eye;
-        yaw = BotLook.YawOf(d);
-        pitch = BotLook.PitchOf(d);
-    }
-
-    /// <summary>Goes for the head at short and middle range, more often the closer, deciding anew now and then.</summary>
-    private bool AimsForHead(World world, BotContact c)
-    {
-        headChoiceLeft -= world.Clock.UnscaledFrameSeconds;
-        if (headChoiceLeft <= 0f || c.Enemy != headChoiceFor)
-        {
-            headChoiceLeft = world.Random.Range(0.8f, 1.6f);
-            headChoiceFor = c.Enemy;
-            aimsHead = world.Random.Value() < (c.Distance < 35f ? 0.8f : 0.4f);
-        }
-        return aimsHead;
-    }
-
-    /// <summary>A small drifting offset from the aim point, so the bot does not hit with every round.</summary>
-    private Vector3 Wobble(World world, float distance, float dt)
-    {
-        wobbleLeft -= dt;
-        if (wobbleLeft <= 0f)
-        {
-            wobbleLeft = world.Random.Range(0.2f, 0.45f);
-            var size = settings.AimWobbleMeters * MathF.Max(1f, distance / 10f);
-            wobble = new Vector3(world.Random.Range(-size, size), world.Random.Range(-size, size) * 0.7f, world.Random.Range(-size, size));
-        }
-        return wobble;
-    }
-
-    /// <summary>
-    /// The enemy to shoot: the one already under fire while it stays in sight (damage spread over
-    /// many kills none), unless another comes much closer; else the nearest visible one in range.
-    /// -1 with none.
-    /// </summary>
-    private int PickTarget()
-    {
-        var best = -1;
-        var bestDistance = settings.FireRange;
-        var current = -1;
-        var contacts = senses.Contacts;
-        for (var i = 0; i < contacts.Count; i++)
-        {
-            var c = contacts[i];
-            if (!c.IsVisible || c.Distance >= settings.FireRange)
-                continue;
-            if (c.Enemy == currentTarget)
-                current = i;
-            if (c.Distance < bestDistance)
-            {
-                bestDistance = c.Distance;
-                best = i;
-            }
-        }
-        if (current >= 0 && best != current)
-        {
-            var held = contacts[current].Distance;
-            if (bestDistance > held * 0.6f && bestDistance > 8f)
-                best = current;
-        }
-        currentTarget = best >= 0 ? contacts[best].Enemy : null;
-        return best;
-    }
-
-    private EnemyHealth? currentTarget;
-
-    /// <summary>Where to go with nobody in sight: where an enemy was last seen, else the nearest enemy's ground.</summary>
-    private Vector3? HuntGoal()
-    {
-        if (hasLastSeen && clock - lastSeenTime < settings.AmbushSeconds + 5f && Vector3.DistanceSquared(lastSeenAt, senses.Feet) > 4f)
-            return lastSeenAt;
-        hasLastSeen = false;
-        Vector3? goal = null;
-        var best = float.MaxValue;
-        var contacts = senses.Contacts;
-        for (var i = 0; i < contacts.Count; i++)
-        {
-            var d = Vector3.DistanceSquared(contacts[i].Feet, senses.Feet);
-            if (d < best)
-            {
-                best = d;
-                goal = contacts[i].Feet;
-            }
-        }
-        return goal;
+        yaw = Angles.YawOf(d);
+        pitch = Angles.PitchOf(d);
     }
 }

@@ -23,6 +23,8 @@ internal sealed class BotHands
     private float wheel;
     private bool isHoldingInput;
     private bool hasPointer;
+    private int clickStage;
+    private Vector2 clickPoint;
 
     /// <summary>Starts a frame with nothing wanted.</summary>
     public void Begin()
@@ -52,6 +54,37 @@ internal sealed class BotHands
     public void PointAt(Vector2 point) => pointer = point;
 
     public void Look(Vector2 pixels) => look += pixels;
+
+    /// <summary>True while a click started by <see cref="BeginClick"/> is under way.</summary>
+    public bool IsClicking => clickStage != 0;
+
+    /// <summary>
+    /// Starts a click on <paramref name="point"/>: this frame the trigger stays up and the pointer
+    /// goes onto the point, the next it presses there, the one after it lets go there.
+    /// </summary>
+    public void BeginClick(Vector2 point)
+    {
+        clickPoint = point;
+        PointAt(point);
+        clickStage = 1;
+    }
+
+    /// <summary>The next step of the click under way; true on the frame it lets go (the click is made).</summary>
+    public bool ContinueClick()
+    {
+        PointAt(clickPoint);
+        if (clickStage == 1)
+        {
+            HoldPrimary();
+            clickStage = 2;
+            return false;
+        }
+        clickStage = 0;
+        return true;
+    }
+
+    /// <summary>Drops a click under way (the game paused, or the scene changed).</summary>
+    public void CancelClick() => clickStage = 0;
 
     public void Scroll(float notches) => wheel += notches;
 

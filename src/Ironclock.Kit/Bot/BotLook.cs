@@ -29,27 +29,6 @@ internal sealed class BotLook
 
     public void Reset() => isTracking = false;
 
-    /// <summary>The yaw (degrees, 0 along -z, positive to the left) that looks along <paramref name="direction"/>.</summary>
-    public static float YawOf(Vector3 direction) => MathF.Atan2(-direction.X, -direction.Z) * (180f / MathF.PI);
-
-    /// <summary>The pitch (degrees, positive up) that looks along <paramref name="direction"/>.</summary>
-    public static float PitchOf(Vector3 direction)
-    {
-        var len = direction.Length();
-        return len < 1e-6f ? 0f : MathF.Asin(Math.Clamp(direction.Y / len, -1f, 1f)) * (180f / MathF.PI);
-    }
-
-    /// <summary>The signed difference a - b folded into -180..180 degrees.</summary>
-    public static float Wrap(float degrees)
-    {
-        degrees %= 360f;
-        if (degrees > 180f)
-            degrees -= 360f;
-        else if (degrees < -180f)
-            degrees += 360f;
-        return degrees;
-    }
-
     /// <summary>
     /// Swings the aim toward (<paramref name="wantYaw"/>, <paramref name="wantPitch"/>) and returns the
     /// mouse movement, in pixels, for this frame. Zero when the sensitivity makes the mouse useless.
@@ -57,7 +36,7 @@ internal sealed class BotLook
     public Vector2 Steer(LookControl look, World world, float wantYaw, float wantPitch, float maxDegreesPerSecond, float response, float dt)
     {
         Observe(look, world);
-        var errYaw = Wrap(wantYaw - aimYaw);
+        var errYaw = Angles.Wrap(wantYaw - aimYaw);
         var errPitch = wantPitch - aimPitch;
         var k = Math.Clamp(response * dt, 0f, 1f);
         var limit = maxDegreesPerSecond * dt;
@@ -98,8 +77,8 @@ internal sealed class BotLook
                 TargetPitch = lastPitch + (pitch - lastPitch) / follow;
             }
             // Keep the aim in the same turn as the view, so the first swing is the short way round.
-            aimYaw = yaw + Wrap(aimYaw - yaw);
-            TargetYaw = yaw + Wrap(TargetYaw - yaw);
+            aimYaw = yaw + Angles.Wrap(aimYaw - yaw);
+            TargetYaw = yaw + Angles.Wrap(TargetYaw - yaw);
         }
         lastYaw = yaw;
         lastPitch = pitch;

@@ -93,29 +93,7 @@ internal struct SolidShape
 
     private readonly bool RayHitsBounds(Vector3 o, Vector3 d, float maxDistance)
     {
-        float tMin = 0f, tMax = maxDistance;
-        for (var a = 0; a < 3; a++)
-        {
-            var oa = a == 0 ? o.X : a == 1 ? o.Y : o.Z;
-            var da = a == 0 ? d.X : a == 1 ? d.Y : d.Z;
-            var lo = a == 0 ? Min.X : a == 1 ? Min.Y : Min.Z;
-            var hi = a == 0 ? Max.X : a == 1 ? Max.Y : Max.Z;
-            if (MathF.Abs(da) < 1e-9f)
-            {
-                if (oa < lo || oa > hi)
-                    return false;
-                continue;
-            }
-            var inv = 1f / da;
-            var t1 = (lo - oa) * inv;
-            var t2 = (hi - oa) * inv;
-            if (t1 > t2)
-                (t1, t2) = (t2, t1);
-            tMin = MathF.Max(tMin, t1);
-            tMax = MathF.Min(tMax, t2);
-            if (tMin > tMax)
-                return false;
-        }
-        return true;
+        float enter = 0f, exit = maxDistance;
+        return BoxRay.Clip(o, d, Min, Max, ref enter, ref exit, out _);
     }
 }

@@ -266,27 +266,8 @@ public sealed class StaticGeometry
             return false;
         var lo = grid.Min;
         var hi = lo + new Vector2(grid.Width, grid.Depth) * grid.Cell;
-        for (var a = 0; a < 2; a++)
-        {
-            var o = a == 0 ? origin.X : origin.Z;
-            var d = a == 0 ? direction.X : direction.Z;
-            var l = a == 0 ? lo.X : lo.Y;
-            var h = a == 0 ? hi.X : hi.Y;
-            if (MathF.Abs(d) < 1e-9f)
-            {
-                if (o < l || o > h)
-                    return false;
-                continue;
-            }
-            var t1 = (l - o) / d;
-            var t2 = (h - o) / d;
-            if (t1 > t2)
-                (t1, t2) = (t2, t1);
-            enter = MathF.Max(enter, t1);
-            exit = MathF.Min(exit, t2);
-            if (enter > exit)
-                return false;
-        }
-        return true;
+        // Open in height: only the grid's x/z area bounds the ray.
+        return BoxRay.Clip(origin, direction, new Vector3(lo.X, float.NegativeInfinity, lo.Y), new Vector3(hi.X, float.PositiveInfinity, hi.Y),
+            ref enter, ref exit, out _);
     }
 }

@@ -7,7 +7,7 @@ namespace Ironclock.Kit;
 /// The designers' enemy values (content/enemies.json): what rises with the mission number and what
 /// every enemy shares. The kit carries a copy of the file as its default.
 /// </summary>
-public sealed record EnemyTuning
+public sealed partial record EnemyTuning
 {
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -147,6 +147,7 @@ public sealed record EnemyTuning
             problems.Add("sweepScatterMeters cannot be negative");
         if (!float.IsFinite(PatrolRadiusMeters) || PatrolRadiusMeters < 0f)
             problems.Add("patrolRadiusMeters cannot be negative");
+        CheckBehaviour(problems);
         return problems;
     }
 

@@ -60,7 +60,7 @@ public sealed class LookControl : Component
         if (Body is not null)
         {
             var f = Body.Forward;
-            Yaw = targetYaw = MathF.Atan2(-f.X, -f.Z) * 180f / MathF.PI;
+            Yaw = targetYaw = Angles.YawOf(f);
         }
     }
 

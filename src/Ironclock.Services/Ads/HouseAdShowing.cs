@@ -1,3 +1,5 @@
+using Ironclock.Engine;
+
 namespace Ironclock.Services;
 
 /// <summary>
@@ -31,10 +33,10 @@ public sealed class HouseAdShowing
     public double Elapsed { get; private set; }
 
     /// <summary>True once the close (or skip) button may be used.</summary>
-    public bool CanClose => Elapsed + 1e-5 >= closeDelay;
+    public bool CanClose => Durations.HasReached(Elapsed, closeDelay);
 
     /// <summary>True once the ad has played to its end (a rewarded ad: its reward is due).</summary>
-    public bool HasPlayedToEnd => Elapsed + 1e-5 >= Math.Min(duration, autoClose);
+    public bool HasPlayedToEnd => Durations.HasReached(Elapsed, Math.Min(duration, autoClose));
 
     /// <summary>Share of the ad played, 0 to 1 (0 for an interstitial, which has no length).</summary>
     public float Progress => float.IsPositiveInfinity(duration) ? 0f : duration <= 0f ? 1f : (float)Math.Clamp(Elapsed / duration, 0, 1);
@@ -49,5 +51,5 @@ public sealed class HouseAdShowing
 
     internal void Advance(float seconds) => Elapsed += seconds;
 
-    private long WholeSecondsLeft(float until) => (long)Math.Max(0, Math.Ceiling(until - Elapsed - 1e-5));
+    private long WholeSecondsLeft(float until) => (long)Math.Max(0, Math.Ceiling(until - Elapsed - Durations.Tolerance));
 }

@@ -1,3 +1,5 @@
+using Ironclock.Engine;
+
 namespace Ironclock.Services;
 
 /// <summary>
@@ -7,9 +9,6 @@ namespace Ironclock.Services;
 /// </summary>
 public sealed class FrameDispatcher
 {
-    // The same hair of tolerance the engine's waits use, so a 1 s delay is 60 frames of 1/60 s.
-    private const double Tolerance = 1e-5;
-
     private readonly List<Timer> timers = [];
     private readonly List<Timer> adding = [];
     private readonly List<Action<float>> tickers = [];
@@ -50,7 +49,7 @@ public sealed class FrameDispatcher
             if (t.IsCancelled)
                 continue;
             t.Elapsed += dt;
-            if (t.Elapsed + Tolerance < t.Seconds)
+            if (!Durations.HasReached(t.Elapsed, t.Seconds))
                 continue;
             t.Cancel();
             t.Action();
