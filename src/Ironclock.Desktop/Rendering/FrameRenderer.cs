@@ -48,6 +48,7 @@ internal sealed class FrameRenderer : IDisposable
             return;
         }
         Rlgl.EnableBackfaceCulling();
+        scene.Prepare(quality);
         if (scale >= 1f)
         {
             // At full resolution the view goes straight to the window: no target to fill and copy.

@@ -18,6 +18,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureLibrary textures;
     private readonly LitShader? shader;
     private readonly LitShader? figureShader;
+    private readonly SkyDome? sky;
+    private readonly SunShadowMap shadowMap = new();
+    private readonly ViewLights lights = new();
+    private SceneLighting lighting = new();
+    private Vector3? shadowBakedFor;
     private readonly StaticBatches statics = new();
     private readonly FigureMeshes figureMeshes = new();
     private readonly Dictionary<DynamicKey, Mesh> meshes = [];
@@ -49,6 +54,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         figureMaterial = Raylib.LoadMaterialDefault();
         if (figureShader is not null)
             figureMaterial.Shader = figureShader.Shader;
+        sky = shader is null ? null : SkyDome.TryLoad();
     }
 
     /// <summary>The camera of the last frame drawn, or null when there was none.</summary>
@@ -63,17 +69,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame for single moving shapes.</summary>
     public int SingleDraws { get; private set; }
 
-    /// <summary>Draws into the current target (already sized, <paramref name="aspect"/> wide for its
-    /// height); <paramref name="quality"/> sets distance and shadows.</summary>
-    public void Draw(int quality, float aspect)
+    /// <summary>Finds the camera, sorts the shapes and brings the merged meshes and the sun's shadow up
+    /// to date: the work that must happen before the frame's render target is bound.</summary>
+    public void Prepare(int quality)
     {
         var active = world.Scenes.Active;
-        var lighting = active?.Lighting ?? world.Scenes.Persistent.Lighting;
+        lighting = active?.Lighting ?? world.Scenes.Persistent.Lighting;
         Camera = (active is null ? null : FindCamera(active)) ?? FindCamera(world.Scenes.Persistent);
         shapes.Collect(world, withFigures: figureShader is not null);
-        if (statics.Update(shapes.Statics))
+        var rebuilt = statics.Update(shapes.Statics);
+        if (rebuilt)
+        {
             log.Info($"3D view: {shapes.Statics.Count} static shapes merged into {statics.Batches.Count} meshes.");
-        Raylib.ClearBackground(RenderColors.ToColor(lighting.Sky));
+            shadowBakedFor = null;
+        }
+        var sun = SunDirection(lighting);
+        if (shader is not null && QualityLevels.ShadowTaps(quality) > 0 && shadowBakedFor != sun)
+        {
+            shadowMap.Bake(statics.Batches, sun);
+            shadowBakedFor = sun;
+        }
+    }
+
+    /// <summary>Draws into the current target (already sized, <paramref name="aspect"/> wide for its
+    /// height) what <see cref="Prepare"/> found; <paramref name="quality"/> sets distance and shadows.</summary>
+    public void Draw(int quality, float aspect)
+    {
+        Raylib.ClearBackground(RenderColors.ToColor(lighting.Fog));
         StaticDraws = FigureDraws = SingleDraws = 0;
         if (Camera is null)
         {
@@ -90,7 +112,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         frustum = new ViewFrustum(eye, t.Forward, t.Up, fov, aspect, near, drawDistance);
         Rlgl.SetClipPlanes(near, drawDistance);
         Raylib.BeginMode3D(camera);
-        ApplyLighting(lighting);
+        ApplyLighting(lighting, quality);
         PrepareFigures();
 
         DrawBatches(transparent: false);
@@ -99,6 +121,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (QualityLevels.HasShadows(quality))
             DrawShadows();
         Rlgl.DrawRenderBatchActive();
+        sky?.Draw(lighting, eye, drawDistance, (float)world.Clock.UnscaledSeconds, textures);
         Rlgl.DisableDepthMask();
         DrawBatches(transparent: true);
         DrawFigures(transparent: true);
@@ -115,6 +138,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         statics.Dispose();
         figureMeshes.Dispose();
+        shadowMap.Dispose();
+        sky?.Dispose();
         foreach (var mesh in meshes.Values)
             Raylib.UnloadMesh(mesh);
         meshes.Clear();
@@ -125,28 +150,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
         figureShader?.Dispose();
     }
 
-    private void ApplyLighting(SceneLighting lighting)
+    private static Vector3 SunDirection(SceneLighting lighting) =>
+        lighting.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lighting.LightDirection) : -Axis.Up;
+
+    private void ApplyLighting(SceneLighting lighting, int quality)
     {
         if (shader is null)
             return;
-        // Fog fades everything into the sky at the draw distance, so the far plane never shows as a cut.
-        float fogStart, fogEnd;
-        Vector3 fogColor;
-        if (lighting.FogDistance > 0)
+        // Fog fades everything into the horizon at the draw distance, so the far plane never shows as a cut.
+        var fogEnd = lighting.FogDistance > 0 ? MathF.Min(lighting.FogDistance, drawDistance) : drawDistance;
+        var fogStart = fogEnd * (lighting.FogDistance > 0 ? 0.35f : 0.7f);
+        var fogColor = RenderColors.ToVector(lighting.Fog);
+        var sun = SunDirection(lighting);
+        var taps = shadowMap.IsReady ? QualityLevels.ShadowTaps(quality) : 0;
+        if (taps > 0)
+            shadowMap.Bind();
+        lights.Choose(shapes.Lights, eye, drawDistance);
+        foreach (var lit in (ReadOnlySpan<LitShader?>)[shader, figureShader])
         {
-            fogEnd = MathF.Min(lighting.FogDistance, drawDistance);
-            fogStart = fogEnd * 0.35f;
-            fogColor = RenderColors.ToVector(lighting.Fog);
+            if (lit is null)
+                continue;
+            lit.SetScene(sun, RenderColors.ToVector(lighting.LightColor), RenderColors.ToVector(lighting.Ambient),
+                RenderColors.ToVector(lighting.GroundAmbient), eye, fogColor, fogStart, fogEnd);
+            lit.SetShadow(taps, SunShadowMap.Slot, shadowMap.LightViewProjection, SunShadowMap.Texel);
+            lit.SetPointLights(lights.Positions, lights.Colors, lights.Ranges);
+            lit.SetRim(lit == figureShader ? lighting.FigureRim : 0f, RenderColors.ToVector(lighting.FigureRimColor));
         }
-        else
-        {
-            fogEnd = drawDistance;
-            fogStart = drawDistance * 0.7f;
-            fogColor = RenderColors.ToVector(lighting.Sky);
-        }
-        var dir = lighting.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lighting.LightDirection) : -Axis.Up;
-        shader.SetScene(dir, RenderColors.ToVector(lighting.LightColor), RenderColors.ToVector(lighting.Ambient), eye, fogColor, fogStart, fogEnd);
-        figureShader?.SetScene(dir, RenderColors.ToVector(lighting.LightColor), RenderColors.ToVector(lighting.Ambient), eye, fogColor, fogStart, fogEnd);
     }
 
     // Where each figure's parts are this frame, and whether the figure is in view at all.
@@ -209,6 +238,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 }
                 figure.Matrices.AsSpan(0, count).CopyTo(new Span<Matrix4x4>(piece.Mesh.BoneMatrices, count));
                 figureShader.SetUnlit(piece.Key.IsUnlit);
+                figureShader.SetRim(lighting.FigureRim * figure.Owner.Rim);
                 figureMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(piece.Key.Texture);
                 figureMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
                 Raylib.DrawMesh(piece.Mesh, figureMaterial, Matrix4x4.Identity);

@@ -4,8 +4,9 @@ namespace Ironclock.Desktop;
 
 /// <summary>
 /// The shapes of the live scenes sorted for drawing in one walk: static ones for the merged arena,
-/// figures (every part, shown or not, so that a figure keeps its mesh while a flash blinks), and the
-/// loose moving shapes drawn one by one. The persistent scene comes first, as in the frame.
+/// figures (every part, shown or not, so that a figure keeps its mesh while a flash blinks), the
+/// loose moving shapes drawn one by one, and the point lights. The persistent scene comes first, as
+/// in the frame.
 /// </summary>
 internal sealed class SceneShapes
 {
@@ -20,6 +21,9 @@ internal sealed class SceneShapes
     /// <summary>Every enabled moving shape, figures' parts included.</summary>
     public List<Shape> Moving { get; } = [];
 
+    /// <summary>Point lights that shine.</summary>
+    public List<PointLight> Lights { get; } = [];
+
     /// <summary>The figures found; only the first <see cref="FigureCount"/> are this frame's.</summary>
     public IReadOnlyList<FigureParts> Figures => figures;
 
@@ -31,6 +35,7 @@ internal sealed class SceneShapes
         Statics.Clear();
         Loose.Clear();
         Moving.Clear();
+        Lights.Clear();
         FigureCount = 0;
         Walk(world.Scenes.Persistent, withFigures);
         if (world.Scenes.Active is { } active)
@@ -62,6 +67,8 @@ internal sealed class SceneShapes
         }
         for (var i = 0; i < components.Count; i++)
         {
+            if (components[i] is PointLight { IsEnabled: true } light)
+                Lights.Add(light);
             if (components[i] is not Shape s)
                 continue;
             if (s.IsStatic)

@@ -103,7 +103,7 @@ internal sealed class StaticBatches : IDisposable
             if (buffer.VertexCount > 0)
             {
                 var (min, max) = Bounds(buffer);
-                batches.Add(new Batch(key.Look, MeshUpload.Upload(buffer), min, max));
+                batches.Add(new Batch(key.Look, MeshUpload.Upload(buffer), min, max, key.Chunk == WideChunk));
             }
         }
         // Static arenas are built once; their CPU copies need not stay around.
@@ -130,6 +130,6 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>What shapes must share to be merged: their look and their square of ground.</summary>
     public readonly record struct ChunkKey(BatchKey Look, (int X, int Z) Chunk);
 
-    /// <summary>One merged mesh and the box around it in world space.</summary>
-    public sealed record Batch(BatchKey Key, Mesh Mesh, Vector3 Min, Vector3 Max);
+    /// <summary>One merged mesh, the box around it in world space, and whether it holds the shapes wider than a square.</summary>
+    public sealed record Batch(BatchKey Key, Mesh Mesh, Vector3 Min, Vector3 Max, bool IsWide);
 }

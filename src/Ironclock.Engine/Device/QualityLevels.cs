@@ -22,8 +22,16 @@ public static class QualityLevels
         _ => 1f,
     };
 
-    /// <summary>Whether objects cast blob shadows on the ground.</summary>
+    /// <summary>Whether moving things cast blob shadows on the ground.</summary>
     public static bool HasShadows(int level) => Clamp(level) >= 2;
+
+    /// <summary>Samples a pixel takes of the arena's sun shadow: none, one (hard edges) or four (soft).</summary>
+    public static int ShadowTaps(int level) => Clamp(level) switch
+    {
+        0 => 0,
+        1 => 1,
+        _ => 4,
+    };
 
     public static int Clamp(int level) => Math.Clamp(level, 0, Names.Count - 1);
 }

@@ -40,7 +40,7 @@ public static class PlayerFactory
         var weaponObject = scene.CreateObject("Weapons", cameraObject);
         weaponObject.Layer = KitLayers.Player;
         // The gun in hand and the arms holding it are drawn together, not one draw a part.
-        weaponObject.AddComponent(new Figure());
+        weaponObject.AddComponent(new Figure { Rim = 0f });
         var cameraControl = cameraObject.AddComponent(new CameraControl { PlayerObject = root, WeaponObject = weaponObject });
         var look = cameraObject.AddComponent(new LookControl { Body = root.Transform });
         var sway = weaponObject.AddComponent(new WeaponSway());
