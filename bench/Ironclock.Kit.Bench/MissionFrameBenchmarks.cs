@@ -27,7 +27,7 @@ public class MissionFrameBenchmarks
         var strength = EnemyStrength.ForMission(50, EnemyTuning.Default);
         world.Scenes.Register("Mission", scene =>
         {
-            var layout = ArenaBuilder.Build(scene, WorldNumber, (s, p, yaw) => EnemyFactory.Build(s, p, yaw, strength));
+            var layout = ArenaBuilder.Build(scene, WorldNumber, Ironclock.Game.MissionTable.Arena, (s, p, yaw) => EnemyFactory.Build(s, p, yaw, strength));
             var group = layout.EnemyGroups[^1];
             group.SetActive(true);
             var player = PlayerFactory.Build(scene, new PlayerLoadout { IsInvulnerable = true });

@@ -21,7 +21,7 @@ public class NavGridBenchmarks
     {
         var world = new World(log: GameLog.ForTests(), seed: 1);
         ArenaLayout? layout = null;
-        world.Scenes.Register("Arena", scene => layout = ArenaBuilder.Build(scene, WorldNumber));
+        world.Scenes.Register("Arena", scene => layout = ArenaBuilder.Build(scene, WorldNumber, Ironclock.Game.MissionTable.Arena));
         world.Scenes.LoadNow("Arena");
         solids = NavGridHost.CollectStaticSolids(layout!.Navigation.Region!);
         grid = layout.Navigation.Grid;

@@ -76,6 +76,23 @@ public class GameHostTests
     }
 
     [Fact]
+    public void A_run_whose_progress_could_not_be_saved_exits_with_its_own_code_and_says_so_on_stderr()
+    {
+        using var host = new HostHarness();
+        var store = new DisposableStore { LosesChanges = true };
+        host.Parts = host.Parts with { OpenStore = (_, _) => store };
+
+        Assert.Equal(ExitCodes.ProgressLost, host.Run("--headless", "--scene", ScriptTestScene.Name, "--quit-after", "0.1"));
+        Assert.Equal(
+            $"Ironclock could not save this run's progress in {host.DataDirectory}; what changed since the last save is lost (details in {Path.Combine(host.DataDirectory, "ironclock.log")}).",
+            host.Error.ToString().Trim());
+
+        // A failure of its own keeps its code; the loss is still said.
+        Assert.Equal(ExitCodes.BadArguments, host.Run("--headless", "--scene", "Elsewhere"));
+        Assert.EndsWith("is lost (details in " + Path.Combine(host.DataDirectory, "ironclock.log") + ").", host.Error.ToString().Trim());
+    }
+
+    [Fact]
     public void An_unknown_scene_is_a_bad_argument_that_names_the_scenes_there_are()
     {
         using var host = new HostHarness();
@@ -128,9 +145,13 @@ public class GameHostTests
         Assert.Contains("--autoplay is ignored", host.Log.ToString());
     }
 
-    private sealed class DisposableStore : MemoryPreferenceStore, IDisposable
+    private sealed class DisposableStore : MemoryPreferenceStore, IPreferenceStore, IDisposable
     {
         public int Disposals { get; private set; }
+
+        public bool LosesChanges { get; init; }
+
+        bool IPreferenceStore.HasLostChanges => LosesChanges && Disposals > 0;
 
         public void Dispose() => Disposals++;
     }

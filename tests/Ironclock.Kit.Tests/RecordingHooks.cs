@@ -38,4 +38,6 @@ internal sealed class RecordingHooks : IGameHooks
     }
 
     public IReadOnlyList<int> CarriedWeapons() => Carried;
+
+    public string? HealthButtonName => null;
 }

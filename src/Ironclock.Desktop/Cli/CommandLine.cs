@@ -25,7 +25,8 @@ public static class CommandLine
           --ads fill|nofill|fail force how the ad stand-in answers
           --invulnerable         the player takes no damage
           --help                 print this text
-        Exit codes: 0 success, 1 the game could not start, 2 bad arguments, 3 a script expectation failed.
+        Exit codes: 0 success, 1 the game could not start, 2 bad arguments, 3 a script expectation failed,
+        4 progress could not be saved and is lost.
         """;
 
     /// <summary>Parses <paramref name="args"/>; on failure <see cref="CommandLineResult.Error"/> holds the one line to print.</summary>

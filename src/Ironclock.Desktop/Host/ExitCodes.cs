@@ -12,4 +12,7 @@ public static class ExitCodes
 
     /// <summary>A script's expectation did not hold.</summary>
     public const int ScriptFailed = 3;
+
+    /// <summary>The run went well otherwise, but progress it made could not be saved and is lost.</summary>
+    public const int ProgressLost = 4;
 }

@@ -73,20 +73,25 @@ internal static class GameHost
             return ExitCodes.StartFailed;
         }
 
+        var logPath = Path.Combine(dataDirectory, "ironclock.log");
+        int code;
         try
         {
             if (options.PrintPrefs)
             {
                 PrintPreferences(store, parts.Out);
-                return ExitCodes.Success;
+                code = ExitCodes.Success;
             }
-            return Play(options, parts, dataDirectory, log, store, script);
+            else
+            {
+                code = Play(options, parts, dataDirectory, log, store, script);
+            }
         }
         catch (Exception e)
         {
             log.Error($"The game stopped on an error: {e}");
-            parts.Error.WriteLine($"Ironclock stopped on an error: {e.GetType().Name}: {e.Message} (details in {Path.Combine(dataDirectory, "ironclock.log")})");
-            return ExitCodes.StartFailed;
+            parts.Error.WriteLine($"Ironclock stopped on an error: {e.GetType().Name}: {e.Message} (details in {logPath})");
+            code = ExitCodes.StartFailed;
         }
         finally
         {
@@ -100,6 +105,14 @@ internal static class GameHost
             }
             log.Close();
         }
+        // A run that otherwise went well must not look like one that kept the player's progress.
+        if (store.HasLostChanges)
+        {
+            parts.Error.WriteLine($"Ironclock could not save this run's progress in {dataDirectory}; what changed since the last save is lost (details in {logPath}).");
+            if (code == ExitCodes.Success)
+                code = ExitCodes.ProgressLost;
+        }
+        return code;
     }
 
     /// <summary>Writes every stored key as key, type and value separated by tabs, in key order.</summary>

@@ -1,4 +1,5 @@
 using Ironclock.Engine;
+using Ironclock.Game;
 using Ironclock.Services;
 
 namespace Ironclock.Desktop;
@@ -28,5 +29,13 @@ internal static class GameParts
         });
 
     /// <summary>The autoplay bot's input source.</summary>
-    public static IInputSource? CreateAutoplayBot(World world) => new Ironclock.Kit.AutoplayBot();
+    public static IInputSource? CreateAutoplayBot(World world) => Autoplay.CreateBot();
+
+    /// <summary>The game's scenes, built from the designer files next to the program (read and checked here, once), and the renderer's showcase scenes.</summary>
+    public static void RegisterScenes(World world)
+    {
+        GameScenes.RegisterAll(world, GameContent.Load(GameContent.ShippedFolder, world.Log));
+        DesktopTestScene.Register(world);
+        DesktopMenuScene.Register(world);
+    }
 }

@@ -17,7 +17,7 @@ internal sealed record HostParts
 
     public Func<World, IInputSource?> CreateAutoplayBot { get; init; } = GameParts.CreateAutoplayBot;
 
-    public Action<World> RegisterScenes { get; init; } = RegisterGameScenes;
+    public Action<World> RegisterScenes { get; init; } = GameParts.RegisterScenes;
 
     /// <summary>Where results go: the preference listing, the mission summary, the stats line.</summary>
     public TextWriter Out { get; init; } = Console.Out;
@@ -27,13 +27,4 @@ internal sealed record HostParts
 
     /// <summary>The console side of the game log.</summary>
     public TextWriter LogConsole { get; init; } = Console.Out;
-
-    private static void RegisterGameScenes(World world)
-    {
-        GameScenes.RegisterAll(world);
-        DesktopTestScene.Register(world);
-        DesktopMenuScene.Register(world);
-        // The kit's own yard, for trying the player, weapons and enemies outside a mission: --scene KitTest.
-        Ironclock.Kit.KitTestScene.Register(world, () => GameOptions.IsPlayerInvulnerable);
-    }
 }

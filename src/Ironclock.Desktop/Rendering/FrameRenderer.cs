@@ -16,6 +16,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly GuiRenderer gui;
+    private readonly ModelPictures pictures;
     private RenderTexture2D target;
     private int targetWidth;
     private int targetHeight;
@@ -26,7 +27,8 @@ internal sealed class FrameRenderer : IDisposable
         textures = new TextureLibrary(log);
         Text = TextPainter.Load(log);
         scene = new SceneRenderer(world, textures, log);
-        ui = new UiRenderer(world, Text, textures, log);
+        pictures = new ModelPictures(textures);
+        ui = new UiRenderer(world, Text, textures, pictures, log);
         gui = new GuiRenderer(Text);
     }
 
@@ -86,6 +88,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         ReleaseTarget();
         scene.Dispose();
+        pictures.Dispose();
         textures.Dispose();
         Text.Dispose();
     }

@@ -13,7 +13,7 @@ namespace Ironclock.Desktop;
 /// opacity. Open drop-down lists are drawn above every other control; overlays come last of all,
 /// after the immediate-mode GUI.
 /// </summary>
-internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary textures, GameLog log)
+internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary textures, ModelPictures pictures, GameLog log)
 {
     private readonly List<UiElement> elements = [];
     private readonly List<UiDropdown> openLists = [];
@@ -36,6 +36,7 @@ internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary t
             DrawElement(elements[i]);
         DrawOpenLists();
         elements.Clear();
+        pictures.Sweep();
     }
 
     private void DrawElement(UiElement e)
@@ -48,6 +49,9 @@ internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary t
         {
             case UiImage image:
                 DrawImage(image, box, alpha);
+                break;
+            case UiModelView model:
+                pictures.Draw(model, box, RenderColors.ToColor(Rgba.White, alpha));
                 break;
             case UiText t:
                 text.DrawInBox(t.Text, box, t.FontSize * view.Scale, t.Align, t.Wraps, t.IsBold, RenderColors.ToColor(t.Color, alpha));

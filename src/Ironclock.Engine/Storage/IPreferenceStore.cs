@@ -3,7 +3,8 @@ namespace Ironclock.Engine;
 /// <summary>
 /// The persistent key-value preference store: integers, floats and texts by key. Writes land in
 /// memory at once; the store persists them on its own schedule, so no write ever waits on a disk.
-/// A key read as another type than it was stored with gives the default.
+/// A key read as another type than it was stored with gives the default, with one log line, and its
+/// value is kept aside (see <see cref="SetAside"/>).
 /// </summary>
 public interface IPreferenceStore
 {
@@ -22,6 +23,13 @@ public interface IPreferenceStore
 
     bool HasKey(string key);
 
+    /// <summary>
+    /// For a stored value the caller cannot use as <paramref name="wanted"/> (a float that is not a
+    /// number, say): copies it under the key plus ".unreadable", so the next save of the key does not
+    /// wipe it out, and says so on the log once per key. The caller goes on with its own default.
+    /// </summary>
+    void SetAside(string key, string wanted);
+
     /// <summary>Erases every key.</summary>
     void DeleteAll();
 
@@ -32,6 +40,9 @@ public interface IPreferenceStore
     void RequestFlush()
     {
     }
+
+    /// <summary>True once the store has closed with changes it could not save.</summary>
+    bool HasLostChanges => false;
 
     /// <summary>Every key with its stored value, sorted by key (ordinal).</summary>
     IReadOnlyList<KeyValuePair<string, PreferenceValue>> Snapshot();

@@ -8,8 +8,13 @@ public class MemoryPreferenceStore : IPreferenceStore
 {
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private readonly GameLog? log;
+    private readonly PreferenceReader reader;
 
-    public MemoryPreferenceStore(GameLog? log = null) => this.log = log;
+    public MemoryPreferenceStore(GameLog? log = null)
+    {
+        this.log = log;
+        reader = new PreferenceReader(values, log, (key, value) => values[key] = value);
+    }
 
     /// <summary>Number of explicit saves asked for; tests read it.</summary>
     public int SaveCount { get; private set; }
@@ -25,11 +30,13 @@ public class MemoryPreferenceStore : IPreferenceStore
         values[key] = PreferenceValue.Of(value);
     }
 
-    public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
+    public int GetInt(string key, int defaultValue = 0) => reader.GetInt(key, defaultValue);
 
-    public float GetFloat(string key, float defaultValue = 0f) => values.GetFloat(key, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f) => reader.GetFloat(key, defaultValue);
 
-    public string GetString(string key, string defaultValue = "") => values.GetString(key, defaultValue);
+    public string GetString(string key, string defaultValue = "") => reader.GetString(key, defaultValue);
+
+    public void SetAside(string key, string wanted) => reader.SetAside(key, wanted);
 
     public bool HasKey(string key) => values.ContainsKey(key);
 

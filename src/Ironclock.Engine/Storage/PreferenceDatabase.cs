@@ -21,13 +21,20 @@ internal sealed class PreferenceDatabase : IDisposable
     private const long DiskFloat = 2;
     private const long DiskText = 3;
 
+    // The one table, exactly as created: a file whose schema differs (a renamed column, a missing
+    // key, a constraint or trigger added by hand) may refuse the store's writes, so it is not used.
+    private const string TableSql =
+        "CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, number INTEGER NOT NULL, text TEXT) WITHOUT ROWID";
+
     private readonly SqliteConnection connection;
+    private readonly PreferenceFaults? faults;
     private SqliteCommand? upsert;
 
-    private PreferenceDatabase(string path, SqliteConnection connection)
+    private PreferenceDatabase(string path, SqliteConnection connection, PreferenceFaults? faults)
     {
         FilePath = path;
         this.connection = connection;
+        this.faults = faults;
     }
 
     public string FilePath { get; }
@@ -38,17 +45,22 @@ internal sealed class PreferenceDatabase : IDisposable
     /// <see cref="SqliteException"/> or <see cref="IOException"/>: it cannot be opened for writing now.
     /// Rows that are not a value we could have written are left out and counted in <paramref name="skipped"/>.
     /// </summary>
-    public static PreferenceDatabase Open(string path, out bool created, out Dictionary<string, PreferenceValue> contents, out int skipped)
+    public static PreferenceDatabase Open(string path, out bool created, out Dictionary<string, PreferenceValue> contents, out int skipped,
+        PreferenceFaults? faults = null)
     {
+        if (Directory.Exists(path))
+            throw new PreferenceFileDamagedException("it is a folder, not a file");
         created = !File.Exists(path);
         skipped = 0;
         // Checked through a read-only connection first: closing a read-write one would checkpoint
         // into a damaged file, or delete a WAL that SQLite cannot make sense of.
         contents = created ? new Dictionary<string, PreferenceValue>(StringComparer.Ordinal) : Validate(path, path, out skipped);
 
+        var companions = created ? MissingCompanions(path) : [];
         var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
         try
         {
+            faults?.At(PreferenceFaults.Open);
             connection.Open();
             Execute(connection, "PRAGMA busy_timeout = 1000");
             if (!string.Equals(Scalar(connection, "PRAGMA journal_mode = WAL") as string, "wal", StringComparison.OrdinalIgnoreCase))
@@ -56,12 +68,34 @@ internal sealed class PreferenceDatabase : IDisposable
             Execute(connection, "PRAGMA synchronous = FULL");
             if (created)
                 CreateSchema(connection);
-            return new PreferenceDatabase(path, connection);
+            return new PreferenceDatabase(path, connection, faults);
         }
         catch
         {
             connection.Dispose();
+            // A file made just now and left half-made (a full disk) holds nothing of the player's;
+            // left there, the next try would take it for a damaged save and move it aside.
+            if (created)
+                RemoveHalfMade(path, companions);
             throw;
+        }
+    }
+
+    private static string[] MissingCompanions(string path) =>
+        new[] { path + "-wal", path + "-shm" }.Where(p => !File.Exists(p)).ToArray();
+
+    private static void RemoveHalfMade(string path, string[] companions)
+    {
+        foreach (var file in companions.Prepend(path))
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Then it stays; the next try meets an empty file of its own making and says so.
+            }
         }
     }
 
@@ -102,8 +136,7 @@ internal sealed class PreferenceDatabase : IDisposable
             var version = Convert.ToInt32(Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
             if (version > SchemaVersion)
                 throw new PreferenceFileDamagedException(string.Create(CultureInfo.InvariantCulture, $"it was written by a newer version of the game (format {version})"));
-            if (Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'"), CultureInfo.InvariantCulture) != 1)
-                throw new PreferenceFileDamagedException("its table of preferences is missing");
+            CheckSchema(connection);
             var check = Scalar(connection, "PRAGMA quick_check") as string ?? "";
             if (!string.Equals(check, "ok", StringComparison.Ordinal))
                 throw new PreferenceFileDamagedException("the integrity check failed: " + FirstFinding(check));
@@ -113,6 +146,31 @@ internal sealed class PreferenceDatabase : IDisposable
         {
             throw new PreferenceFileDamagedException(e.Message, e);
         }
+    }
+
+    private static void CheckSchema(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT type, name, sql FROM sqlite_master";
+        using var reader = command.ExecuteReader();
+        var hasTable = false;
+        while (reader.Read())
+        {
+            var type = reader.GetString(0);
+            var name = reader.GetString(1);
+            if (type == "table" && name == "prefs")
+            {
+                if (reader.IsDBNull(2) || !string.Equals(reader.GetString(2), TableSql, StringComparison.Ordinal))
+                    throw new PreferenceFileDamagedException("its table of preferences is not the one the game writes");
+                hasTable = true;
+            }
+            else
+            {
+                throw new PreferenceFileDamagedException($"it holds a {type} \"{OutsideText.Excerpt(name, 60)}\" that the game did not make");
+            }
+        }
+        if (!hasTable)
+            throw new PreferenceFileDamagedException("its table of preferences is missing");
     }
 
     // The check reports one finding per line, under a "*** in database main ***" heading.
@@ -134,12 +192,14 @@ internal sealed class PreferenceDatabase : IDisposable
     /// <summary>Writes the changes in one transaction: all of them or, on failure, none.</summary>
     public void Write(bool eraseAll, IEnumerable<KeyValuePair<string, PreferenceValue>> values)
     {
+        faults?.At(PreferenceFaults.Begin);
         using var transaction = connection.BeginTransaction();
         if (eraseAll)
         {
             using var erase = connection.CreateCommand();
             erase.Transaction = transaction;
             erase.CommandText = "DELETE FROM prefs";
+            faults?.At(PreferenceFaults.Statement);
             erase.ExecuteNonQuery();
         }
         var command = upsert ??= CreateUpsert();
@@ -169,9 +229,21 @@ internal sealed class PreferenceDatabase : IDisposable
                     text.Value = pair.Value.Text;
                     break;
             }
+            faults?.At(PreferenceFaults.Statement);
             command.ExecuteNonQuery();
         }
+        faults?.At(PreferenceFaults.Commit);
         transaction.Commit();
+    }
+
+    /// <summary>
+    /// Copies the WAL into the main file and empties it, so that the file left at quit stands on its
+    /// own. A failure loses nothing: the committed changes stay in the WAL for the next open.
+    /// </summary>
+    public void Checkpoint()
+    {
+        faults?.At(PreferenceFaults.Checkpoint);
+        Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
     }
 
     public void Dispose()
@@ -249,7 +321,7 @@ internal sealed class PreferenceDatabase : IDisposable
         using var command = connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText =
-            "CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, number INTEGER NOT NULL, text TEXT) WITHOUT ROWID;" +
+            TableSql + ";" +
             string.Create(CultureInfo.InvariantCulture, $"PRAGMA application_id = {ApplicationId};") +
             string.Create(CultureInfo.InvariantCulture, $"PRAGMA user_version = {SchemaVersion};");
         command.ExecuteNonQuery();

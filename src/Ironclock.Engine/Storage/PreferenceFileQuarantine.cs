@@ -19,12 +19,16 @@ internal static class PreferenceFileQuarantine
         // main file moved without it, SQLite would pair the old WAL with the fresh file.
         MoveIfPresent(path + "-wal", target + "-wal");
         MoveIfPresent(path + "-shm", target + "-shm");
-        File.Move(path, target);
+        // A folder where the file should be (a symbolic link to one included) moves the same way.
+        if (Directory.Exists(path))
+            Directory.Move(path, target);
+        else
+            File.Move(path, target);
         return target;
     }
 
     private static bool Exists(string target) =>
-        File.Exists(target) || File.Exists(target + "-wal") || File.Exists(target + "-shm");
+        Path.Exists(target) || File.Exists(target + "-wal") || File.Exists(target + "-shm");
 
     private static void MoveIfPresent(string from, string to)
     {

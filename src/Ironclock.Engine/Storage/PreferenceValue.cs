@@ -17,6 +17,23 @@ public readonly record struct PreferenceValue(PreferenceKind Kind, int Integer, 
         _ => Text,
     };
 
+    /// <summary>True when both hold the same kind and value, floats compared bit for bit (NaN payloads and the sign of zero count).</summary>
+    public bool IsIdentical(PreferenceValue other) =>
+        Kind == other.Kind && Kind switch
+        {
+            PreferenceKind.Integer => Integer == other.Integer,
+            PreferenceKind.Float => BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float),
+            _ => string.Equals(Text, other.Text, StringComparison.Ordinal),
+        };
+
+    /// <summary>The kind and value for a message: <c>text "10331"</c>, <c>the float NaN</c>, <c>the integer 7</c>.</summary>
+    public string Describe() => Kind switch
+    {
+        PreferenceKind.Integer => "the integer " + Display(),
+        PreferenceKind.Float => "the float " + Display(),
+        _ => $"the text \"{OutsideText.Excerpt(Text, 40)}\"",
+    };
+
     public string KindName => Kind switch
     {
         PreferenceKind.Integer => "int",

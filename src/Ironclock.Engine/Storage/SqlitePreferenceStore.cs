@@ -11,10 +11,13 @@ namespace Ironclock.Engine;
 /// A crash therefore costs at most about a quarter of a second of play.
 /// </summary>
 /// <remarks>
-/// <para>Faults are handled, not raised: a damaged, empty or foreign <c>prefs.db</c> is moved
-/// aside to <c>prefs.db.corrupt-&lt;UTC time&gt;</c> and a fresh one started; a folder that cannot
-/// be written (read-only, disk full) leaves the store running on memory with one error line, and
-/// every later flush tries again. The only exception is a second copy of the game.</para>
+/// <para>Faults are handled, not raised: a damaged, empty or foreign <c>prefs.db</c>, one whose
+/// table is not exactly the one the store writes, or a folder in its place is moved aside to
+/// <c>prefs.db.corrupt-&lt;UTC time&gt;</c> and a fresh one started (a file the store itself was
+/// making when the disk failed is removed instead, as it holds nothing of the player's); a folder
+/// that cannot be written (read-only, disk full) leaves the store running on memory with one error
+/// line, and every later flush tries again. The only exception is a second copy of the game.</para>
+/// <para>The schedule follows the <see cref="TimeProvider"/> given, so that tests can step it.</para>
 /// <para>The reading and writing members are for one thread (the game's main thread).</para>
 /// </remarks>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
@@ -25,19 +28,25 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     private readonly GameLog log;
     private readonly string directory;
+    private readonly TimeProvider time;
+    private readonly PreferenceFaults? faults;
 
     // The game's thread only.
     private readonly Dictionary<string, PreferenceValue> values;
+    private readonly PreferenceReader reader;
 
     // Shared with the worker, under gate.
     private readonly object gate = new();
     private readonly Thread worker;
+    private readonly ITimer wakeUp;
     private PreferenceChanges pending = new();
     private long firstPendingAt;
     private bool isFlushWanted;
     private bool isStopping;
     private long savesAsked;
     private long savesDone;
+    private long writesDone;
+    private bool hasLostChanges;
 
     // The worker only (the constructor before it starts, Dispose after it ends).
     private PreferenceChanges taken = new();
@@ -56,10 +65,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// </summary>
     /// <exception cref="DataDirectoryInUseException">Another running copy of the game holds the directory.</exception>
     /// <exception cref="ArgumentException"><paramref name="directory"/> is not a valid path.</exception>
-    public SqlitePreferenceStore(string directory, GameLog log)
+    public SqlitePreferenceStore(string directory, GameLog log, TimeProvider? time = null)
+        : this(directory, log, time, null)
+    {
+    }
+
+    internal SqlitePreferenceStore(string directory, GameLog log, TimeProvider? time, PreferenceFaults? faults)
     {
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
+        this.time = time ?? TimeProvider.System;
+        this.faults = faults;
         this.directory = Path.GetFullPath(directory);
         FilePath = Path.Combine(this.directory, FileName);
 
@@ -90,7 +106,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         loaded ??= new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         values = new Dictionary<string, PreferenceValue>(loaded, StringComparer.Ordinal);
         contents = new Dictionary<string, PreferenceValue>(loaded, StringComparer.Ordinal);
+        reader = new PreferenceReader(values, log, Set);
 
+        // The worker sleeps on the gate; this timer, on the store's clock, wakes it when a flush falls due.
+        wakeUp = this.time.CreateTimer(_ => Wake(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
         worker = new Thread(Run) { IsBackground = true, Name = "Preference store" };
         worker.Start();
     }
@@ -113,11 +132,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         Set(key, PreferenceValue.Of(value));
     }
 
-    public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
+    public int GetInt(string key, int defaultValue = 0) => reader.GetInt(key, defaultValue);
 
-    public float GetFloat(string key, float defaultValue = 0f) => values.GetFloat(key, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f) => reader.GetFloat(key, defaultValue);
 
-    public string GetString(string key, string defaultValue = "") => values.GetString(key, defaultValue);
+    public string GetString(string key, string defaultValue = "") => reader.GetString(key, defaultValue);
+
+    public void SetAside(string key, string wanted) => reader.SetAside(key, wanted);
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -160,6 +181,33 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public IReadOnlyList<KeyValuePair<string, PreferenceValue>> Snapshot() =>
         values.OrderBy(p => p.Key, StringComparer.Ordinal).ToList();
 
+    /// <summary>True once the store has closed with changes it could not write (said on the log as an error).</summary>
+    public bool HasLostChanges
+    {
+        get
+        {
+            lock (gate)
+                return hasLostChanges;
+        }
+    }
+
+    /// <summary>For tests: waits until <paramref name="count"/> writes have reached the file since the start; false on timeout.</summary>
+    internal bool WaitForWrites(long count, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        lock (gate)
+        {
+            while (writesDone < count)
+            {
+                var left = until - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero)
+                    return false;
+                Monitor.Wait(gate, left);
+            }
+            return true;
+        }
+    }
+
     /// <summary>Writes everything unsaved, waits for it, and closes the file. Later writes stay in memory.</summary>
     public void Dispose()
     {
@@ -171,6 +219,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             Monitor.PulseAll(gate);
         }
         worker.Join();
+        wakeUp.Dispose();
         database?.Dispose();
         database = null;
         directoryLock?.Dispose();
@@ -182,7 +231,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         // Most writes repeat what is stored (the record is saved every frame); those cost a lookup.
         ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(values, key, out var exists);
-        if (exists && IsSame(slot, value))
+        if (exists && slot.IsIdentical(value))
             return;
         slot = value;
         lock (gate)
@@ -196,18 +245,19 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         if (!pending.IsEmpty)
             return;
-        firstPendingAt = Environment.TickCount64;
+        firstPendingAt = NowMilliseconds();
         Monitor.PulseAll(gate);
     }
 
-    private static bool IsSame(PreferenceValue a, PreferenceValue b) =>
-        a.Kind == b.Kind && a.Kind switch
-        {
-            PreferenceKind.Integer => a.Integer == b.Integer,
-            // Bit for bit: NaN payloads and the sign of zero are values too.
-            PreferenceKind.Float => BitConverter.SingleToInt32Bits(a.Float) == BitConverter.SingleToInt32Bits(b.Float),
-            _ => string.Equals(a.Text, b.Text, StringComparison.Ordinal),
-        };
+    // Whole milliseconds in integers: through a double, a timestamp of today's size loses the
+    // last digits, and a stepped clock would seem to stand a millisecond short of the due time.
+    private long NowMilliseconds() => (long)((Int128)time.GetTimestamp() * 1000 / time.TimestampFrequency);
+
+    private void Wake()
+    {
+        lock (gate)
+            Monitor.PulseAll(gate);
+    }
 
     private void Run()
     {
@@ -217,20 +267,33 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             long covers;
             lock (gate)
             {
-                int wait;
-                while (!IsFlushDueLocked(out wait))
-                    Monitor.Wait(gate, wait);
+                while (true)
+                {
+                    var now = NowMilliseconds();
+                    if (IsFlushDueLocked(now, out var wait))
+                        break;
+                    wakeUp.Change(wait == Timeout.Infinite ? Timeout.InfiniteTimeSpan : TimeSpan.FromMilliseconds(wait), Timeout.InfiniteTimeSpan);
+                    // The timer counts from when it was set; a clock that moved meanwhile would make it late.
+                    if (NowMilliseconds() == now)
+                        Monitor.Wait(gate);
+                }
                 (pending, taken) = (taken, pending);
                 isFlushWanted = false;
                 covers = savesAsked;
                 isLast = isStopping;
             }
-            Flush();
-            if (isLast && !unwritten.IsEmpty)
+            var wrote = Flush();
+            if (isLast)
+                Checkpoint();
+            var lost = isLast && !unwritten.IsEmpty;
+            if (lost)
                 log.Error($"Preference changes could not be saved to {FilePath} before closing and are lost.");
             lock (gate)
             {
                 savesDone = covers;
+                if (wrote)
+                    writesDone++;
+                hasLostChanges = lost;
                 Monitor.PulseAll(gate);
             }
             if (isLast)
@@ -238,7 +301,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    private bool IsFlushDueLocked(out int wait)
+    private bool IsFlushDueLocked(long now, out int wait)
     {
         wait = Timeout.Infinite;
         if (isStopping || isFlushWanted)
@@ -250,20 +313,20 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             due = Math.Min(due, retryAt);
         if (due == long.MaxValue)
             return false;
-        var now = Environment.TickCount64;
         if (now >= due)
             return true;
         wait = (int)Math.Min(due - now, int.MaxValue);
         return false;
     }
 
-    private void Flush()
+    // True when changes reached the file.
+    private bool Flush()
     {
         taken.ApplyTo(contents);
         unwritten.Absorb(taken);
         taken.Clear();
         if (unwritten.IsEmpty)
-            return;
+            return false;
         try
         {
             if (database is null)
@@ -277,6 +340,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 isFailing = false;
                 log.Info($"Preferences are saved to {FilePath} again.");
             }
+            return true;
         }
         catch (Exception e)
         {
@@ -284,6 +348,20 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             database?.Dispose();
             database = null;
             ReportFailure(e.Message);
+            return false;
+        }
+    }
+
+    private void Checkpoint()
+    {
+        try
+        {
+            database?.Checkpoint();
+        }
+        catch (Exception e)
+        {
+            // Nothing is lost: what was committed is in the WAL, and the next start reads it.
+            log.Warning($"The preference file {FilePath} could not be tidied at closing ({OneLine(e.Message)}); its journal is kept and read at the next start.");
         }
     }
 
@@ -337,7 +415,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     private PreferenceDatabase Open(out Dictionary<string, PreferenceValue>? loaded, bool onlyTheFile)
     {
-        var opened = PreferenceDatabase.Open(FilePath, out var created, out var contents, out var skipped);
+        var opened = PreferenceDatabase.Open(FilePath, out var created, out var contents, out var skipped, faults);
         if (created)
             isDiskComplete = false;
         if (onlyTheFile)
@@ -365,7 +443,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     private void ReportFailure(string? problem)
     {
-        retryAt = Environment.TickCount64 + FlushDelayMilliseconds;
+        retryAt = NowMilliseconds() + FlushDelayMilliseconds;
         if (isFailing)
             return;
         isFailing = true;

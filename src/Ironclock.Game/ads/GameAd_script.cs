@@ -9,9 +9,9 @@ public sealed class GameAd_script : Component
 
     public SceneObject? adpanal;
 
-    public string GameUrl = AdContent.Current.Game1.Url;
+    public string GameUrl = "";
 
-    public string GameUrl1 = AdContent.Current.Game2.Url;
+    public string GameUrl1 = "";
 
     protected override void OnCreated() => StartRoutine(waittoshowad());
 

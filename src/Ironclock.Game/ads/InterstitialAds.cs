@@ -4,9 +4,9 @@ using Ironclock.Services;
 namespace Ironclock.Game;
 
 /// <summary>The scene's interstitial ad: loaded when created, shown on request.</summary>
-public sealed class InterstitialAds : Component
+public sealed class InterstitialAds(string interstitialAdUnitId) : Component
 {
-    private readonly string InterstitialAsID = AdContent.Current.InterstitialAdUnitId;
+    private readonly string InterstitialAsID = interstitialAdUnitId;
 
     private InterstitialAdHandle? MyinterstitialAd;
 

@@ -11,12 +11,10 @@ namespace Ironclock.Game;
 /// </summary>
 public static class MainMenuAds
 {
-    public static void AddTo(Scene scene) => AddTo(scene, AdContent.Current);
-
     public static void AddTo(Scene scene, AdContent content)
     {
         var ads = scene.CreateObject("Ads");
-        ads.AddComponent<InterstitialAds>();
+        ads.AddComponent(new InterstitialAds(content.InterstitialAdUnitId));
         ads.AddComponent<VideoAdManager_MainMenu>();
         ads.AddComponent<ModalByScript>();
         PromotionPanel.Build(scene, content);

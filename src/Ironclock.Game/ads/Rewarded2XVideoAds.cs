@@ -3,7 +3,7 @@ using Ironclock.Engine;
 namespace Ironclock.Game;
 
 /// <summary>The won menu's double-money ad: doubles the mission's money tally, and pays it, once per scene.</summary>
-public sealed class Rewarded2XVideoAds : RewardedAdComponent
+public sealed class Rewarded2XVideoAds(string rewardedAdUnitId) : RewardedAdComponent(rewardedAdUnitId)
 {
     private RewardedAdScript? rewardedAdScript;
 

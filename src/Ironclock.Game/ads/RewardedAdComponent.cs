@@ -8,7 +8,7 @@ namespace Ironclock.Game;
 /// What the three rewarded-ad components share: each loads an ad of the game's rewarded unit when
 /// created, logs every event of it, and grants its own reward when the player has earned it.
 /// </summary>
-public abstract class RewardedAdComponent : Component
+public abstract class RewardedAdComponent(string rewardedAdUnitId) : Component
 {
     private RewardedAdHandle? rewardedAd;
 
@@ -27,7 +27,7 @@ public abstract class RewardedAdComponent : Component
         // A world without an ad SDK plays on without ads: every show then finds nothing loaded.
         if (GamePlatform.AdsIfPresent is not { } sdk)
             return;
-        var ad = sdk.CreateRewardedAd(AdContent.Current.RewardedAdUnitId);
+        var ad = sdk.CreateRewardedAd(rewardedAdUnitId);
         rewardedAd = ad;
         ad.Loaded += HandleRewardedAdLoaded;
         ad.FailedToLoad += HandleRewardedAdFailedToLoad;

@@ -1,7 +1,7 @@
 namespace Ironclock.Game;
 
 /// <summary>The mission's rewarded ad, offered after the player's death: pays 1000 money.</summary>
-public sealed class RewardedAdScript : RewardedAdComponent
+public sealed class RewardedAdScript(string rewardedAdUnitId) : RewardedAdComponent(rewardedAdUnitId)
 {
     public const int Reward = 1000;
 

@@ -3,7 +3,7 @@ using Ironclock.Engine;
 namespace Ironclock.Game;
 
 /// <summary>Mission select's unlock ad: watching it opens the second world for good.</summary>
-public sealed class RewardedLevelUnlock : RewardedAdComponent
+public sealed class RewardedLevelUnlock(string rewardedAdUnitId) : RewardedAdComponent(rewardedAdUnitId)
 {
     public const string MapsUnlockedKey = "MapsUnlocked";
 

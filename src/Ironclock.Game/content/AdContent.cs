@@ -14,8 +14,6 @@ public sealed class AdContent
     public const int NameLength = 32;
     public const int TaglineLength = 80;
 
-    private static AdContent? current;
-
     public string ApplicationId { get; init; } = "ironclock-desktop-7f3c";
     public string RewardedAdUnitId { get; init; } = "ironclock-rewarded-5b21";
     public string InterstitialAdUnitId { get; init; } = "ironclock-interstitial-93d0";
@@ -25,26 +23,10 @@ public sealed class AdContent
     public PromotedGame Game1 { get; init; } = new("Clockwork Drift", "Race brass cars against the tide.", "https://ironclock.example/games/clockwork-drift");
     public PromotedGame Game2 { get; init; } = new("Brass Skies", "Fly a steam kite through the storm.", "https://ironclock.example/games/brass-skies");
 
-    /// <summary>
-    /// The values of this run. Components that are made without a scene builder's help (the
-    /// interstitial of every scene) read their ad unit here; the file is read once, on first use.
-    /// </summary>
-    public static AdContent Current
+    public static AdContent Read(ContentValues values)
     {
-        get => current ??= Load(GamePlatform.IsBound ? GamePlatform.Log : new GameLog());
-        set => current = value;
-    }
-
-    /// <summary>Loads the file from the content folder next to the program.</summary>
-    public static AdContent Load(GameLog log) => LoadFrom(ContentFiles.PathOf(FileName), log);
-
-    public static AdContent LoadFrom(string path, GameLog log)
-    {
-        var values = ContentValues.Open(path, log);
-        if (!values.IsLoaded)
-            return new AdContent();
         var d = new AdContent();
-        var content = new AdContent
+        return new AdContent
         {
             ApplicationId = values.Text("applicationId", d.ApplicationId, IdLength),
             RewardedAdUnitId = values.Text("rewardedAdUnitId", d.RewardedAdUnitId, IdLength),
@@ -55,8 +37,6 @@ public sealed class AdContent
             Game1 = ReadGame(values, "promotion.game1", d.Game1),
             Game2 = ReadGame(values, "promotion.game2", d.Game2),
         };
-        values.WarnAboutUnreadKeys();
-        return content;
     }
 
     private static PromotedGame ReadGame(ContentValues values, string path, PromotedGame fallback) => new(

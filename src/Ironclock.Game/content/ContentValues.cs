@@ -23,13 +23,22 @@ public sealed class ContentValues
         this.log = log;
     }
 
+    /// <summary>
+    /// Reads one designer file: <paramref name="read"/> takes every value it knows through the
+    /// checked readers below, then whatever it left unread is reported as a likely misspelling.
+    /// </summary>
+    public static T Read<T>(string path, GameLog log, Func<ContentValues, T> read)
+    {
+        var values = Open(path, log);
+        var content = read(values);
+        values.WarnAboutUnreadKeys();
+        return content;
+    }
+
     /// <summary>The file's name as the messages show it, for example "content/frontend.json".</summary>
     public string DisplayName { get; }
 
-    /// <summary>True when the file was read and holds a JSON object.</summary>
-    public bool IsLoaded => root is not null;
-
-    public static ContentValues Open(string path, GameLog log)
+    private static ContentValues Open(string path, GameLog log)
     {
         var displayName = "content/" + System.IO.Path.GetFileName(path);
         if (!File.Exists(path))
@@ -94,6 +103,40 @@ public sealed class ContentValues
         return Reject(path, range, fallback.ToString(CultureInfo.InvariantCulture), fallback);
     }
 
+    /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public int Whole(string path, int fallback, int min, int max)
+    {
+        if (!TryFind(path, out var element))
+            return fallback;
+        if (element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var n) && n >= min && n <= max)
+            return n;
+        var range = FormattableString.Invariant($"a whole number from {min} to {max}");
+        return Reject(path, range, fallback.ToString(CultureInfo.InvariantCulture), fallback);
+    }
+
+    /// <summary>true or false.</summary>
+    public bool Flag(string path, bool fallback)
+    {
+        if (!TryFind(path, out var element))
+            return fallback;
+        if (element.ValueKind is JsonValueKind.True or JsonValueKind.False)
+            return element.GetBoolean();
+        return Reject(path, "true or false", fallback ? "true" : "false", fallback);
+    }
+
+    /// <summary>
+    /// How many entries the list at <paramref name="path"/> holds, read as "path[0]", "path[1]" and
+    /// so on; -1 (reported, unless the file itself was unreadable) when there is no such list.
+    /// </summary>
+    public int Count(string path)
+    {
+        if (!TryFind(path, out var element))
+            return -1;
+        if (element.ValueKind == JsonValueKind.Array)
+            return element.GetArrayLength();
+        return Reject(path, "a list", "the built-in list", -1);
+    }
+
     /// <summary>Logs an error about this file that no single value shows (two values that disagree).</summary>
     public void ReportError(string message) => log.Error($"{DisplayName}: {message}");
 
@@ -101,23 +144,34 @@ public sealed class ContentValues
     public void WarnAboutUnreadKeys()
     {
         if (root is { } r)
-            WarnUnread(r, "");
+            WarnUnreadIn(r, "");
     }
 
-    private void WarnUnread(JsonElement element, string prefix)
+    private void WarnUnreadIn(JsonElement obj, string prefix)
     {
-        foreach (var property in element.EnumerateObject())
+        foreach (var property in obj.EnumerateObject())
+            WarnUnread(property.Value, prefix.Length == 0 ? property.Name : prefix + "." + property.Name);
+    }
+
+    private void WarnUnread(JsonElement value, string path)
+    {
+        if (value.ValueKind == JsonValueKind.Object)
         {
-            var path = prefix.Length == 0 ? property.Name : prefix + "." + property.Name;
-            if (readPaths.Contains(path))
-                continue;
-            if (property.Value.ValueKind == JsonValueKind.Object)
-                WarnUnread(property.Value, path);
-            else
-                log.Warning($"{DisplayName}: \"{path}\" is not a known setting and is ignored.");
+            WarnUnreadIn(value, path);
+        }
+        else if (value.ValueKind == JsonValueKind.Array && readPaths.Contains(path))
+        {
+            var i = 0;
+            foreach (var item in value.EnumerateArray())
+                WarnUnread(item, path + "[" + (i++).ToString(CultureInfo.InvariantCulture) + "]");
+        }
+        else if (!readPaths.Contains(path))
+        {
+            log.Warning($"{DisplayName}: \"{path}\" is not a known setting and is ignored.");
         }
     }
 
+    // A path is names joined by dots, each name followed by any number of list indices: "guns[2].sound.volume".
     private bool TryFind(string path, out JsonElement element)
     {
         readPaths.Add(path);
@@ -126,13 +180,29 @@ public sealed class ContentValues
             return false;
         foreach (var part in path.Split('.'))
         {
-            if (current.ValueKind != JsonValueKind.Object || !current.TryGetProperty(part, out current))
+            var bracket = part.IndexOf('[', StringComparison.Ordinal);
+            var name = bracket < 0 ? part : part[..bracket];
+            if (current.ValueKind != JsonValueKind.Object || !current.TryGetProperty(name, out current) || !TryIndex(ref current, part, bracket))
             {
                 log.Error($"{DisplayName}: \"{path}\" is missing; using the built-in value.");
                 return false;
             }
         }
         element = current;
+        return true;
+    }
+
+    private static bool TryIndex(ref JsonElement element, string part, int bracket)
+    {
+        while (bracket >= 0)
+        {
+            var close = part.IndexOf(']', bracket);
+            var index = int.Parse(part.AsSpan(bracket + 1, close - bracket - 1), CultureInfo.InvariantCulture);
+            if (element.ValueKind != JsonValueKind.Array || index >= element.GetArrayLength())
+                return false;
+            element = element[index];
+            bracket = part.IndexOf('[', close);
+        }
         return true;
     }
 

@@ -23,18 +23,12 @@ public sealed class FrontendContent
     public float SmoothnessMax { get; init; } = 1f;
     public FrontendTexts Texts { get; init; } = new();
 
-    /// <summary>Loads the file from the content folder next to the program.</summary>
-    public static FrontendContent Load(GameLog log) => LoadFrom(ContentFiles.PathOf(FileName), log);
-
-    public static FrontendContent LoadFrom(string path, GameLog log)
+    public static FrontendContent Read(ContentValues values)
     {
-        var values = ContentValues.Open(path, log);
-        if (!values.IsLoaded)
-            return new FrontendContent();
         var d = new FrontendContent();
         var (sensitivityMin, sensitivityMax) = Range(values, "settings.sensitivity", d.SensitivityMin, d.SensitivityMax, 0f, 100f);
         var (smoothnessMin, smoothnessMax) = Range(values, "settings.smoothness", d.SmoothnessMin, d.SmoothnessMax, 0f, 100f);
-        var content = new FrontendContent
+        return new FrontendContent
         {
             MoreGamesUrl = values.Url("moreGamesUrl", d.MoreGamesUrl),
             ShareUrl = values.Url("shareUrl", d.ShareUrl),
@@ -48,8 +42,6 @@ public sealed class FrontendContent
             SmoothnessMax = smoothnessMax,
             Texts = FrontendTexts.Read(values),
         };
-        values.WarnAboutUnreadKeys();
-        return content;
     }
 
     // A slider range is read as a pair: a minimum that is not below the maximum loses both ends.

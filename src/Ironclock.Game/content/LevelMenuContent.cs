@@ -22,17 +22,12 @@ public sealed class LevelMenuContent
     public string UnlockAction { get; init; } = "Watch an ad to unlock";
     public string UnlockHint { get; init; } = "or win Mission 5 to open it";
 
-    public static LevelMenuContent Load(GameLog log) => LoadFrom(ContentFiles.PathOf(FileName), log);
-
-    public static LevelMenuContent LoadFrom(string path, GameLog log)
+    public static LevelMenuContent Read(ContentValues values)
     {
-        var values = ContentValues.Open(path, log);
-        if (!values.IsLoaded)
-            return new LevelMenuContent();
         var d = new LevelMenuContent();
         string Label(string key, string fallback) => values.Text(key, fallback, LabelLength);
         string Line(string key, string fallback) => values.Text(key, fallback, LineLength);
-        var content = new LevelMenuContent
+        return new LevelMenuContent
         {
             Title = Label("title", d.Title),
             Subtitle = Line("subtitle", d.Subtitle),
@@ -47,7 +42,5 @@ public sealed class LevelMenuContent
             UnlockAction = Line("unlockAction", d.UnlockAction),
             UnlockHint = Line("unlockHint", d.UnlockHint),
         };
-        values.WarnAboutUnreadKeys();
-        return content;
     }
 }

@@ -17,15 +17,10 @@ public sealed class MissionContent
     public int PopupSpeed { get; init; } = 24;
     public MissionTexts Texts { get; init; } = new();
 
-    public static MissionContent Load(GameLog log) => LoadFrom(ContentFiles.PathOf(FileName), log);
-
-    public static MissionContent LoadFrom(string path, GameLog log)
+    public static MissionContent Read(ContentValues values)
     {
-        var values = ContentValues.Open(path, log);
-        if (!values.IsLoaded)
-            return new MissionContent();
         var d = new MissionContent();
-        var content = new MissionContent
+        return new MissionContent
         {
             StorePageUrl = values.Url("storePageUrl", d.StorePageUrl),
             UrlToShare = values.Url("urlToShare", d.UrlToShare),
@@ -33,7 +28,5 @@ public sealed class MissionContent
             PopupSpeed = (int)values.Number("popup.speed", d.PopupSpeed, 0f, 400f),
             Texts = MissionTexts.Read(values),
         };
-        values.WarnAboutUnreadKeys();
-        return content;
     }
 }

@@ -1,4 +1,5 @@
 using Ironclock.Engine;
+using Ironclock.Kit;
 
 namespace Ironclock.Game;
 
@@ -8,13 +9,21 @@ public static class GameScenes
     /// <summary>The scene the game starts in.</summary>
     public const string Startup = "Startup";
 
-    public static void RegisterAll(World world)
+    /// <summary>Registers the scenes, each built from <paramref name="content"/>, the designer values read once at start.</summary>
+    public static void RegisterAll(World world, GameContent content)
     {
-        // The front end's values also set the in-mission settings panel; read and check them once.
-        var frontend = FrontendContent.Load(world.Log);
-        FrontendScenes.Register(world, frontend);
-        LevelMenuScene.Register(world);
-        MissionScenes.Register(world, frontend);
-        SaveInspectionScenes.Register(world);
+        FrontendScenes.Register(world, content);
+        LevelMenuScene.Register(world, content);
+        MissionScenes.Register(world, content);
+        SaveInspectionScenes.Register(world, content.Shop);
+        // The kit's own yard, for trying the player, weapons and enemies outside a mission: --scene KitTest.
+        KitTestScene.Register(world, new KitTestSettings
+        {
+            Weapons = content.Weapons,
+            Enemies = content.Enemies,
+            LookKeys = PreferenceKeys.Look,
+            StartingSensitivity = MissionScene.FirstRunSensitivity,
+            StartingSmoothness = MissionScene.FirstRunSmoothness,
+        }, () => GameOptions.IsPlayerInvulnerable);
     }
 }

@@ -14,16 +14,13 @@ public static partial class LevelMenuScene
     private const float BodyTop = MenuStyle.HeaderHeight;
     private const float BodyHeight = UiElement.ReferenceHeight - MenuStyle.HeaderHeight;
 
-    /// <summary>Registers the scene with its designer values, read and checked once here.</summary>
-    public static void Register(World world) => Register(world, LevelMenuContent.Load(world.Log));
+    public static void Register(World world, GameContent content) =>
+        world.Scenes.Register(Name, scene => Build(scene, content.LevelMenu, content.Ads));
 
-    public static void Register(World world, LevelMenuContent content) =>
-        world.Scenes.Register(Name, scene => Build(scene, content));
-
-    public static void Build(Scene scene, LevelMenuContent t)
+    public static void Build(Scene scene, LevelMenuContent t, AdContent ads)
     {
         var menu = new LevelMenu();
-        var unlock = new RewardedLevelUnlock();
+        var unlock = new RewardedLevelUnlock(ads.RewardedAdUnitId);
         var check = new CheckIfMapLocked();
 
         var canvas = MenuUi.Fill(scene, null, "Canvas", MenuStyle.Backdrop).Object;
@@ -45,7 +42,7 @@ public static partial class LevelMenuScene
         manager.AddComponent(menu);
         manager.AddComponent(check);
         manager.AddComponent(unlock);
-        manager.AddComponent<InterstitialAds>();
+        manager.AddComponent(new InterstitialAds(ads.InterstitialAdUnitId));
         manager.AddComponent<levelMenuVideoAdScript>();
         AmbientObjects.AddBackgroundMusic(scene);
         AmbientObjects.AddCursor(scene);

@@ -10,8 +10,9 @@ public static partial class MainMenuScene
 
     /// <summary>The shared frame: a header with the back button and the tabs, and the content area below.</summary>
     private static void BuildSubmainFrame(Scene scene, SceneObject canvas, MainMenuManager menu, Setting_script settings,
-        FrontendContent content)
+        GameContent game)
     {
+        var content = game.Frontend;
         var t = content.Texts;
         var frame = MenuUi.Fill(scene, canvas, "SubmainPanal", MenuStyle.Frame);
         frame.BlocksPointer = true; // nothing of the main panel below may take the pointer
@@ -25,9 +26,9 @@ public static partial class MainMenuScene
         var body = MenuUi.Group(scene, frame.Object, "Content",
             UiSlot.TopLeft(MenuStyle.Margin, MenuStyle.HeaderHeight + 24, ContentWidth, ContentHeight)).Object;
         menu.MapPanal = BuildMapPanel(scene, body, menu, t);
-        menu.WeaponMainMenu = BuildLoadout(scene, body, menu, t);
-        menu.ShopPanal = BuildShopPanel(scene, body, menu, t);
-        menu.SettingPanal = BuildSettingsPanel(scene, body, menu, settings, content);
+        menu.WeaponMainMenu = BuildLoadout(scene, body, game);
+        menu.ShopPanal = BuildShopPanel(scene, body, menu, t, game);
+        menu.SettingPanal = BuildSettingsPanel(scene, body, menu, settings, content, game.Shop.Texts);
 
         (string Name, string Label, Action Click, SceneObject Panel)[] tabs =
         [

@@ -25,37 +25,4 @@ public static partial class MainMenuScene
             TextAlign.Center, isBold: true);
         MenuUi.Text(scene, tile, "Name", UiSlot.BottomLeft(24, 20, slot.Size.X - 48, 36), title, MenuStyle.Heading, isBold: true);
     }
-
-    /// <summary>The loadout card beside the map, shown only when the menu's Play opens the map.</summary>
-    private static SceneObject BuildLoadout(Scene scene, SceneObject body, MainMenuManager menu, FrontendTexts t)
-    {
-        var width = ContentWidth - MapWidth - 24;
-        var card = MenuUi.Card(scene, body, "WeaponMainMenu", UiSlot.TopRight(0, 0, width, ContentHeight)).Object;
-        MenuUi.Text(scene, card, "Title", UiSlot.TopLeft(28, 32, width - 56, 48), t.LoadoutTitle, MenuStyle.Title, isBold: true);
-        var showcase = MenuUi.Image(scene, card, "Showcase", UiSlot.TopLeft(28, 100, width - 56, 190), MenuStyle.CardRaised,
-            MenuStyle.Radius).Object;
-        BuildRifle(scene, showcase);
-        MenuUi.Text(scene, card, "Description", UiSlot.TopLeft(28, 310, width - 56, 84), t.LoadoutText, MenuStyle.Body,
-            MenuStyle.TextMuted, wraps: true);
-        MenuUi.Button(scene, card, "ShopButton", UiSlot.BottomLeft(28, 40, width - 56, MenuStyle.ButtonHeight), t.Shop,
-            menu.ShopButtonPressed);
-        return card;
-    }
-
-    // A rifle in silhouette, from plain bars.
-    private static void BuildRifle(Scene scene, SceneObject showcase)
-    {
-        var c = MenuStyle.TextMuted;
-        (string Name, float Dx, float Dy, float W, float H)[] parts =
-        [
-            ("Barrel", 70, -12, 150, 10),
-            ("Body", -6, -8, 150, 34),
-            ("Stock", -110, -2, 70, 30),
-            ("Sight", 10, -32, 44, 10),
-            ("Grip", -34, 28, 20, 42),
-            ("Magazine", 22, 32, 24, 50),
-        ];
-        foreach (var (name, dx, dy, w, h) in parts)
-            MenuUi.Image(scene, showcase, name, UiSlot.Center(w, h, dx, dy), c, 3);
-    }
 }

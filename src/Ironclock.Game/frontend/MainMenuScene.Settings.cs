@@ -19,7 +19,7 @@ public static partial class MainMenuScene
     public static readonly IReadOnlyList<string> FrameRateOptions = ["15 FPS", "20 FPS", "30 FPS", "60 FPS"];
 
     private static SceneObject BuildSettingsPanel(Scene scene, SceneObject body, MainMenuManager menu, Setting_script settings,
-        FrontendContent content)
+        FrontendContent content, ShopTexts shopTexts)
     {
         var t = content.Texts;
         var panel = MenuUi.Fill(scene, body, "SettingPanal", Rgba.Clear).Object;
@@ -60,7 +60,15 @@ public static partial class MainMenuScene
         var linkButton = MenuUi.Button(scene, card, "LinkButton", UiSlot.TopLeft(LabelX, y, 280, MenuStyle.SmallButtonHeight), t.Link,
             link.urlLinkOrWeb, ButtonKind.Quiet);
         linkButton.Object.AddComponent(link);
+        BuildResetButton(scene, card, menu, shopTexts, y);
         return panel;
+    }
+
+    private static void BuildResetButton(Scene scene, SceneObject card, MainMenuManager menu, ShopTexts s, float y)
+    {
+        var reset = new ResetProgressButton { Gun1 = menu.ShopPanal?.GetComponentInChildren<BuyGun1>(includeInactive: true), Texts = s };
+        MenuUi.Button(scene, card, "ResetProgressButton", UiSlot.TopRight(LabelX, y, 240, MenuStyle.SmallButtonHeight), s.ResetProgress,
+            reset.Pressed, ButtonKind.Danger, MenuStyle.ButtonSmall).Object.AddComponent(reset);
     }
 
     private static UiSlider SliderWithValue(Scene scene, SceneObject row, string name, float min, float max, string format)

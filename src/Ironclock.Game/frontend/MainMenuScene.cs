@@ -11,18 +11,19 @@ public static partial class MainMenuScene
 {
     public const string Name = "MainMenu";
 
-    public static void Build(Scene scene, FrontendContent content)
+    public static void Build(Scene scene, GameContent game)
     {
+        var content = game.Frontend;
         var menu = new MainMenuManager
         {
             MoreGamesUrl = content.MoreGamesUrl,
             UrlToShare = content.ShareUrl,
-            appId = AdContent.Current.ApplicationId,
+            appId = game.Ads.ApplicationId,
         };
         var settings = new Setting_script();
         var canvas = MenuUi.Fill(scene, null, "Canvas", MenuStyle.Backdrop).Object;
         BuildMainPanel(scene, canvas, menu, settings, content.Texts);
-        BuildSubmainFrame(scene, canvas, menu, settings, content);
+        BuildSubmainFrame(scene, canvas, menu, settings, game);
         BuildMoneyDisplay(scene, canvas, menu, content.Texts);
         BuildLoadingPanel(scene, canvas, menu, content.Texts);
         scene.CreateObject("MainMenuManager").AddComponent(menu);
@@ -31,7 +32,7 @@ public static partial class MainMenuScene
         scene.CreateObject("Settings").AddComponent(settings);
         AmbientObjects.AddBackgroundMusic(scene);
         AmbientObjects.AddCursor(scene);
-        AddMenuAds(scene);
+        AddMenuAds(scene, game.Ads);
     }
 
     /// <summary>
@@ -39,7 +40,7 @@ public static partial class MainMenuScene
     /// panel) join the scene: implement it in another file of this class. It runs after the menu's
     /// own objects are made, so whatever it adds draws over them.
     /// </summary>
-    private static void AddMenuAds(Scene scene) => MainMenuAds.AddTo(scene);
+    private static void AddMenuAds(Scene scene, AdContent ads) => MainMenuAds.AddTo(scene, ads);
 
     private static void BuildMoneyDisplay(Scene scene, SceneObject canvas, MainMenuManager menu, FrontendTexts t)
     {

@@ -17,7 +17,7 @@ public sealed class Gernade_Script : Component
 
     public WeaponSwitcher? WeaponSwitcherComponent;
 
-    public int weaponNumber = MissionHooks.GrenadeWeapon;
+    public int weaponNumber = Loadout.GrenadeWeapon;
 
     private readonly KitLookup kit = new();
 

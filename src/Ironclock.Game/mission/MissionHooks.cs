@@ -9,14 +9,6 @@ namespace Ironclock.Game;
 /// </summary>
 public sealed class MissionHooks : IGameHooks
 {
-    /// <summary>The handgun, always owned.</summary>
-    public const int StartingGun = 2;
-
-    /// <summary>The grenade's weapon number.</summary>
-    public const int GrenadeWeapon = 10;
-
-    private static readonly int[] Loadout = [StartingGun, GrenadeWeapon];
-
     public void EnemyKilled()
     {
         // The bounds come in the designed order; the engine reads them as 31 to 70.
@@ -53,8 +45,10 @@ public sealed class MissionHooks : IGameHooks
 
     public void ThrowableFired() => Variables.totalGernades--;
 
-    /// <summary>Gun 2 and the grenade until the shop decides the loadout.</summary>
-    public IReadOnlyList<int> CarriedWeapons() => Loadout;
+    /// <summary>Every gun the player owns (gun 2 always) and the grenade.</summary>
+    public IReadOnlyList<int> CarriedWeapons() => Loadout.CarriedWeapons(GamePlatform.Prefs);
+
+    public string? HealthButtonName => MissionScene.HealthButtonName;
 
     // The wait follows the time scale, so the blackout stays behind the lost menu while the game
     // is stopped and clears a second after time runs again.

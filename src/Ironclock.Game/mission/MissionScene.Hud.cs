@@ -40,7 +40,7 @@ public static partial class MissionScene
 
     private static void BuildHealthButton(Scene scene, SceneObject hud, MissionTexts t)
     {
-        var button = MenuUi.Button(scene, hud, "HealthButton", UiSlot.BottomRight(24, 24, 220, 64), "", () => { });
+        var button = MenuUi.Button(scene, hud, HealthButtonName, UiSlot.BottomRight(24, 24, 220, 64), "", () => { });
         MenuUi.Text(scene, button.Object, "HealthLabel", UiSlot.Left(16, 150, 64), t.UseHealthPack, MenuStyle.Body);
         var count = MenuUi.Text(scene, button.Object, "RemainingHealthPacks", UiSlot.Right(16, 50, 64), "0", MenuStyle.Heading,
             align: TextAlign.Right, isBold: true);

@@ -15,21 +15,25 @@ public static partial class MissionScene
     public const float FirstRunSensitivity = 3f;
     public const float FirstRunSmoothness = 0.3f;
 
-    public static void Build(Scene scene, int number, MissionSceneSettings settings)
+    /// <summary>The use-health-pack button's object, which the keys and the autoplay bot press.</summary>
+    public const string HealthButtonName = "HealthButton";
+
+    public static void Build(Scene scene, int number, GameContent game)
     {
         GiveFreshDataALook(scene.World);
-        var content = settings.Content;
-        var strength = MissionStrength.For(number, settings.Enemies);
-        var arena = ArenaBuilder.Build(scene, MissionTable.WorldOf(number), (s, position, yaw) => EnemyFactory.Build(s, position, yaw, strength));
+        var content = game.Mission;
+        var strength = MissionStrength.For(number, game.Enemies);
+        var arena = ArenaBuilder.Build(scene, MissionTable.WorldOf(number), MissionTable.Arena,
+            (s, position, yaw) => EnemyFactory.Build(s, position, yaw, strength));
         foreach (var barrel in arena.BarrelPositions)
             ExplosiveBarrel.Build(scene, barrel, arena.Root);
 
         scene.CreateObject("Player Spawn").AddComponent(new SpawnPoint { spawnLocations = [.. arena.SpawnLocations] });
 
         var ads = scene.CreateObject("Ads");
-        ads.AddComponent<InterstitialAds>();
-        ads.AddComponent<RewardedAdScript>();
-        var doubleMoney = ads.AddComponent<Rewarded2XVideoAds>();
+        ads.AddComponent(new InterstitialAds(game.Ads.InterstitialAdUnitId));
+        ads.AddComponent(new RewardedAdScript(game.Ads.RewardedAdUnitId));
+        var doubleMoney = ads.AddComponent(new Rewarded2XVideoAds(game.Ads.RewardedAdUnitId));
 
         var mission = new LevelManager
         {
@@ -42,12 +46,12 @@ public static partial class MissionScene
         BuildHud(scene, canvas, mission, content);
         BuildFades(scene, canvas, mission);
         BuildPauseMenu(scene, canvas, mission, t);
-        BuildSettingsPanel(scene, canvas, mission, t, settings.Frontend);
+        BuildSettingsPanel(scene, canvas, mission, t, game.Frontend);
         BuildInventoryPanel(scene, canvas, mission, t);
         BuildWonMenu(scene, canvas, mission, doubleMoney, t);
         BuildLoseMenu(scene, canvas, mission, t);
         scene.CreateObject("LevelManager").AddComponent(mission);
-        var healthButton = scene.Find("HealthButton")?.GetComponent<UiButton>();
+        var healthButton = scene.Find(HealthButtonName)?.GetComponent<UiButton>();
         scene.CreateObject("Mission Keys").AddComponent(new MissionKeys { Mission = mission, HealthButton = healthButton });
     }
 

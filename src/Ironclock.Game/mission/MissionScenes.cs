@@ -6,24 +6,21 @@ namespace Ironclock.Game;
 /// <summary>The mission scenes "Mission1" to "Mission100", the player template and the game's kit hooks.</summary>
 public static class MissionScenes
 {
-    /// <summary>Registers the hundred missions with the designer values, read and checked once here.</summary>
-    public static void Register(World world, FrontendContent frontend) => Register(world, new MissionSceneSettings(
-        MissionContent.Load(world.Log),
-        frontend,
-        WeaponCatalog.LoadOrDefault(ContentFiles.PathOf("weapons.json"), world.Log),
-        EnemyTuning.LoadOrDefault(ContentFiles.PathOf("enemies.json"), world.Log)));
-
-    public static void Register(World world, MissionSceneSettings settings)
+    public static void Register(World world, GameContent content)
     {
         world.Services.Set<IGameHooks>(new MissionHooks());
         // The loadout is read when each copy is made, so the hooks and the run's options decide it.
         world.Templates.Add(new ObjectTemplate(SpawnPoint.PlayerTemplateName, scene =>
         {
+            var prefs = scene.World.Prefs;
             var player = PlayerFactory.Build(scene, new PlayerLoadout
             {
-                Catalog = settings.Weapons,
+                Catalog = content.Weapons,
+                StartingWeapon = Loadout.ChosenGun(prefs),
+                DamageTakenScale = Loadout.HasArmour(prefs) ? 1f - content.Shop.ArmourDamageReduction : 1f,
                 // The grenade weapon carries only the grenades the player owns, handed over a second in.
                 GrenadeAmmo = 0,
+                LookKeys = PreferenceKeys.Look,
                 IsInvulnerable = GameOptions.IsPlayerInvulnerable,
             });
             // The player is made facing one fixed way; a start by the perimeter wall looks into the arena.
@@ -34,7 +31,7 @@ public static class MissionScenes
         for (var n = 1; n <= MissionTable.MissionCount; n++)
         {
             var number = n;
-            world.Scenes.Register(MissionTable.SceneName(number), scene => MissionScene.Build(scene, number, settings));
+            world.Scenes.Register(MissionTable.SceneName(number), scene => MissionScene.Build(scene, number, content));
         }
     }
 }

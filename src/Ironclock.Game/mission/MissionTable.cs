@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ironclock.Kit;
 
 namespace Ironclock.Game;
 
@@ -43,6 +44,9 @@ public static class MissionTable
 
     private static readonly int[] GroupOfMission = BuildGroups();
 
+    /// <summary>What the arena lays out for the table: the spawn slots, and each group with its goal and its missions' slots.</summary>
+    public static readonly ArenaPlan Arena = BuildArenaPlan();
+
     /// <summary>The mission number (1 to 100) of a table name, or null for any other name.</summary>
     public static int? NumberOf(string? name) =>
         name is not null && NumberOfName.TryGetValue(name, out var n) ? n : null;
@@ -62,7 +66,10 @@ public static class MissionTable
     }
 
     /// <summary>Index into the scene's spawn list for a table name: (n - 1) mod 25.</summary>
-    public static int? SpawnIndexOf(string? name) => NumberOf(name) is { } n ? (n - 1) % SpawnSlots : null;
+    public static int? SpawnIndexOf(string? name) => NumberOf(name) is { } n ? SpawnIndexOf(n) : null;
+
+    /// <summary>Index into the scene's spawn list for mission <paramref name="number"/>: (n - 1) mod 25.</summary>
+    public static int SpawnIndexOf(int number) => (number - 1) % SpawnSlots;
 
     /// <summary>The enemy group of mission <paramref name="number"/> (1 to 100).</summary>
     public static int GroupOf(int number) => GroupOfMission[number];
@@ -97,5 +104,22 @@ public static class MissionTable
         if (Array.IndexOf(groups, -1, 1) >= 0)
             throw new InvalidOperationException("Every mission from 1 to 100 needs an enemy group.");
         return groups;
+    }
+
+    // A group is placed for its first mission's start; its other missions' starts keep their distance too.
+    private static ArenaPlan BuildArenaPlan()
+    {
+        var groups = new ArenaGroup[MissionsOfGroup.Length];
+        for (var g = 0; g < groups.Length; g++)
+        {
+            var starts = new List<int>();
+            foreach (var n in MissionsOfGroup[g])
+            {
+                if (!starts.Contains(SpawnIndexOf(n)))
+                    starts.Add(SpawnIndexOf(n));
+            }
+            groups[g] = new ArenaGroup(GoalOfGroup[g], starts);
+        }
+        return new ArenaPlan(SpawnSlots, groups);
     }
 }

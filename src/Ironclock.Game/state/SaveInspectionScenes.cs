@@ -12,13 +12,15 @@ public static class SaveInspectionScenes
 
     public const string Slots = "SaveSlots";
 
-    public static void Register(World world)
+    /// <summary>Registers both; the default save's screen also carries the developer page with gun 1's test operations.</summary>
+    public static void Register(World world, ShopContent? shop = null)
     {
-        world.Scenes.Register(DefaultSave, scene => Build<PlayerScript>(scene, "PlayerScript"));
+        shop ??= new ShopContent();
+        world.Scenes.Register(DefaultSave, scene => DeveloperPage.Build(scene, Build<PlayerScript>(scene, "PlayerScript"), shop));
         world.Scenes.Register(Slots, scene => Build<MultiIndexSaving>(scene, "MultiIndexSaving"));
     }
 
-    private static void Build<T>(Scene scene, string name) where T : Component, new()
+    private static SceneObject Build<T>(Scene scene, string name) where T : Component, new()
     {
         var canvas = MenuUi.Fill(scene, null, "Canvas", MenuStyle.Backdrop).Object;
         // The screen's own GUI starts at the top-left corner; the way back sits at the other side.
@@ -26,5 +28,6 @@ public static class SaveInspectionScenes
             () => GamePlatform.Levels.LoadLevel(MainMenuScene.Name));
         scene.CreateObject(name).AddComponent<T>();
         AmbientObjects.AddCursor(scene);
+        return canvas;
     }
 }

@@ -6,8 +6,8 @@ namespace Ironclock.Kit;
 
 /// <summary>
 /// Builds the arena of a world into a scene that is being built: ground, perimeter wall,
-/// buildings and cover (all static boxes), lighting, the navigation grid, the 25 mission starts,
-/// a few tagged start places, the 15 enemy groups and the explosive barrel spots.
+/// buildings and cover (all static boxes), lighting, the navigation grid, the mission starts and
+/// enemy groups the game's plan asks for, a few tagged start places and the explosive barrel spots.
 /// </summary>
 /// <remarks>
 /// Enemies are made by the maker given to <see cref="Build"/>: the game passes the kit's enemy
@@ -24,7 +24,7 @@ public static class ArenaBuilder
     /// <summary>The starts lie on a ring this far from the middle, inside the wall.</summary>
     public const float SpawnRing = 45.5f;
 
-    public static ArenaLayout Build(Scene scene, int world, Func<Scene, Vector3, float, SceneObject>? makeEnemy = null)
+    public static ArenaLayout Build(Scene scene, int world, ArenaPlan plan, Func<Scene, Vector3, float, SceneObject>? makeEnemy = null)
     {
         var watch = Stopwatch.StartNew();
         var theme = world >= 2 ? ArenaTheme.Night : ArenaTheme.Desert;
@@ -48,7 +48,7 @@ public static class ArenaBuilder
         var host = root.AddComponent(new NavGridHost { Region = solids, AreaMin = -area, AreaMax = area });
         host.Adopt(grid);
 
-        var spawnPositions = SpawnPositions(grid);
+        var spawnPositions = SpawnPositions(grid, plan.StartCount);
         var spawnLocations = MakeSpawnObjects(scene, root, spawnPositions);
         var tagged = MakeTaggedSpawnPoints(scene, root, grid);
 
@@ -56,11 +56,11 @@ public static class ArenaBuilder
         var groupsRoot = scene.CreateObject("Enemy Groups", root);
         var groups = new List<SceneObject>();
         var placements = new List<List<EnemyPlacement>>();
-        for (var g = 0; g < ArenaMissions.GroupCount; g++)
+        for (var g = 0; g < plan.Groups.Count; g++)
         {
-            var plan = planner.PlanGroup(g);
-            placements.Add(plan);
-            groups.Add(MakeGroup(scene, groupsRoot, g, plan, makeEnemy));
+            var placed = planner.PlanGroup(plan.Groups[g]);
+            placements.Add(placed);
+            groups.Add(MakeGroup(scene, groupsRoot, g, placed, makeEnemy));
         }
 
         var barrels = new List<Vector3>();
@@ -87,17 +87,17 @@ public static class ArenaBuilder
     }
 
     /// <summary>
-    /// The 25 starts, evenly round the square ring inside the wall, from the south-west corner
-    /// going east; each is moved off anything in its way.
+    /// The <paramref name="count"/> starts, evenly round the square ring inside the wall, from the
+    /// south-west corner going east; each is moved off anything in its way.
     /// </summary>
-    public static List<Vector3> SpawnPositions(NavGrid grid)
+    public static List<Vector3> SpawnPositions(NavGrid grid, int count)
     {
-        var list = new List<Vector3>(ArenaMissions.SpawnCount);
+        var list = new List<Vector3>(count);
         const float side = SpawnRing * 2f;
-        for (var i = 0; i < ArenaMissions.SpawnCount; i++)
+        for (var i = 0; i < count; i++)
         {
             // Start a little past the corner so that the four corners are not all taken.
-            var along = (i + 0.3f) * (side * 4f / ArenaMissions.SpawnCount);
+            var along = (i + 0.3f) * (side * 4f / count);
             var edge = (int)(along / side) % 4;
             var t = along % side - SpawnRing;
             var p = edge switch

@@ -15,13 +15,13 @@ public sealed class ArenaLayout
 
     public required NavGridHost Navigation { get; init; }
 
-    /// <summary>The mission spawn list: entry i is where missions n with (n - 1) mod 25 = i start.</summary>
+    /// <summary>The mission starts, as many as the plan asked for; the game decides which mission starts where.</summary>
     public required List<SceneObject> SpawnLocations { get; init; }
 
     /// <summary>More start places, tagged "SpawnPoint", for scenes that are not missions.</summary>
     public required List<SceneObject> TaggedSpawnPoints { get; init; }
 
-    /// <summary>The 15 enemy groups, inactive; the mission shows the one its table names.</summary>
+    /// <summary>The plan's enemy groups in its order, inactive; the mission shows the one its table names.</summary>
     public required List<SceneObject> EnemyGroups { get; init; }
 
     /// <summary>Where each group's enemies stand; the same order as the children of each group.</summary>

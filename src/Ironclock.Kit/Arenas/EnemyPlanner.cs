@@ -53,24 +53,24 @@ public sealed class EnemyPlanner
         random = new GameRandom(seed);
     }
 
-    /// <summary>How many enemies group <paramref name="group"/> holds: a couple more than its kill goal, at most 20.</summary>
-    public static int EnemyCount(int group) => Math.Min(20, ArenaMissions.KillGoals[group] + 2);
+    /// <summary>How many enemies a group of <paramref name="killGoal"/> holds: a couple more than the goal, at most 20.</summary>
+    public static int EnemyCount(int killGoal) => Math.Min(20, killGoal + 2);
 
-    /// <summary>How many clusters the group is split into.</summary>
-    public static int ClusterCount(int group) => ArenaMissions.KillGoals[group] switch
+    /// <summary>How many clusters a group of <paramref name="killGoal"/> is split into.</summary>
+    public static int ClusterCount(int killGoal) => killGoal switch
     {
         <= 7 => 2,
         <= 13 => 3,
         _ => 4,
     };
 
-    public List<EnemyPlacement> PlanGroup(int group)
+    public List<EnemyPlacement> PlanGroup(ArenaGroup group)
     {
-        var starts = ArenaMissions.SpawnsOf(group);
+        var starts = group.Starts;
         var primary = grid.NearestWalkable(spawns[starts[0]]);
-        var chosen = ChooseSites(starts, ClusterCount(group));
+        var chosen = ChooseSites(starts, ClusterCount(group.KillGoal));
         var placed = new List<EnemyPlacement>();
-        var wanted = EnemyCount(group);
+        var wanted = EnemyCount(group.KillGoal);
         for (var i = 0; i < wanted; i++)
         {
             // Deal the enemies round the clusters; a full site hands its enemy to the next one.
@@ -93,7 +93,7 @@ public sealed class EnemyPlanner
     /// counts only when enough of its ground is fit for this group (far enough, hidden from the
     /// start, reachable).
     /// </summary>
-    private List<int> ChooseSites(List<int> starts, int count)
+    private List<int> ChooseSites(IReadOnlyList<int> starts, int count)
     {
         var primary = grid.NearestWalkable(spawns[starts[0]]);
         var scored = new List<(int Site, float Score)>();
@@ -133,7 +133,7 @@ public sealed class EnemyPlanner
     }
 
     /// <summary>How many of 16 spots spread over the site would take an enemy of this group.</summary>
-    private int Room(EnemySite site, Vector3 primary, List<int> starts)
+    private int Room(EnemySite site, Vector3 primary, IReadOnlyList<int> starts)
     {
         var fit = 0;
         for (var i = 0; i < 16; i++)
@@ -169,7 +169,7 @@ public sealed class EnemyPlanner
         return true;
     }
 
-    private bool TryPlace(EnemySite site, int cluster, Vector3 primary, List<int> starts, List<EnemyPlacement> placed)
+    private bool TryPlace(EnemySite site, int cluster, Vector3 primary, IReadOnlyList<int> starts, List<EnemyPlacement> placed)
     {
         for (var attempt = 0; attempt < 40; attempt++)
         {
@@ -189,7 +189,7 @@ public sealed class EnemyPlanner
     }
 
     /// <summary>The last resort: any good spot in the distance band (never needed by the shipped arenas).</summary>
-    private void PlaceAnywhere(Vector3 primary, List<int> starts, List<EnemyPlacement> placed)
+    private void PlaceAnywhere(Vector3 primary, IReadOnlyList<int> starts, List<EnemyPlacement> placed)
     {
         for (var attempt = 0; attempt < 2000; attempt++)
         {
@@ -204,7 +204,7 @@ public sealed class EnemyPlanner
         throw new InvalidOperationException("The arena has no room left for an enemy.");
     }
 
-    private bool IsGoodSpot(Vector3 p, Vector3 primary, List<int> starts, List<EnemyPlacement> placed)
+    private bool IsGoodSpot(Vector3 p, Vector3 primary, IReadOnlyList<int> starts, List<EnemyPlacement> placed)
     {
         var d = Flat(p, primary);
         if (d < MinDistance || d > MaxDistance || !IsRoomy(p) || !grid.AreConnected(primary, p))

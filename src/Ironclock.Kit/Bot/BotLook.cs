@@ -43,7 +43,7 @@ internal sealed class BotLook
         aimYaw += Math.Clamp(errYaw * k, -limit, limit);
         aimPitch = Math.Clamp(aimPitch + Math.Clamp(errPitch * k, -limit, limit), look.MinPitch, look.MaxPitch);
 
-        var sensitivity = world.Prefs.GetFloat(LookControl.SensitivityKey, 0f);
+        var sensitivity = look.StoredSensitivity;
         var degreesPerPixel = sensitivity * LookControl.DegreesPerPixel * look.ZoomFactor;
         if (MathF.Abs(degreesPerPixel) < 1e-6f)
             return Vector2.Zero;
@@ -68,7 +68,7 @@ internal sealed class BotLook
         else
         {
             // The view moved by follow * (target - previous view); follow comes from the smoothing and the frame time.
-            var smoothing = world.Prefs.GetFloat(LookControl.SmoothnessKey, 0f);
+            var smoothing = look.StoredSmoothness;
             var dt = world.Clock.UnscaledFrameSeconds;
             var follow = smoothing <= 0f || dt <= 0f ? 1f : 1f - MathF.Exp(-dt / (smoothing * LookControl.SmoothingSecondsPerUnit));
             if (follow > 0.05f)

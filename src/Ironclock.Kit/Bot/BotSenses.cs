@@ -11,9 +11,6 @@ namespace Ironclock.Kit;
 /// </summary>
 internal sealed class BotSenses
 {
-    /// <summary>The object name of the game's use-health-pack button.</summary>
-    public const string HealthButtonName = "HealthButton";
-
     private const int SightRaysPerFrame = 6;
     private const float ChestHeight = 1.3f;
     private const float HeadHeight = 1.72f;
@@ -97,7 +94,8 @@ internal sealed class BotSenses
         if (frame - buttonSearchFrame < 60)
             return;
         buttonSearchFrame = frame;
-        HealthButton = active.Find(HealthButtonName)?.GetComponent<UiButton>();
+        if (KitHooks.Of(active.World)?.HealthButtonName is { } name)
+            HealthButton = active.Find(name)?.GetComponent<UiButton>();
     }
 
     private void GatherEnemies(KitPhysics physics)

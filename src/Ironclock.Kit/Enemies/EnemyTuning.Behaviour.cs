@@ -151,39 +151,4 @@ public sealed partial record EnemyTuning
 
     /// <summary>... and by this one while the player sprints.</summary>
     public float TargetSprintSpreadFactor { get; init; } = 1.25f;
-
-    private void CheckBehaviour(List<string> problems)
-    {
-        Positive(problems, "senseMinSeconds", SenseMinSeconds);
-        Positive(problems, "patrolTurnDegreesPerSecond", PatrolTurnDegreesPerSecond);
-        Positive(problems, "combatTurnDegreesPerSecond", CombatTurnDegreesPerSecond);
-        Positive(problems, "combatSightConeDegrees", CombatSightConeDegrees);
-        Positive(problems, "stuckSeconds", StuckSeconds);
-        Positive(problems, "giveUpChaseSeconds", GiveUpChaseSeconds);
-        Ordered(problems, "senseMinSeconds", SenseMinSeconds, "senseMaxSeconds", SenseMaxSeconds);
-        Ordered(problems, "reactionJitterMin", ReactionJitterMin, "reactionJitterMax", ReactionJitterMax);
-        Ordered(problems, "firstWaitMinSeconds", FirstWaitMinSeconds, "firstWaitMaxSeconds", FirstWaitMaxSeconds);
-        Ordered(problems, "patrolWaitMinSeconds", PatrolWaitMinSeconds, "patrolWaitMaxSeconds", PatrolWaitMaxSeconds);
-        Ordered(problems, "searchMinSeconds", SearchMinSeconds, "searchMaxSeconds", SearchMaxSeconds);
-        Ordered(problems, "firstTacticMinSeconds", FirstTacticMinSeconds, "firstTacticMaxSeconds", FirstTacticMaxSeconds);
-        Ordered(problems, "tacticMinSeconds", TacticMinSeconds, "tacticMaxSeconds", TacticMaxSeconds);
-        Ordered(problems, "coverMinSeconds", CoverMinSeconds, "coverMaxSeconds", CoverMaxSeconds);
-        Ordered(problems, "afterCoverMinSeconds", AfterCoverMinSeconds, "afterCoverMaxSeconds", AfterCoverMaxSeconds);
-        Ordered(problems, "sideStepMinMeters", SideStepMinMeters, "sideStepMaxMeters", SideStepMaxMeters);
-        Share(problems, "underFireStayChance", UnderFireStayChance);
-        Share(problems, "hurtShare", HurtShare);
-        Share(problems, "coverChance", CoverChance);
-    }
-
-    private static void Ordered(List<string> problems, string minName, float min, string maxName, float max)
-    {
-        if (!float.IsFinite(min) || min < 0f || !float.IsFinite(max) || max < min)
-            problems.Add($"{minName} cannot be negative and {maxName} must be at least {minName}");
-    }
-
-    private static void Share(List<string> problems, string name, float value)
-    {
-        if (!float.IsFinite(value) || value is < 0f or > 1f)
-            problems.Add($"{name} must be 0 to 1");
-    }
 }

@@ -15,8 +15,4 @@ public sealed record TuningRange
         var t = (Math.Clamp(missionNumber, 1, 100) - 1) / 99f;
         return First + (Last - First) * MathF.Pow(t, Curve);
     }
-
-    public bool IsValid(bool mayBeZero) =>
-        float.IsFinite(First) && float.IsFinite(Last) && float.IsFinite(Curve) && Curve > 0f &&
-        (mayBeZero ? First >= 0f && Last >= 0f : First > 0f && Last > 0f);
 }

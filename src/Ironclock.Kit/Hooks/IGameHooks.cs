@@ -23,4 +23,7 @@ public interface IGameHooks
 
     /// <summary>The weapon numbers the player carries, in switching order.</summary>
     IReadOnlyList<int> CarriedWeapons();
+
+    /// <summary>The object name of the game's use-health-pack button, which the autoplay bot presses when hurt; null when there is none.</summary>
+    string? HealthButtonName { get; }
 }

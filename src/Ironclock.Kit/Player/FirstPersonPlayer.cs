@@ -20,6 +20,9 @@ public sealed class FirstPersonPlayer : Component, IDamageable
     /// <summary>Takes no damage at all (a test option).</summary>
     public bool IsInvulnerable;
 
+    /// <summary>Share of each hit's damage taken, 0 to 1 (body armour lowers it).</summary>
+    public float DamageTakenScale = 1f;
+
     public float DeathFadeSeconds = 1.5f;
 
     private float hurtSoundCooldown;
@@ -72,7 +75,7 @@ public sealed class FirstPersonPlayer : Component, IDamageable
     {
         if (IsDead || IsInvulnerable || hit.Damage <= 0f)
             return HitReport.Nothing;
-        HitPoints -= hit.Damage;
+        HitPoints -= hit.Damage * DamageTakenScale;
         if (Rig is { } rig)
         {
             rig.Camera.DamageFlash = Math.Min(0.8f, rig.Camera.DamageFlash + 0.22f + hit.Damage / 70f);

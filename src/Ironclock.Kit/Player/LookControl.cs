@@ -5,22 +5,21 @@ namespace Ironclock.Kit;
 
 /// <summary>
 /// Mouse look: turns the player's body left and right and the camera up and down. Sensitivity and
-/// smoothing come from the preference keys "SensitivityValue" and "SmoothnessValue" (0 when
-/// absent), read when the control is created and again every frame, so a settings change applies
-/// on the next frame. Smoothing is how long the view takes to catch up with the mouse: 0 follows
+/// smoothing come from the preference keys the game names in <see cref="Keys"/> (0 when absent),
+/// read when the control is created and again every frame, so a settings change applies on the
+/// next frame; without keys the control keeps the values it is given. Smoothing is how long the view takes to catch up with the mouse: 0 follows
 /// at once, 0.3 trails by about 20 milliseconds. The control locks and hides the pointer while
 /// play is on: when the time scale is above 0 and <see cref="PointerRequests"/> holds nothing.
 /// </summary>
 public sealed class LookControl : Component
 {
-    public const string SensitivityKey = "SensitivityValue";
-    public const string SmoothnessKey = "SmoothnessValue";
-
     /// <summary>Degrees turned per pixel of mouse movement at sensitivity 1.</summary>
     public const float DegreesPerPixel = 0.035f;
 
     /// <summary>Seconds of lag per unit of smoothness.</summary>
     public const float SmoothingSecondsPerUnit = 0.065f;
+
+    public LookPreferenceKeys? Keys;
 
     public float Sensitivity;
 
@@ -147,10 +146,16 @@ public sealed class LookControl : Component
 
     protected override void OnDestroyed() => ReleasePointer();
 
+    /// <summary>The sensitivity as stored now; the control takes it up on its next frame.</summary>
+    public float StoredSensitivity => Keys is { } keys ? Prefs.GetFloat(keys.Sensitivity, 0f) : Sensitivity;
+
+    /// <summary>The smoothing as stored now; the control takes it up on its next frame.</summary>
+    public float StoredSmoothness => Keys is { } keys ? Prefs.GetFloat(keys.Smoothness, 0f) : Smoothness;
+
     private void ReadPreferences()
     {
-        Sensitivity = Prefs.GetFloat(SensitivityKey, 0f);
-        Smoothness = Prefs.GetFloat(SmoothnessKey, 0f);
+        Sensitivity = StoredSensitivity;
+        Smoothness = StoredSmoothness;
     }
 
     private void Apply()

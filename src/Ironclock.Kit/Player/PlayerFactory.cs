@@ -28,7 +28,11 @@ public static class PlayerFactory
         var root = scene.CreateObject(TemplateName);
         root.Tag = "Player";
         root.Layer = KitLayers.Player;
-        var player = root.AddComponent(new FirstPersonPlayer { IsInvulnerable = loadout.IsInvulnerable });
+        var player = root.AddComponent(new FirstPersonPlayer
+        {
+            IsInvulnerable = loadout.IsInvulnerable,
+            DamageTakenScale = Math.Clamp(loadout.DamageTakenScale, 0f, 1f),
+        });
         var motor = root.AddComponent(new PlayerMotor());
         root.AddComponent(new CapsuleCollider { Radius = motor.Radius, Height = motor.Height, Center = new Vector3(0, motor.Height * 0.5f, 0), ReportsTriggers = true });
 
@@ -42,7 +46,7 @@ public static class PlayerFactory
         // The gun in hand and the arms holding it are drawn together, not one draw a part.
         weaponObject.AddComponent(new Figure { Rim = 0f });
         var cameraControl = cameraObject.AddComponent(new CameraControl { PlayerObject = root, WeaponObject = weaponObject });
-        var look = cameraObject.AddComponent(new LookControl { Body = root.Transform });
+        var look = cameraObject.AddComponent(new LookControl { Body = root.Transform, Keys = loadout.LookKeys });
         var sway = weaponObject.AddComponent(new WeaponSway());
 
         var switcherObject = scene.CreateObject("Weapon Switcher", weaponObject);
@@ -68,7 +72,9 @@ public static class PlayerFactory
 
         var numbers = loadout.WeaponNumbers ?? KitHooks.Of(scene.World)?.CarriedWeapons() ?? DefaultWeapons;
         AddWeapons(scene, switcherObject, switcher, rig, numbers, loadout);
-        var starter = switcher.IndexOfNumber(2);
+        var starter = loadout.StartingWeapon is { } chosen ? switcher.IndexOfNumber(chosen) : -1;
+        if (starter < 0)
+            starter = switcher.IndexOfNumber(2);
         switcher.CurrentIndex = starter >= 0 ? starter : 0;
         for (var i = 0; i < switcher.Weapons.Count; i++)
             switcher.Weapons[i].SetActive(i == switcher.CurrentIndex);

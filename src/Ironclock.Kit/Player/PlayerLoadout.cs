@@ -11,6 +11,15 @@ public sealed record PlayerLoadout
     /// <summary>Grenades of the grenade weapon's own; null takes the catalogue's starting ammunition.</summary>
     public int? GrenadeAmmo { get; init; }
 
+    /// <summary>Where the look finds its stored sensitivity and smoothing; null leaves both at 0.</summary>
+    public LookPreferenceKeys? LookKeys { get; init; }
+
+    /// <summary>The weapon number in hand at the start; null, or a weapon not carried, gives gun 2 (or the first weapon).</summary>
+    public int? StartingWeapon { get; init; }
+
+    /// <summary>Share of each hit's damage the player takes: below 1 with body armour.</summary>
+    public float DamageTakenScale { get; init; } = 1f;
+
     /// <summary>The player takes no damage (a test option).</summary>
     public bool IsInvulnerable { get; init; }
 

@@ -6,26 +6,28 @@ namespace Ironclock.Kit;
 /// <summary>
 /// A small yard to try the kit in, the scene "KitTest": a floor walled in, crates and low walls for
 /// cover, the player with every gun and five grenades, a squad of five enemies of mission 1,
-/// three explosive barrels, and a navigation grid the enemies chase on. The game or the program registers it with <see cref="Register"/>.
+/// three explosive barrels, and a navigation grid the enemies chase on. The game registers it with
+/// <see cref="Register"/>, telling it its weapons, enemies and look settings.
 /// </summary>
 public static class KitTestScene
 {
     public const string SceneName = "KitTest";
 
     /// <summary>Registers the yard; <paramref name="isPlayerInvulnerable"/> is asked each time it loads.</summary>
-    public static void Register(World world, Func<bool>? isPlayerInvulnerable = null) =>
-        world.Scenes.Register(SceneName, scene => Build(scene, isPlayerInvulnerable?.Invoke() ?? false));
+    public static void Register(World world, KitTestSettings settings, Func<bool> isPlayerInvulnerable) =>
+        world.Scenes.Register(SceneName, scene => Build(scene, settings, isPlayerInvulnerable()));
 
-    public static void Build(Scene scene) => Build(scene, isPlayerInvulnerable: false);
-
-    public static void Build(Scene scene, bool isPlayerInvulnerable)
+    public static void Build(Scene scene, KitTestSettings settings, bool isPlayerInvulnerable)
     {
-        var world = scene.World;
-        // A fresh store has no look settings; give the yard the game's first-run values.
-        if (!world.Prefs.HasKey(LookControl.SensitivityKey))
-            world.Prefs.SetFloat(LookControl.SensitivityKey, 3f);
-        if (!world.Prefs.HasKey(LookControl.SmoothnessKey))
-            world.Prefs.SetFloat(LookControl.SmoothnessKey, 0.3f);
+        var prefs = scene.World.Prefs;
+        // A fresh store has no look settings; give the yard the ones the game starts a player with.
+        if (settings.LookKeys is { } keys)
+        {
+            if (!prefs.HasKey(keys.Sensitivity))
+                prefs.SetFloat(keys.Sensitivity, settings.StartingSensitivity);
+            if (!prefs.HasKey(keys.Smoothness))
+                prefs.SetFloat(keys.Smoothness, settings.StartingSmoothness);
+        }
 
         scene.Lighting.Sky = new Rgba(0.55f, 0.68f, 0.86f);
         scene.Lighting.Fog = new Rgba(0.66f, 0.74f, 0.86f);
@@ -60,7 +62,7 @@ public static class KitTestScene
 
         level.AddComponent(new NavGridHost { AreaMin = new Vector2(-36f), AreaMax = new Vector2(36f) });
 
-        var strength = EnemyStrength.ForMission(1, EnemyTuning.Default);
+        var strength = EnemyStrength.ForMission(1, settings.Enemies);
         var squad = scene.CreateObject("Enemy Group");
         EnemyFactory.Build(scene, new Vector3(0, 0, -9), 0f, strength, squad);
         EnemyFactory.Build(scene, new Vector3(-3, 0, -11), 10f, strength, squad);
@@ -75,7 +77,9 @@ public static class KitTestScene
         var player = PlayerFactory.Build(scene, new PlayerLoadout
         {
             WeaponNumbers = [1, 2, 3, 4, 5, 6, 10],
+            Catalog = settings.Weapons,
             GrenadeAmmo = 5,
+            LookKeys = settings.LookKeys,
             IsInvulnerable = isPlayerInvulnerable,
         });
         player.Transform.Position = new Vector3(0, 0.05f, 22);

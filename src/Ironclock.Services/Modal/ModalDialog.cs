@@ -16,6 +16,9 @@ public sealed class ModalDialog : Component
     private Vector2 cardSize;
     private float appearElapsed;
     private bool isAppearing;
+    private string confirmLabel = "";
+    private Vector2 confirmOffset;
+    private Action? onConfirm;
 
     /// <summary>The widget created last and still alive, or null.</summary>
     public static ModalDialog? Instance { get; private set; }
@@ -32,6 +35,9 @@ public sealed class ModalDialog : Component
 
     public UiButton ConfirmButton = null!;
 
+    /// <summary>Shown only by <see cref="Ask"/>; closes the dialog without confirming.</summary>
+    public UiButton? CancelButton;
+
     /// <summary>Real seconds of the appearing animation.</summary>
     public float AppearSeconds = 0.25f;
 
@@ -47,7 +53,10 @@ public sealed class ModalDialog : Component
     {
         Instance = this;
         cardSize = Card.Size;
+        confirmLabel = ConfirmButton.Label;
+        confirmOffset = ConfirmButton.Offset;
         ConfirmButton.AddListener(Confirm);
+        CancelButton?.AddListener(Hide);
     }
 
     protected override void OnDestroyed()
@@ -59,6 +68,10 @@ public sealed class ModalDialog : Component
     /// <summary>Opens the dialog with <paramref name="title"/> and <paramref name="message"/>, the confirm button shown or not.</summary>
     public void Show(string title, string message, bool showConfirmButton)
     {
+        onConfirm = null;
+        ConfirmButton.Label = confirmLabel;
+        ConfirmButton.Offset = confirmOffset;
+        CancelButton?.Object.SetActive(false);
         Title.Text = title ?? "";
         Message.Text = message ?? "";
         ConfirmButton.Object.SetActive(showConfirmButton);
@@ -68,8 +81,27 @@ public sealed class ModalDialog : Component
         ApplyAppear(isAppearing ? 0f : 1f);
     }
 
+    /// <summary>
+    /// Asks the player to confirm: the confirm button reads <paramref name="confirm"/> and runs
+    /// <paramref name="confirmed"/> once; the cancel button (where the widget has one) closes the dialog
+    /// and nothing runs. Showing the dialog again drops the question.
+    /// </summary>
+    public void Ask(string title, string message, string confirm, string cancel, Action confirmed)
+    {
+        Show(title, message, showConfirmButton: true);
+        ConfirmButton.Label = confirm;
+        if (CancelButton is not null)
+        {
+            CancelButton.Label = cancel;
+            CancelButton.Object.SetActive(true);
+            ConfirmButton.Offset = confirmOffset + new Vector2(ConfirmButton.Size.X / 2 + 12, 0);
+        }
+        onConfirm = confirmed;
+    }
+
     public void Hide()
     {
+        onConfirm = null;
         isAppearing = false;
         ApplyAppear(1f);
         Container.SetActive(false);
@@ -88,7 +120,10 @@ public sealed class ModalDialog : Component
 
     private void Confirm()
     {
+        var confirmed = onConfirm;
+        onConfirm = null;
         Hide();
+        confirmed?.Invoke();
         Confirmed?.Invoke();
     }
 

@@ -29,6 +29,12 @@ public static class ModalDialogBuilder
         confirm.Place(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(180, 54));
         scene.CreateObject("Confirm", cardObj).AddComponent(confirm);
 
+        var cancel = new UiButton { Label = "Cancel", IsOverlay = true, Color = new Rgba(0.22f, 0.26f, 0.32f) };
+        cancel.Place(new Vector2(0.5f, 1f), new Vector2(-102, -24), new Vector2(180, 54));
+        var cancelObj = scene.CreateObject("Cancel", cardObj);
+        cancelObj.AddComponent(cancel);
+        cancelObj.SetActive(false);
+
         container.SetActive(false);
         return root.AddComponent(new ModalDialog
         {
@@ -37,6 +43,7 @@ public static class ModalDialogBuilder
             Title = title,
             Message = message,
             ConfirmButton = confirm,
+            CancelButton = cancel,
         });
     }
 }

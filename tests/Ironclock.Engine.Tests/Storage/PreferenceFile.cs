@@ -31,17 +31,4 @@ internal static class PreferenceFile
         command.Parameters.AddWithValue("$key", key);
         return command.ExecuteScalar() is long n ? n : null;
     }
-
-    /// <summary>Waits (at most ten seconds) until the disk holds <paramref name="expected"/> for <paramref name="key"/>.</summary>
-    public static bool Reaches(string path, string key, long expected)
-    {
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (DateTime.UtcNow < until)
-        {
-            if (File.Exists(path) && Number(path, key) == expected)
-                return true;
-            Thread.Sleep(20);
-        }
-        return false;
-    }
 }

@@ -89,6 +89,50 @@ public sealed class PreferenceStoreValueTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
+    public void A_value_read_as_another_kind_is_kept_aside_with_one_warning_before_a_save_can_overwrite_it(string kind)
+    {
+        var log = GameLog.ForTests();
+        var back = StoreKind.RoundTrip(kind,
+            s =>
+            {
+                s.SetString("playerMoney", "10331");
+                s.SetFloat("playerLevel", 4f);
+                s.SetInt("playerName", 7);
+                // Read every frame: said once.
+                for (var i = 0; i < 3; i++)
+                    Assert.Equal((0, 0, ""), (s.GetInt("playerMoney"), s.GetInt("playerLevel"), s.GetString("playerName")));
+                s.SetInt("playerMoney", 331);
+            },
+            s => s.Snapshot().Select(p => $"{p.Key}={p.Value.KindName}:{p.Value.Display()}").ToArray(),
+            log);
+        Assert.Equal(
+            ["playerLevel=float:4", "playerLevel.unreadable=float:4", "playerMoney=int:331", "playerMoney.unreadable=text:10331",
+             "playerName=int:7", "playerName.unreadable=int:7"],
+            back);
+        var warnings = log.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).ToArray();
+        Assert.Equal(3, warnings.Length);
+        Assert.Equal("The stored \"playerMoney\" is the text \"10331\", not an integer: the default is used, and the stored value is kept as \"playerMoney.unreadable\".", warnings[0]);
+    }
+
+    [Fact]
+    public void A_value_set_aside_twice_keeps_both_and_one_already_kept_is_not_copied_again()
+    {
+        var log = GameLog.ForTests();
+        var first = new MemoryPreferenceStore(log);
+        first.SetFloat("SensitivityValue", float.NaN);
+        first.SetFloat("SensitivityValue.unreadable", float.PositiveInfinity);
+        first.SetAside("SensitivityValue", "a finite number");
+        first.SetAside("SensitivityValue", "a finite number");
+        first.SetAside("absent", "anything");
+        Assert.Equal(
+            ["SensitivityValue", "SensitivityValue.unreadable", "SensitivityValue.unreadable2"],
+            first.Snapshot().Select(p => p.Key));
+        Assert.True(float.IsNaN(first.GetFloat("SensitivityValue.unreadable2")));
+        Assert.Single(log.Lines);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
     public void A_text_over_the_limit_is_refused_with_one_error_and_the_old_value_kept(string kind)
     {
         var log = GameLog.ForTests();

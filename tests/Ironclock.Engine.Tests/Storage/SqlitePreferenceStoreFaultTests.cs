@@ -6,7 +6,9 @@ namespace Ironclock.Engine.Tests;
 /// <summary>The SQLite store's faults: unusable files, a second copy, read-only and full disks.</summary>
 public sealed partial class SqlitePreferenceStoreFaultTests
 {
-    public static TheoryData<string> UnusableFiles() => new("junk", "empty", "foreign", "newer", "damaged pages");
+    public static TheoryData<string> UnusableFiles() => new(
+        "junk", "empty", "foreign", "newer", "damaged pages",
+        "renamed column", "no primary key", "check that refuses writes", "trigger that refuses writes", "extra table", "folder");
 
     [Theory]
     [MemberData(nameof(UnusableFiles))]
@@ -15,7 +17,7 @@ public sealed partial class SqlitePreferenceStoreFaultTests
         using var folder = new TempDirectory();
         var path = folder.File(SqlitePreferenceStore.FileName);
         MakeUnusable(fault, folder, path);
-        var original = File.ReadAllBytes(path);
+        var original = Contents(path);
         var originalWal = File.Exists(path + "-wal") ? File.ReadAllBytes(path + "-wal") : null;
 
         var log = GameLog.ForTests();
@@ -26,12 +28,12 @@ public sealed partial class SqlitePreferenceStoreFaultTests
         }
 
         var error = Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
-        var moved = Assert.Single(Directory.GetFiles(folder.Path, "prefs.db.corrupt-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal));
+        var moved = Assert.Single(Directory.GetFileSystemEntries(folder.Path, "prefs.db.corrupt-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal));
         Assert.Matches(MovedName(), Path.GetFileName(moved));
         Assert.Contains(path + " ", error.Text, StringComparison.Ordinal);
         Assert.Contains(moved, error.Text, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', error.Text);
-        Assert.Equal(original, File.ReadAllBytes(moved));
+        Assert.Equal(original, Contents(moved));
         if (originalWal is not null)
             Assert.Equal(originalWal, File.ReadAllBytes(moved + "-wal"));
 
@@ -145,7 +147,45 @@ public sealed partial class SqlitePreferenceStoreFaultTests
         Assert.Equal(big, reopened.GetString("big"));
     }
 
+    [MountFact]
+    public void A_full_disk_on_a_new_folder_moves_nothing_aside_and_saves_everything_once_there_is_room()
+    {
+        using var mount = new TmpfsMount(1024);
+        var data = Path.Combine(mount.Path, "data");
+        Directory.CreateDirectory(data);
+        var filler = mount.Fill();
+
+        var log = GameLog.ForTests();
+        var lost = new SqlitePreferenceStore(data, log);
+        lost.SetInt("money", 5);
+        lost.Save();
+        lost.Dispose();
+        Assert.True(lost.HasLostChanges);
+
+        var store = new SqlitePreferenceStore(data, log);
+        for (var i = 1; i <= 10; i++)
+        {
+            store.SetInt("money", i * 100);
+            store.Save();
+        }
+        Assert.Empty(Directory.GetFileSystemEntries(data, "prefs.db.corrupt-*"));
+        Assert.False(File.Exists(Path.Combine(data, SqlitePreferenceStore.FileName)), "a half-made file was left behind");
+
+        File.Delete(filler);
+        store.Save();
+        store.Dispose();
+        Assert.False(store.HasLostChanges);
+        Assert.Empty(Directory.GetFileSystemEntries(data, "prefs.db.corrupt-*"));
+        Assert.DoesNotContain(log.Lines, l => l.Text.Contains("moved to", StringComparison.Ordinal));
+        using var reopened = new SqlitePreferenceStore(data, GameLog.ForTests());
+        Assert.Equal(1000, reopened.GetInt("money"));
+    }
+
     private static int Errors(GameLog log) => log.Lines.Count(l => l.Level == LogLevel.Error);
+
+    // A folder in the file's place is compared by what it holds.
+    private static byte[] Contents(string path) =>
+        Directory.Exists(path) ? File.ReadAllBytes(Path.Combine(path, "inside.txt")) : File.ReadAllBytes(path);
 
     private static void MakeUnusable(string fault, TempDirectory folder, string path)
     {
@@ -160,6 +200,28 @@ public sealed partial class SqlitePreferenceStoreFaultTests
                 break;
             case "foreign":
                 PreferenceFile.Execute(path, "PRAGMA application_id = 1234; CREATE TABLE prefs (key TEXT PRIMARY KEY, kind INTEGER, number INTEGER, text TEXT);");
+                break;
+            case "renamed column":
+                MakeStore(folder);
+                PreferenceFile.Execute(path, "ALTER TABLE prefs RENAME COLUMN number TO amount");
+                break;
+            case "no primary key":
+                PreferenceFile.Execute(path, $"PRAGMA application_id = {PreferenceDatabase.ApplicationId}; CREATE TABLE prefs (key TEXT NOT NULL, kind INTEGER NOT NULL, number INTEGER NOT NULL, text TEXT);");
+                break;
+            case "check that refuses writes":
+                PreferenceFile.Execute(path, $"PRAGMA application_id = {PreferenceDatabase.ApplicationId}; CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, number INTEGER NOT NULL CHECK (number < 0), text TEXT) WITHOUT ROWID;");
+                break;
+            case "trigger that refuses writes":
+                MakeStore(folder);
+                PreferenceFile.Execute(path, "CREATE TRIGGER refuse BEFORE INSERT ON prefs BEGIN SELECT RAISE(ABORT, 'read only'); END;");
+                break;
+            case "extra table":
+                MakeStore(folder);
+                PreferenceFile.Execute(path, "CREATE TABLE notes (x)");
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                File.WriteAllText(Path.Combine(path, "inside.txt"), "something of the player's");
                 break;
             case "newer":
                 using (var store = new SqlitePreferenceStore(folder.Path, GameLog.ForTests()))
@@ -180,6 +242,12 @@ public sealed partial class SqlitePreferenceStoreFaultTests
                 }
                 break;
         }
+    }
+
+    private static void MakeStore(TempDirectory folder)
+    {
+        using var store = new SqlitePreferenceStore(folder.Path, GameLog.ForTests());
+        store.SetInt("x", 1);
     }
 
     [GeneratedRegex(@"^prefs\.db\.corrupt-\d{8}T\d{6}Z$")]

@@ -1,8 +1,14 @@
+using Microsoft.Extensions.Time.Testing;
+
 namespace Ironclock.Engine.Tests;
 
 /// <summary>When the SQLite store's changes reach the disk.</summary>
 public sealed class SqlitePreferenceStoreFlushTests
 {
+    // Real time a wrong schedule gets to show itself in; the stepped clock alone decides when a write is due.
+    private static readonly TimeSpan NoWrite = TimeSpan.FromMilliseconds(300);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
     [Fact]
     public void Save_returns_once_the_changes_are_on_disk()
     {
@@ -31,16 +37,38 @@ public sealed class SqlitePreferenceStoreFlushTests
     }
 
     [Fact]
-    public void Changes_reach_the_disk_without_an_explicit_save()
+    public void Changes_reach_the_disk_250_ms_after_the_first_unsaved_change_and_not_before()
     {
+        var clock = new FakeTimeProvider();
         using var folder = new TempDirectory();
-        using var store = new SqlitePreferenceStore(folder.Path, GameLog.ForTests());
+        using var store = new SqlitePreferenceStore(folder.Path, GameLog.ForTests(), clock);
         var path = folder.File(SqlitePreferenceStore.FileName);
+
         store.SetInt("timer", 5);
-        Assert.True(PreferenceFile.Reaches(path, "timer", 5));
+        clock.Advance(TimeSpan.FromMilliseconds(100));
+        // A later change rides along; it does not put the write off.
         store.SetInt("timer", 6);
+        clock.Advance(TimeSpan.FromMilliseconds(149));
+        Assert.False(store.WaitForWrites(1, NoWrite), "written before 250 ms");
+        Assert.Null(PreferenceFile.Number(path, "timer"));
+        clock.Advance(TimeSpan.FromMilliseconds(1));
+        Assert.True(store.WaitForWrites(1, Patience));
+        Assert.Equal(6, PreferenceFile.Number(path, "timer"));
+
+        // The next change starts its own 250 ms.
+        clock.Advance(TimeSpan.FromSeconds(5));
+        store.SetInt("timer", 7);
+        clock.Advance(TimeSpan.FromMilliseconds(249));
+        Assert.False(store.WaitForWrites(2, NoWrite), "written before 250 ms");
+        clock.Advance(TimeSpan.FromMilliseconds(1));
+        Assert.True(store.WaitForWrites(2, Patience));
+        Assert.Equal(7, PreferenceFile.Number(path, "timer"));
+
+        // A scene change does not wait for the clock at all.
+        store.SetInt("timer", 8);
         store.RequestFlush();
-        Assert.True(PreferenceFile.Reaches(path, "timer", 6));
+        Assert.True(store.WaitForWrites(3, Patience));
+        Assert.Equal(8, PreferenceFile.Number(path, "timer"));
     }
 
     [Fact]

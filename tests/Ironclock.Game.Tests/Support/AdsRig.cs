@@ -22,9 +22,8 @@ public sealed class AdsRig
         Services = PlatformServices.Install(World, options);
         GamePlatform.Bind(World);
         MissionRig.ResetProcessState();
-        AdContent.Current = new AdContent();
-        LevelMenuScene.Register(World, new LevelMenuContent());
-        World.Scenes.Register("MainMenu", MainMenuAds.AddTo);
+        LevelMenuScene.Register(World, GameContent.BuiltIn);
+        World.Scenes.Register("MainMenu", scene => MainMenuAds.AddTo(scene, Content));
         World.Scenes.Register(Mission, BuildMission);
         World.Scenes.Register("Elsewhere", _ => { });
         World.Scenes.LoadNow(startScene);
@@ -47,9 +46,12 @@ public sealed class AdsRig
     /// <summary>Load requests made so far for <paramref name="adUnit"/>.</summary>
     public int RequestCount(string adUnit) => Services.Ads.Requests.Count(r => r.AdUnitId == adUnit);
 
-    public static string RewardedUnit => AdContent.Current.RewardedAdUnitId;
+    /// <summary>The ad values every scene of the rig is built with: the built-in ones.</summary>
+    public static AdContent Content => GameContent.BuiltIn.Ads;
 
-    public static string InterstitialUnit => AdContent.Current.InterstitialAdUnitId;
+    public static string RewardedUnit => Content.RewardedAdUnitId;
+
+    public static string InterstitialUnit => Content.InterstitialAdUnitId;
 
     public T Component<T>() where T : class =>
         Scene.FindComponents<T>(includeInactive: true).FirstOrDefault() ?? throw new InvalidOperationException($"no {typeof(T).Name}");
@@ -73,8 +75,8 @@ public sealed class AdsRig
         var button = scene.CreateObject("DoubleMoneyButton", menu);
         button.AddComponent(new UiButton { Label = "x2" });
         var ads = scene.CreateObject("Ads");
-        ads.AddComponent<InterstitialAds>();
-        ads.AddComponent<RewardedAdScript>();
-        ads.AddComponent(new Rewarded2XVideoAds { DoubleMoneyButton = button });
+        ads.AddComponent(new InterstitialAds(InterstitialUnit));
+        ads.AddComponent(new RewardedAdScript(RewardedUnit));
+        ads.AddComponent(new Rewarded2XVideoAds(RewardedUnit) { DoubleMoneyButton = button });
     }
 }

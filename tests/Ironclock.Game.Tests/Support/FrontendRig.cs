@@ -20,10 +20,7 @@ public sealed class FrontendRig
         World.Services.Set<ILevelRegistry>(Levels);
         World.Services.Set<IAdSdk>(Ads);
         GamePlatform.Bind(World);
-        if (content is null)
-            FrontendScenes.Register(World);
-        else
-            FrontendScenes.Register(World, content);
+        FrontendScenes.Register(World, content is null ? ShippedContent.Value : ShippedContent.Value with { Frontend = content });
         // Mission select is another screen's; a bare scene of that name stands in for it.
         World.Scenes.Register("LevelMenu", scene => scene.CreateObject("MissionSelect"));
     }
@@ -70,9 +67,11 @@ public sealed class FrontendRig
         Object(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"{objectName} has no {typeof(T).Name}.");
 
     /// <summary>Presses and releases the pointer on the centre of the named control, one frame each.</summary>
-    public void ClickOn(string objectName)
+    public void ClickOn(string objectName) => ClickOn(Component<UiElement>(objectName));
+
+    public void ClickOn(UiElement element)
     {
-        var rect = Component<UiElement>(objectName).ScreenRect;
+        var rect = element.ScreenRect;
         World.Input.Pointer = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         World.Input.SetButton(PointerButton.Primary, true);
         Frames(1);

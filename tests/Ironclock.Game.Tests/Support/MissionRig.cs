@@ -122,8 +122,8 @@ public sealed class MissionRig
         camera.AddComponent(new CameraControl { PlayerObject = player, WeaponObject = weapons });
 
         var ads = scene.CreateObject("Ads");
-        ads.AddComponent<InterstitialAds>();
-        ads.AddComponent<RewardedAdScript>();
+        ads.AddComponent(new InterstitialAds(AdsRig.InterstitialUnit));
+        ads.AddComponent(new RewardedAdScript(AdsRig.RewardedUnit));
 
         var ui = scene.CreateObject("Ui");
         var manager = new LevelManager { StorePageUrl = "https://store.example/ironclock" };

@@ -22,7 +22,8 @@ public sealed class PromotionTests
         script.GameButtonPress();
         script.GameButtonPress();
         script.GameButtonPress1();
-        Assert.Equal([AdContent.Current.Game1.Url, AdContent.Current.Game1.Url, AdContent.Current.Game2.Url], rig.Device.OpenedUrls);
+        var ads = AdsRig.Content;
+        Assert.Equal([ads.Game1.Url, ads.Game1.Url, ads.Game2.Url], rig.Device.OpenedUrls);
         Assert.True(panel.IsActiveSelf);
 
         script.closeButtonPress();
@@ -75,12 +76,12 @@ public sealed class PromotionTests
     {
         var log = GameLog.ForTests();
         var path = Path.Combine(RepoRoot(), "content", AdContent.FileName);
-        var content = AdContent.LoadFrom(path, log);
+        var content = ContentValues.Read(path, log, AdContent.Read);
         Assert.Empty(log.Lines);
         Assert.True(UrlPolicy.IsOpenable(content.Game1.Url));
         Assert.True(UrlPolicy.IsOpenable(content.Game2.Url));
         Assert.NotEqual(content.RewardedAdUnitId, content.InterstitialAdUnitId);
-        LevelMenuContent.LoadFrom(Path.Combine(RepoRoot(), "content", LevelMenuContent.FileName), log);
+        ContentValues.Read(Path.Combine(RepoRoot(), "content", LevelMenuContent.FileName), log, LevelMenuContent.Read);
         Assert.Empty(log.Lines);
     }
 
@@ -98,7 +99,7 @@ public sealed class PromotionTests
                   "extra": 1 }
                 """);
             var log = GameLog.ForTests();
-            var content = AdContent.LoadFrom(file, log);
+            var content = ContentValues.Read(file, log, AdContent.Read);
             var d = new AdContent();
             Assert.Equal(d.ApplicationId, content.ApplicationId);
             Assert.Equal(d.RewardedAdUnitId, content.RewardedAdUnitId);

@@ -13,7 +13,7 @@ public sealed class FrontendContentTests : IDisposable
     {
         var log = GameLog.ForTests();
 
-        var content = FrontendContent.Load(log);
+        var content = ShippedContent.Load(log).Frontend;
 
         Assert.Empty(log.Lines);
         Assert.True(UrlPolicy.IsOpenable(content.MoreGamesUrl));
@@ -33,7 +33,7 @@ public sealed class FrontendContentTests : IDisposable
         var log = GameLog.ForTests();
         var defaults = new FrontendContent();
 
-        var content = FrontendContent.LoadFrom(Write("{ " + json + " }"), log);
+        var content = Read(Write("{ " + json + " }"), log);
 
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("content/frontend.json: " + message, StringComparison.Ordinal));
         Assert.Equal(defaults.MoreGamesUrl, content.MoreGamesUrl);
@@ -46,7 +46,7 @@ public sealed class FrontendContentTests : IDisposable
     {
         var log = GameLog.ForTests();
 
-        var content = FrontendContent.LoadFrom(Write("""{ "splash": { "fadingTime": 4, "text": "" }, "texts": { "quit": "Leave" } }"""), log);
+        var content = Read(Write("""{ "splash": { "fadingTime": 4, "text": "" }, "texts": { "quit": "Leave" } }"""), log);
 
         Assert.Equal(4f, content.FadingTime);
         Assert.Equal("Leave", content.Texts.Quit);
@@ -62,7 +62,7 @@ public sealed class FrontendContentTests : IDisposable
         var log = GameLog.ForTests();
         var path = text is null ? Path.Combine(folder, FrontendContent.FileName) : Write(text);
 
-        var content = FrontendContent.LoadFrom(path, log);
+        var content = Read(path, log);
 
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Error, line.Level);
@@ -75,7 +75,7 @@ public sealed class FrontendContentTests : IDisposable
     {
         var log = GameLog.ForTests();
 
-        var content = FrontendContent.LoadFrom(Write("""{ "settings": { "sensitivityMin": 5, "sensitivityMax": 2 } }"""), log);
+        var content = Read(Write("""{ "settings": { "sensitivityMin": 5, "sensitivityMax": 2 } }"""), log);
 
         Assert.Equal((0.1f, 10f), (content.SensitivityMin, content.SensitivityMax));
         Assert.Contains(log.Lines, l => l.Text.Contains("\"settings.sensitivityMin\" must be below \"settings.sensitivityMax\"", StringComparison.Ordinal));
@@ -86,10 +86,12 @@ public sealed class FrontendContentTests : IDisposable
     {
         var log = GameLog.ForTests();
 
-        FrontendContent.LoadFrom(Write("""{ "splash": { "fadeingTime": 3 } }"""), log);
+        Read(Write("""{ "splash": { "fadeingTime": 3 } }"""), log);
 
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text == "content/frontend.json: \"splash.fadeingTime\" is not a known setting and is ignored.");
     }
+
+    private static FrontendContent Read(string path, GameLog log) => ContentValues.Read(path, log, FrontendContent.Read);
 
     private string Write(string text)
     {

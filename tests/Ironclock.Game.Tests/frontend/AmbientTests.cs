@@ -63,7 +63,7 @@ public sealed class AmbientTests
 
         rig.Component<UiButton>("LinkButton").Click();
 
-        Assert.Equal([FrontendContent.Load(rig.Log).LaunchUrl], rig.Device.OpenedUrls);
+        Assert.Equal([ShippedContent.Value.Frontend.LaunchUrl], rig.Device.OpenedUrls);
     }
 
     [Fact]

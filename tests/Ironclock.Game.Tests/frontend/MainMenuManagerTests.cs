@@ -22,7 +22,7 @@ public sealed class MainMenuManagerTests
         Assert.True(rig.Log.HasLine("First Time Opening"));
         Assert.True(rig.Menu.firstTimetext!.IsActiveSelf);
         Assert.Equal("10000", rig.Menu.MoneyText!.Text);
-        Assert.Equal([AdContent.Current.ApplicationId], rig.Ads.InitializedWith);
+        Assert.Equal([ShippedContent.Value.Ads.ApplicationId], rig.Ads.InitializedWith);
     }
 
     [Theory]
@@ -112,7 +112,7 @@ public sealed class MainMenuManagerTests
         rig.Component<UiButton>("MoreGamesButton").Click();
         rig.Component<UiButton>("QuitButton").Click();
 
-        Assert.Equal([FrontendContent.Load(rig.Log).MoreGamesUrl], rig.Device.OpenedUrls);
+        Assert.Equal([ShippedContent.Value.Frontend.MoreGamesUrl], rig.Device.OpenedUrls);
         Assert.True(rig.Device.IsQuitRequested);
     }
 
@@ -122,7 +122,7 @@ public sealed class MainMenuManagerTests
         InitialVariables.Restore();
         var world = new World(log: GameLog.ForTests());
         GamePlatform.Bind(world);
-        FrontendScenes.Register(world);
+        FrontendScenes.Register(world, ShippedContent.Value);
 
         world.Scenes.LoadNow(MainMenuScene.Name);
         world.Frame(1f / 60f);

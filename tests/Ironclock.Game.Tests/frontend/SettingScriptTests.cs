@@ -122,7 +122,7 @@ public sealed class SettingScriptTests
     [InlineData(-3f, 0.1f)]
     public void A_stored_sensitivity_outside_the_slider_is_clamped_and_stored_back(float stored, float shown)
     {
-        var content = FrontendContent.Load(Engine.GameLog.ForTests());
+        var content = ShippedContent.Value.Frontend;
         Assert.Equal((0.1f, 10f), (content.SensitivityMin, content.SensitivityMax));
         var rig = new FrontendRig();
         rig.PretendEarlierRun(() => Variables.SensitivityValue = stored);

@@ -6,7 +6,7 @@ namespace Ironclock.Game.Tests;
 public sealed class MissionSceneTests
 {
     private static MissionRig Load(string scene) =>
-        new(scene, registerScenes: world => MissionScenes.Register(world, MissionSceneSettings.BuiltIn));
+        new(scene, registerScenes: world => MissionScenes.Register(world, GameContent.BuiltIn));
 
     [Fact]
     public void Every_mission_scene_is_registered_by_its_joined_name()
@@ -16,6 +16,30 @@ public sealed class MissionSceneTests
         Assert.All(Enumerable.Range(1, 100), n => Assert.True(rig.World.Scenes.IsRegistered("Mission" + n)));
         Assert.False(rig.World.Scenes.IsRegistered("Mission 1"));
         Assert.IsType<MissionHooks>(rig.World.Services.Get<Ironclock.Kit.IGameHooks>());
+    }
+
+    [Theory]
+    [InlineData(false, 100f - 40f)]
+    [InlineData(true, 100f - 40f * 0.7f)]
+    public void The_player_carries_the_owned_guns_holds_the_chosen_one_and_wears_the_armour_bought(bool hasArmour, float hitPointsAfter)
+    {
+        var rig = new MissionRig("Mission1", registerScenes: world =>
+        {
+            world.Prefs.SetInt("IsGunSold3", 1);
+            world.Prefs.SetInt("IsGunSold5", 1);
+            world.Prefs.SetInt(ShopKeys.SelectedGun, 3);
+            if (hasArmour)
+                world.Prefs.SetInt("IsGearSold1", 1);
+            MissionScenes.Register(world, GameContent.BuiltIn with { Shop = new ShopContent { ArmourDamageReduction = 0.3f } });
+        });
+        rig.Frames(2);
+
+        var switcher = rig.Scene.FindComponent<Ironclock.Kit.WeaponSwitcher>()!;
+        Assert.Equal([2, 3, 5, 10], switcher.Weapons.Select(w => w.GetComponent<Ironclock.Kit.Weapon>()!.WeaponNumber));
+        Assert.Equal(3, switcher.Current!.WeaponNumber);
+        var player = rig.Scene.FindComponent<Ironclock.Kit.FirstPersonPlayer>()!;
+        player.TakeHit(new Ironclock.Kit.Hit(40f, default, -System.Numerics.Vector3.UnitZ, default, null, false, false));
+        Assert.Equal(hitPointsAfter, player.HitPoints, 3);
     }
 
     [Theory]

@@ -58,12 +58,18 @@ public sealed class MissionTableTests
         Assert.Equal(index, MissionTable.SpawnIndexOf(name));
 
     [Fact]
-    public void The_arenas_lay_their_groups_out_for_the_same_table()
+    public void The_arenas_lay_their_groups_out_for_the_table()
     {
-        // The kit cannot see the game's table, so it keeps its own copy to place each group away
-        // from its missions' starts; the two must never drift apart.
+        // Each group is placed away from the starts of all its missions, the first mission's first.
+        var plan = MissionTable.Arena;
+        Assert.Equal(MissionTable.SpawnSlots, plan.StartCount);
+        Assert.Equal(MissionTable.GoalOfGroup, plan.Groups.Select(g => g.KillGoal));
         for (var n = 1; n <= 100; n++)
-            Assert.Equal(MissionTable.GroupOf(n), Ironclock.Kit.ArenaMissions.GroupOf(n));
-        Assert.Equal(MissionTable.GoalOfGroup, Ironclock.Kit.ArenaMissions.KillGoals);
+            Assert.Contains(MissionTable.SpawnIndexOf(n), plan.Groups[MissionTable.GroupOf(n)].Starts);
+        for (var g = 0; g < 15; g++)
+        {
+            Assert.Equal(MissionTable.SpawnIndexOf(g + 1), plan.Groups[g].Starts[0]);
+            Assert.Equal(plan.Groups[g].Starts.Distinct(), plan.Groups[g].Starts);
+        }
     }
 }

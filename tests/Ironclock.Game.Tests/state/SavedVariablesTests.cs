@@ -307,6 +307,8 @@ public sealed class SavedVariablesTests
 
         public bool HasKey(string key) => inner.HasKey(key);
 
+        public void SetAside(string key, string wanted) => inner.SetAside(key, wanted);
+
         public void DeleteAll() => inner.DeleteAll();
 
         public void Save() => throw new InvalidOperationException("the save store must not flush");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironclock.Engine;
+using Ironclock.Game;
 
 namespace Ironclock.Kit.Tests;
 
@@ -9,7 +10,7 @@ public sealed class ArenaBuilderTests
     {
         ArenaLayout? layout = null;
         var level = TestLevel.Load(_ => { }, name: "Arena");
-        level.World.Scenes.Register("Arena " + world, scene => layout = ArenaBuilder.Build(scene, world, maker));
+        level.World.Scenes.Register("Arena " + world, scene => layout = ArenaBuilder.Build(scene, world, MissionTable.Arena, maker));
         level.World.Scenes.LoadNow("Arena " + world);
         return (layout!, level.World.Scenes.Active!);
     }
@@ -57,7 +58,7 @@ public sealed class ArenaBuilderTests
             var start = layout.SpawnLocations[g].Transform.Position; // mission g + 1
             Assert.False(group.IsActiveSelf);
             Assert.Equal(plan.Count, group.Transform.Children.Count);
-            Assert.InRange(plan.Count, ArenaMissions.KillGoals[g], 20);
+            Assert.InRange(plan.Count, MissionTable.Arena.Groups[g].KillGoal, 20);
             Assert.InRange(plan.Select(e => e.Site).Distinct().Count(), 2, 4);
             Assert.Contains(plan, e => e.IsIndoors);
             Assert.Contains(plan, e => !e.IsIndoors);

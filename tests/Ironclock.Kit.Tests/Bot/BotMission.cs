@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironclock.Engine;
+using Ironclock.Game;
 
 namespace Ironclock.Kit.Tests;
 
@@ -58,8 +59,9 @@ internal sealed class BotMission
     public static BotMission Start(int world, int group, int seed, IReadOnlyList<int>? weapons = null, Action<Scene>? underHud = null)
     {
         var w = new World(log: GameLog.ForTests(), seed: seed);
-        w.Prefs.SetFloat(LookControl.SensitivityKey, 3f);
-        w.Prefs.SetFloat(LookControl.SmoothnessKey, 0.3f);
+        var keys = Ironclock.Game.PreferenceKeys.Look;
+        w.Prefs.SetFloat(keys.Sensitivity, 3f);
+        w.Prefs.SetFloat(keys.Smoothness, 0.3f);
         var hooks = new MissionHooks { Weapons = weapons ?? [2, 10] };
         w.Services.Set<IGameHooks>(hooks);
         var mission = group + 1;
@@ -69,17 +71,17 @@ internal sealed class BotMission
         HealthPackButton? health = null;
         w.Scenes.Register("Mission", scene =>
         {
-            layout = ArenaBuilder.Build(scene, world, (s, p, yaw) => EnemyFactory.Build(s, p, yaw, strength));
+            layout = ArenaBuilder.Build(scene, world, MissionTable.Arena, (s, p, yaw) => EnemyFactory.Build(s, p, yaw, strength));
             layout.EnemyGroups[group].SetActive(true);
-            var start = layout.SpawnLocations[ArenaMissions.SpawnOf(mission)].Transform.Position;
-            var root = PlayerFactory.Build(scene, new PlayerLoadout { WeaponNumbers = hooks.Weapons, GrenadeAmmo = 0 });
+            var start = layout.SpawnLocations[MissionTable.SpawnIndexOf(mission)].Transform.Position;
+            var root = PlayerFactory.Build(scene, new PlayerLoadout { WeaponNumbers = hooks.Weapons, GrenadeAmmo = 0, LookKeys = keys });
             root.Transform.Position = start + new Vector3(0, 0.05f, 0);
             player = root.GetComponent<FirstPersonPlayer>();
             underHud?.Invoke(scene);
             health = HealthPackButton.Build(scene);
         });
         w.Scenes.LoadNow("Mission");
-        var run = new BotMission(w, layout!, player!, hooks, health!, ArenaMissions.KillGoals[group]);
+        var run = new BotMission(w, layout!, player!, hooks, health!, MissionTable.Arena.Groups[group].KillGoal);
         // The game hands the grenade stock over a second in; here it is there from the start.
         var switcher = player!.Rig!.Switcher;
         switcher.WeaponAt(switcher.IndexOfNumber(10))?.AddAmmo(hooks.Grenades);

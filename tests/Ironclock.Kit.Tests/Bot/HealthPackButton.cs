@@ -8,6 +8,9 @@ namespace Ironclock.Kit.Tests;
 /// </summary>
 internal sealed class HealthPackButton : Component
 {
+    /// <summary>The game's name for its button, which the bot looks for.</summary>
+    public const string Name = Ironclock.Game.MissionScene.HealthButtonName;
+
     public int Packs = 3;
 
     public int Used { get; private set; }
@@ -35,7 +38,7 @@ internal sealed class HealthPackButton : Component
 
     public static HealthPackButton Build(Scene scene)
     {
-        var obj = scene.CreateObject("HealthButton");
+        var obj = scene.CreateObject(Name);
         obj.AddComponent(new UiButton { Label = "+", Anchor = new(1, 1), Pivot = new(1, 1), Offset = new(-30, -140), Size = new(90, 90) });
         return obj.AddComponent(new HealthPackButton());
     }

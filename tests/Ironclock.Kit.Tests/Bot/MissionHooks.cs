@@ -26,4 +26,6 @@ internal sealed class MissionHooks : IGameHooks
     public void ThrowableFired() => Grenades--;
 
     public IReadOnlyList<int> CarriedWeapons() => Weapons;
+
+    public string? HealthButtonName => HealthPackButton.Name;
 }

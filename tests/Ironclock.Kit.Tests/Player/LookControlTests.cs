@@ -14,7 +14,7 @@ public class LookControlTests
         {
             scene.World.Prefs.SetFloat("SensitivityValue", 3f);
             scene.World.Prefs.SetFloat("SmoothnessValue", 0.3f);
-            rig = PlayerFactory.Build(scene, new PlayerLoadout()).GetComponent<FirstPersonPlayer>()!.Rig;
+            rig = PlayerFactory.Build(scene, new PlayerLoadout { LookKeys = Ironclock.Game.PreferenceKeys.Look }).GetComponent<FirstPersonPlayer>()!.Rig;
         });
         Assert.Equal(3f, rig!.Look.Sensitivity);
         Assert.Equal(0.3f, rig.Look.Smoothness);

@@ -13,7 +13,9 @@ internal static class PlayerYard
         var yard = KitYard.Load(scene =>
         {
             more?.Invoke(scene);
-            var player = PlayerFactory.Build(scene, loadout ?? new PlayerLoadout());
+            // The look reads the game's keys, as in a mission, unless the test says otherwise.
+            var setup = loadout ?? new PlayerLoadout();
+            var player = PlayerFactory.Build(scene, setup.LookKeys is null ? setup with { LookKeys = Ironclock.Game.PreferenceKeys.Look } : setup);
             player.Transform.Position = at;
             rig = player.GetComponent<FirstPersonPlayer>()!.Rig;
         }, withHooks, setUp: setUp);

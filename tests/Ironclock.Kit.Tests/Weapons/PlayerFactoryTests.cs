@@ -64,6 +64,32 @@ public class PlayerFactoryTests
         Assert.True(rig.Switcher.Weapons.Count(w => w.IsActiveSelf) == 1);
     }
 
+    [Theory]
+    [InlineData(6, 6)]
+    [InlineData(4, 2)] // not carried: the starter gun
+    [InlineData(null, 2)]
+    public void The_game_chooses_the_weapon_in_hand_at_the_start(int? chosen, int inHand)
+    {
+        var (yard, rig) = PlayerYard.Load(Vector3.Zero, loadout: new PlayerLoadout { WeaponNumbers = [1, 2, 6, 10], StartingWeapon = chosen });
+
+        Assert.Equal(inHand, rig.Switcher.Current!.WeaponNumber);
+        yard.World.Input.AddWheel(-1f);
+        yard.Frames(1);
+        Assert.NotEqual(inHand, rig.Switcher.Current!.WeaponNumber);
+        Press(yard, Key.Alpha2);
+        Assert.Equal(2, rig.Switcher.Current!.WeaponNumber);
+    }
+
+    [Fact]
+    public void Armour_scales_every_hit_the_player_takes()
+    {
+        var (_, rig) = PlayerYard.Load(Vector3.Zero, loadout: new PlayerLoadout { DamageTakenScale = 0.7f });
+
+        rig.Player.TakeHit(new Hit(20f, Vector3.Zero, -Vector3.UnitZ, Vector3.UnitZ * 5, null, false, false));
+
+        Assert.Equal(86f, rig.Player.HitPoints, 3);
+    }
+
     private static void Press(KitYard yard, Key key)
     {
         yard.World.Input.SetKey(key, true);

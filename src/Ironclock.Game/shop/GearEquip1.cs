@@ -1,0 +1,7 @@
+namespace Ironclock.Game;
+
+/// <summary>The body armour's marker.</summary>
+public sealed class GearEquip1 : EquipMarker
+{
+    public override string Key => ShopKeys.GearSold(1);
+}

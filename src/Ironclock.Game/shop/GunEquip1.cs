@@ -1,0 +1,6 @@
+namespace Ironclock.Game;
+
+public sealed class GunEquip1 : EquipMarker
+{
+    public override string Key => ShopKeys.GunSold(1);
+}

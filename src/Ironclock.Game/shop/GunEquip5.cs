@@ -1,0 +1,6 @@
+namespace Ironclock.Game;
+
+public sealed class GunEquip5 : EquipMarker
+{
+    public override string Key => ShopKeys.GunSold(5);
+}
