@@ -35,16 +35,23 @@ wants() { [[ ",$only," == *",$1,"* ]]; }
 summary() { sort -g | awk '{v[NR]=$1} END {if (NR==0) {print "n/a"; exit} m=(NR%2)?v[(NR+1)/2]:(v[NR/2]+v[NR/2+1])/2; printf "min %.2f  median %.2f  max %.2f  (n=%d)\n", v[1], m, v[NR], NR}'; }
 median() { sort -g | awk '{v[NR]=$1} END {if (NR==0) {print 0; exit} m=(NR%2)?v[(NR+1)/2]:(v[NR/2]+v[NR/2+1])/2; print m}'; }
 
-# fps of one window run of the game: the warm-up-free figure the game logs when it closes
-game_fps() {
-    local quality="$1" dir
+# One window run of the game: "FPS CPU_MS" from the warm-up-free figures it logs when it closes
+# (frames a second of wall time, and processor milliseconds a frame over all its threads, the
+# software renderer's included; the second is the steadier on a busy machine).
+game_run() {
+    local quality="$1" dir line
     dir=$(mktemp -d)
     IRONCLOCK_UNCAPPED=1 IRONCLOCK_QUALITY="$quality" "$game" --scene Mission15 --autoplay --seed 1 \
         --quit-after "$seconds" --data-dir "$dir" --stats >/dev/null 2>&1 || true
-    grep -o '[0-9.]* frames/s after the warm-up' "$dir/ironclock.log" | awk '{print $1}' | tail -1
+    line=$(grep 'frames/s after the warm-up' "$dir/ironclock.log" | tail -1)
+    echo "$(echo "$line" | grep -o '[0-9.]* frames/s' | awk '{print $1}') $(echo "$line" | grep -o '[0-9.]* ms of processor' | awk '{print $1}')"
     rm -rf "$dir"
 }
-bare_fps() { "$bare" --scene Mission15 --seed 1 --seconds "$seconds" 2>/dev/null | grep -o 'fps [0-9.]*' | awk '{print $2}'; }
+bare_run() {
+    local line
+    line=$("$bare" --scene Mission15 --seed 1 --seconds "$seconds" 2>/dev/null | grep '^bare:')
+    echo "$(echo "$line" | grep -o 'fps [0-9.]*' | awk '{print $2}') $(echo "$line" | grep -o 'cpu_ms_per_frame [0-9.]*' | awk '{print $2}')"
+}
 
 tmp=$(mktemp -d)
 trap 'rm -rf "$tmp"' EXIT
@@ -52,16 +59,20 @@ echo "game: $game"
 echo "machine: $(nproc) cores, load $(cut -d' ' -f1-3 /proc/loadavg)"
 
 if wants window; then
-    echo "== window, Mission15 with the bot, uncapped, High: game fps / bare fps"
+    echo "== window, Mission15 with the bot, uncapped, High: game against bare"
     for r in $(seq "$rounds"); do
-        b=$(bare_fps); g=$(game_fps High)
-        echo "$b" >>"$tmp/bare"; echo "$g" >>"$tmp/game"
+        read -r b bc <<<"$(bare_run)"; read -r g gc <<<"$(game_run High)"
+        echo "$b" >>"$tmp/bare"; echo "$g" >>"$tmp/game"; echo "$bc" >>"$tmp/bare-cpu"; echo "$gc" >>"$tmp/game-cpu"
         awk -v g="$g" -v b="$b" 'BEGIN {if (b > 0) print g / b}' >>"$tmp/ratio"
-        echo "  round $r: bare $b  game $g"
+        awk -v g="$gc" -v b="$bc" 'BEGIN {if (g > 0) print b / g}' >>"$tmp/cpu-ratio"
+        echo "  round $r: bare $b fps ($bc cpu ms/frame)  game $g fps ($gc cpu ms/frame)"
     done
-    echo "  bare fps:  $(summary <"$tmp/bare")"
-    echo "  game fps:  $(summary <"$tmp/game")"
-    echo "  ratio:     $(summary <"$tmp/ratio")"
+    echo "  bare fps:            $(summary <"$tmp/bare")"
+    echo "  game fps:            $(summary <"$tmp/game")"
+    echo "  fps ratio game/bare: $(summary <"$tmp/ratio")"
+    echo "  bare cpu ms/frame:   $(summary <"$tmp/bare-cpu")"
+    echo "  game cpu ms/frame:   $(summary <"$tmp/game-cpu")"
+    echo "  work ratio bare/game (processor time a frame): $(summary <"$tmp/cpu-ratio")"
 fi
 
 if wants quality; then
@@ -70,13 +81,15 @@ if wants quality; then
     for r in $(seq "$rounds"); do
         line="  round $r:"
         for q in $levels; do
-            f=$(game_fps "$q"); echo "$f" >>"$tmp/q-$q"; line="$line $q $f"
+            read -r f c <<<"$(game_run "$q")"; echo "$f" >>"$tmp/q-$q"; echo "$c" >>"$tmp/qc-$q"; line="$line $q $f fps ($c ms)"
         done
         echo "$line"
     done
     high=$(median <"$tmp/q-High")
+    highc=$(median <"$tmp/qc-High")
     for q in $levels; do
-        echo "  $q: $(summary <"$tmp/q-$q")  vs High $(awk -v a="$(median <"$tmp/q-$q")" -v h="$high" 'BEGIN {printf "%.2fx", (h > 0 ? a / h : 0)}')"
+        echo "  $q fps: $(summary <"$tmp/q-$q")  = $(awk -v a="$(median <"$tmp/q-$q")" -v h="$high" 'BEGIN {printf "%.2fx", (h > 0 ? a / h : 0)}') High"
+        echo "  $q cpu ms/frame: $(summary <"$tmp/qc-$q")  = $(awk -v a="$(median <"$tmp/qc-$q")" -v h="$highc" 'BEGIN {printf "%.2fx", (a > 0 ? h / a : 0)}') High's speed"
     done
 fi
 

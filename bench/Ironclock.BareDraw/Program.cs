@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Ironclock.Engine;
 using Ironclock.Game;
-using Ironclock.Kit;
 using Ironclock.Services;
 using Raylib_cs;
 
@@ -87,9 +86,9 @@ internal static class Program
         var world = new World(log: new GameLog(), seed: seed);
         PlatformServices.Install(world, new PlatformServiceOptions { DataDirectory = data.FullName, AdAutoCloseSeconds = 6f });
         GamePlatform.Bind(world);
-        GameScenes.RegisterAll(world);
+        GameScenes.RegisterAll(world, GameContent.Load(GameContent.ShippedFolder, world.Log));
         var gui = new ImmediateGui(world.Input);
-        var bot = new AutoplayBot();
+        var bot = Autoplay.CreateBot();
         world.Scenes.LoadNow(sceneName);
 
         var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
@@ -105,6 +104,7 @@ internal static class Program
         };
         var shapes = new List<Shape>();
         long frames = 0, steadyStart = 0, drawn = 0;
+        var processorStart = TimeSpan.Zero;
         const int warmUp = 60;
         while (!Raylib.WindowShouldClose() && world.Clock.UnscaledSeconds < seconds)
         {
@@ -139,18 +139,26 @@ internal static class Program
             if (++frames == warmUp)
             {
                 steadyStart = Stopwatch.GetTimestamp();
+                processorStart = ProcessorTime();
                 drawn = 0;
             }
         }
         var steady = frames - warmUp;
         var elapsed = Stopwatch.GetElapsedTime(steadyStart).TotalSeconds;
+        var cpu = steady > 0 ? (ProcessorTime() - processorStart).TotalMilliseconds / steady : 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bare: frames {frames} fps {(steady > 0 ? steady / elapsed : 0):0.0} draws_per_frame {(steady > 0 ? drawn / steady : 0)}"));
+            $"bare: frames {frames} fps {(steady > 0 ? steady / elapsed : 0):0.0} cpu_ms_per_frame {cpu:0.00} draws_per_frame {(steady > 0 ? drawn / steady : 0)}"));
         foreach (var (mesh, _) in units.Values)
             Raylib.UnloadMesh(mesh);
         Raylib.UnloadShader(shader);
         data.Delete(recursive: true);
         return 0;
+    }
+
+    private static TimeSpan ProcessorTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.TotalProcessorTime;
     }
 
     private static string? Value(string[] args, string name)

@@ -24,16 +24,19 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 lightVP;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        out vec3 fragSun;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragSun = (lightVP * vec4(fragPosition + fragNormal * 0.05, 1.0)).xyz * 0.5 + 0.5;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -50,10 +53,12 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 boneMatrices[64];
         uniform vec4 partColors[64];
+        uniform mat4 lightVP;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        out vec3 fragSun;
         void main()
         {
             int part = int(vertexBoneIds.x + 0.5);
@@ -63,6 +68,7 @@ internal sealed class LitShader : IDisposable
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor * partColors[part];
             fragNormal = normalize(mat3(m) * vertexNormal);
+            fragSun = (lightVP * vec4(fragPosition + fragNormal * 0.05, 1.0)).xyz * 0.5 + 0.5;
             gl_Position = mvp * world;
         }
         """;
@@ -78,6 +84,7 @@ internal sealed class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        in vec3 fragSun;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
@@ -95,17 +102,16 @@ internal sealed class LitShader : IDisposable
         uniform float pointRange[8];
         uniform int shadowTaps;
         uniform sampler2D shadowMap;
-        uniform mat4 lightVP;
         uniform float shadowTexel;
         uniform float rim;
         uniform vec3 rimColor;
         out vec4 finalColor;
 
-        float sunShare(vec3 n)
+        // Where the sun's orthographic view puts this point (worked out per vertex, since it is linear).
+        float sunShare()
         {
             if (shadowTaps == 0) return 1.0;
-            vec4 p = lightVP * vec4(fragPosition + n * 0.05, 1.0);
-            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            vec3 c = fragSun;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
             float z = c.z - 0.0012;
             if (shadowTaps == 1) return step(z, texture(shadowMap, c.xy).r);
@@ -120,7 +126,7 @@ internal sealed class LitShader : IDisposable
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             float facing = max(dot(n, -lightDir), 0.0);
-            float sun = facing > 0.0 ? facing * sunShare(n) : 0.0;
+            float sun = facing > 0.0 ? facing * sunShare() : 0.0;
             vec3 light = mix(groundAmbient, ambient, n.y * 0.5 + 0.5) + lightColor * sun;
             for (int i = 0; i < pointCount; i++)
             {

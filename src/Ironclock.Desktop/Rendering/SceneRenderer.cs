@@ -121,7 +121,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (QualityLevels.HasShadows(quality))
             DrawShadows();
         Rlgl.DrawRenderBatchActive();
-        sky?.Draw(lighting, eye, drawDistance, (float)world.Clock.UnscaledSeconds, textures);
+        if (QualityLevels.HasSkyDome(quality))
+            sky?.Draw(lighting, eye, drawDistance, (float)world.Clock.UnscaledSeconds, textures);
         Rlgl.DisableDepthMask();
         DrawBatches(transparent: true);
         DrawFigures(transparent: true);
@@ -165,7 +166,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var taps = shadowMap.IsReady ? QualityLevels.ShadowTaps(quality) : 0;
         if (taps > 0)
             shadowMap.Bind();
-        lights.Choose(shapes.Lights, eye, drawDistance);
+        lights.Choose(shapes.Lights, eye, drawDistance, QualityLevels.PointLights(quality));
         foreach (var lit in (ReadOnlySpan<LitShader?>)[shader, figureShader])
         {
             if (lit is null)

@@ -13,6 +13,7 @@ internal sealed class ViewLights
     private readonly Vector3[] colors = new Vector3[LitShader.MaxPointLights];
     private readonly float[] ranges = new float[LitShader.MaxPointLights];
     private readonly float[] scores = new float[LitShader.MaxPointLights];
+    private int limit = LitShader.MaxPointLights;
 
     public int Count { get; private set; }
 
@@ -22,10 +23,11 @@ internal sealed class ViewLights
 
     public Span<float> Ranges => ranges.AsSpan(0, Count);
 
-    /// <summary>Keeps the lights of <paramref name="candidates"/> that matter most seen from <paramref name="eye"/>.</summary>
-    public void Choose(List<PointLight> candidates, Vector3 eye, float drawDistance)
+    /// <summary>Keeps the <paramref name="most"/> lights of <paramref name="candidates"/> that matter most seen from <paramref name="eye"/>.</summary>
+    public void Choose(List<PointLight> candidates, Vector3 eye, float drawDistance, int most = LitShader.MaxPointLights)
     {
         Count = 0;
+        limit = Math.Clamp(most, 0, positions.Length);
         for (var i = 0; i < candidates.Count; i++)
         {
             var light = candidates[i];
@@ -46,9 +48,9 @@ internal sealed class ViewLights
         var slot = Count;
         while (slot > 0 && scores[slot - 1] < score)
             slot--;
-        if (slot >= positions.Length)
+        if (slot >= limit)
             return;
-        var last = Math.Min(Count, positions.Length - 1);
+        var last = Math.Min(Count, limit - 1);
         for (var i = last; i > slot; i--)
         {
             positions[i] = positions[i - 1];
@@ -60,6 +62,6 @@ internal sealed class ViewLights
         colors[slot] = color;
         ranges[slot] = range;
         scores[slot] = score;
-        Count = Math.Min(Count + 1, positions.Length);
+        Count = Math.Min(Count + 1, limit);
     }
 }

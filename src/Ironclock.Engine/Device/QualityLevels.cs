@@ -33,5 +33,16 @@ public static class QualityLevels
         _ => 4,
     };
 
+    /// <summary>How many point lights (lamps, muzzle flashes) light a frame, the ones that matter most.</summary>
+    public static int PointLights(int level) => Clamp(level) switch
+    {
+        0 => 2,
+        1 => 4,
+        _ => 8,
+    };
+
+    /// <summary>Whether the sky shows its sun or moon, clouds or stars; below it is its horizon colour alone.</summary>
+    public static bool HasSkyDome(int level) => Clamp(level) >= 1;
+
     public static int Clamp(int level) => Math.Clamp(level, 0, Names.Count - 1);
 }
