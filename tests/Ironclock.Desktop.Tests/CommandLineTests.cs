@@ -52,7 +52,12 @@ public class CommandLineTests
     [InlineData("--seed 99999999999", "--seed takes a whole number")]
     [InlineData("--quit-after 0", "--quit-after takes a number of seconds above 0")]
     [InlineData("--quit-after -1", "--quit-after takes a number of seconds above 0, not \"-1\".")]
-    [InlineData("--quit-after NaN", "--quit-after takes a number of seconds above 0")]
+    [InlineData("--quit-after NaN", "--quit-after takes a number of seconds, not \"NaN\".")]
+    [InlineData("--quit-after 1e300", "--quit-after takes at most 86400 seconds (a day), not \"1e300\".")]
+    [InlineData("--seed 1 --seed 2", "--seed is given more than once.")]
+    [InlineData("--headless --headless", "--headless is given more than once.")]
+    [InlineData("--help -h", "-h is given more than once.")]
+    [InlineData("--data-dir /tmp/caf\uFFFD", "--data-dir's value \"/tmp/caf\\uFFFD\" is not valid UTF-8 text")]
     [InlineData("--ads maybe", "--ads takes fill, nofill or fail, not \"maybe\".")]
     [InlineData("--screenshot shot.jpg", "does not end in .png")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window")]
@@ -66,6 +71,23 @@ public class CommandLineTests
         Assert.Contains(expected, result.Error);
         Assert.DoesNotContain('\n', result.Error!);
     }
+
+    [Fact]
+    public void A_refusal_quotes_at_most_200_characters_of_the_argument_with_unprintable_ones_escaped()
+    {
+        var error = CommandLine.Parse(["\u001b[31m" + new string('x', 100_000)]).Error!;
+
+        Assert.StartsWith("Unexpected argument \"\\x1B[31mxxx", error);
+        Assert.Contains("... (99805 more characters)", error);
+        Assert.True(error.Length < 300, error.Length.ToString());
+    }
+
+    [Fact]
+    public void Seconds_may_be_written_with_an_exponent() => Assert.Equal(150, CommandLine.Parse(["--quit-after", "1.5e2"]).Options!.QuitAfterSeconds);
+
+    [Fact]
+    public void Version_and_verbose_are_options() =>
+        Assert.Equal((true, true), (CommandLine.Parse(["--version"]).Options!.ShowVersion, CommandLine.Parse(["--verbose"]).Options!.IsVerbose));
 
     [Fact]
     public void Bad_arguments_exit_with_code_2() => Assert.Equal(ExitCodes.BadArguments, Program.Main(["--frobnicate"]));

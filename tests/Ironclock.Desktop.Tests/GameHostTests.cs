@@ -102,18 +102,39 @@ public class GameHostTests
     }
 
     [Fact]
-    public void The_log_goes_to_the_console_and_to_ironclock_log_in_the_data_directory()
+    public void The_console_shows_warnings_and_errors_the_log_file_everything_after_the_version_and_verbose_shows_all()
     {
         using var host = new HostHarness(world =>
         {
             ScriptTestScene.Register(world);
-            world.Scenes.Loaded += name => world.Log.Info($"loaded {name}");
+            world.Scenes.Loaded += name =>
+            {
+                world.Log.Info($"loaded {name}");
+                world.Log.Warning("a warning");
+            };
         });
+        var logPath = Path.Combine(host.DataDirectory, GameHost.LogFileName);
 
         Assert.Equal(ExitCodes.Success, host.Run("--headless", "--scene", ScriptTestScene.Name, "--quit-after", "0.05"));
+        Assert.Equal("warning: a warning", host.Log.ToString().Trim());
+        var file = File.ReadAllLines(logPath);
+        Assert.EndsWith(" Ironclock " + GameVersion.Text + " on " + System.Runtime.InteropServices.RuntimeInformation.OSDescription + ", .NET " + Environment.Version, file[0]);
+        Assert.Contains(file, l => l.EndsWith(" loaded ScriptTest", StringComparison.Ordinal));
+        Assert.Contains(file, l => l.EndsWith(" warning: a warning", StringComparison.Ordinal));
 
+        // The next run keeps this one's log beside its own.
+        Assert.Equal(ExitCodes.Success, host.Run("--headless", "--scene", ScriptTestScene.Name, "--quit-after", "0.05", "--verbose"));
+        Assert.Equal(file, File.ReadAllLines(logPath + ".1"));
         Assert.Contains("loaded ScriptTest", host.Log.ToString());
-        Assert.Contains("loaded ScriptTest", File.ReadAllText(Path.Combine(host.DataDirectory, "ironclock.log")));
+    }
+
+    [Fact]
+    public void Version_prints_the_builds_version()
+    {
+        using var host = new HostHarness();
+
+        Assert.Equal(ExitCodes.Success, host.Run("--version"));
+        Assert.Matches(@"^Ironclock \d+\.\d+\.\d+$", host.Out.ToString().Trim());
     }
 
     [Fact]

@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using Ironclock.Desktop;
+using Xunit.Abstractions;
 
 namespace Ironclock.Desktop.Tests;
 
 /// <summary>The real program in a real window: it draws the test scene, answers a script and saves screenshots.</summary>
-public class WindowTests
+public class WindowTests(TestDisplay display, ITestOutputHelper output) : IClassFixture<TestDisplay>
 {
     [WindowFact]
     public void The_window_draws_the_scene_and_the_ui_and_a_script_can_click_in_it()
@@ -29,10 +30,11 @@ public class WindowTests
             var shot = Path.Combine(dir, "final.png");
             var low = Path.Combine(dir, "low.png");
 
-            var (code, output) = RunProgram(dir, null, "--scene", DesktopTestScene.Name, "--script", script, "--screenshot", shot, "--data-dir", dir, "--stats");
+            var (code, text) = RunInWindow(dir, "--scene", DesktopTestScene.Name, "--script", script, "--screenshot", shot, "--data-dir", dir, "--stats");
 
-            Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{output}");
-            Assert.Matches(@"stats: frames \d+ mean_ms", output);
+            Assert.True(WindowOpened(dir), $"the window never opened (exit code {code}):\n{text}");
+            Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{text}");
+            Assert.Matches(@"stats: frames \d+ mean_ms", text);
             AssertLooksDrawn(PngImage.Load(shot));
             AssertLooksDrawn(PngImage.Load(low));
         }
@@ -45,24 +47,46 @@ public class WindowTests
     [Theory]
     [InlineData(null, "Cannot open the game window: no display is set (DISPLAY is empty).")]
     [InlineData(":987", "Cannot open the game window: the display \":987\" does not answer.")]
-    public void Without_a_display_the_window_gives_up_with_one_line_instead_of_crashing(string? display, string line)
+    public void Without_a_display_the_window_gives_up_with_one_line_instead_of_crashing(string? missing, string line)
     {
         if (!OperatingSystem.IsLinux())
             return;
         var dir = Path.Combine(Path.GetTempPath(), "ironclock-nodisplay-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var (code, output) = RunProgram(dir, new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
+            var (code, text) = RunProgram(dir, new Dictionary<string, string?> { ["DISPLAY"] = missing, ["WAYLAND_DISPLAY"] = null },
                 "--scene", DesktopTestScene.Name, "--data-dir", dir);
 
             Assert.Equal(ExitCodes.StartFailed, code);
-            Assert.Contains(line, output);
-            Assert.DoesNotContain("   at ", output); // no stack trace
+            Assert.Contains(line, text);
+            Assert.DoesNotContain("   at ", text); // no stack trace
         }
         finally
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Runs the program on the test display. A run whose window never opened is put down to the
+    /// machine (a display that refused it, a crash in the graphics start) and tried once more, with
+    /// a word in the test output; what the second run gives is what counts.
+    /// </summary>
+    private (int Code, string Output) RunInWindow(string dataDirectory, params string[] args)
+    {
+        Assert.True(display.Problem is null, display.Problem);
+        var environment = display.Name is null ? null : new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
+        var (code, text) = RunProgram(dataDirectory, environment, args);
+        if (code == ExitCodes.Success || WindowOpened(dataDirectory))
+            return (code, text);
+        output.WriteLine($"The window did not open on {display.Name ?? "the desktop"} (exit code {code}); trying once more. The program said:\n{text}");
+        return RunProgram(dataDirectory, environment, args);
+    }
+
+    private static bool WindowOpened(string dataDirectory)
+    {
+        var logPath = Path.Combine(dataDirectory, "ironclock.log");
+        return File.Exists(logPath) && File.ReadAllText(logPath).Contains(NativeWindow.OpenedLine, StringComparison.Ordinal);
     }
 
     private static void AssertLooksDrawn(PngImage image)

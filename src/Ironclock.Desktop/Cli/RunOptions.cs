@@ -31,4 +31,9 @@ public sealed record RunOptions
     public bool IsInvulnerable { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Every log line on the console, information included.</summary>
+    public bool IsVerbose { get; init; }
+
+    public bool ShowVersion { get; init; }
 }

@@ -12,11 +12,18 @@ namespace Ironclock.Desktop;
 /// </summary>
 internal static class GameHost
 {
+    public const string LogFileName = "ironclock.log";
+
     public static int Run(RunOptions options, HostParts parts)
     {
         if (options.ShowHelp)
         {
             parts.Out.WriteLine(CommandLine.Usage);
+            return ExitCodes.Success;
+        }
+        if (options.ShowVersion)
+        {
+            parts.Out.WriteLine(GameVersion.Line);
             return ExitCodes.Success;
         }
 
@@ -52,9 +59,10 @@ internal static class GameHost
         }
 
         var log = new GameLog();
-        // With --print-prefs the standard output is the listing; the log must not mix into it.
-        log.AttachWriter(new BorrowedWriter(options.PrintPrefs ? parts.Error : parts.LogConsole));
-        log.AttachFile(Path.Combine(dataDirectory, "ironclock.log"));
+        // The console is for what needs a look; the file keeps everything, the version first.
+        log.AttachWriter(new BorrowedWriter(parts.LogConsole), options.IsVerbose ? LogLevel.Information : LogLevel.Warning);
+        log.AttachFile(Path.Combine(dataDirectory, LogFileName));
+        log.Info($"{GameVersion.Line} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, .NET {Environment.Version}");
         IPreferenceStore store;
         try
         {
@@ -73,7 +81,7 @@ internal static class GameHost
             return ExitCodes.StartFailed;
         }
 
-        var logPath = Path.Combine(dataDirectory, "ironclock.log");
+        var logPath = Path.Combine(dataDirectory, LogFileName);
         int code;
         try
         {
@@ -113,6 +121,22 @@ internal static class GameHost
                 code = ExitCodes.ProgressLost;
         }
         return code;
+    }
+
+    /// <summary>Says why the window did not start and ends the process there and then, with the data saved.</summary>
+    private static void EndAtFailedStart(string line, HostParts parts, GameLog log, IPreferenceStore store)
+    {
+        parts.Error.WriteLine(line);
+        parts.Error.Flush();
+        try
+        {
+            (store as IDisposable)?.Dispose();
+        }
+        finally
+        {
+            log.Close();
+            Environment.Exit(ExitCodes.StartFailed);
+        }
     }
 
     /// <summary>Writes every stored key as key, type and value separated by tabs, in key order.</summary>
@@ -188,7 +212,7 @@ internal static class GameHost
                 world.Scenes.LoadNow(firstScene);
                 HeadlessRunner.Run(session, stats);
             }
-            else if (WindowRunner.Run(session, sources, firstScene, stats) is { } problem)
+            else if (WindowRunner.Run(session, sources, firstScene, stats, line => EndAtFailedStart(line, parts, log, store)) is { } problem)
             {
                 parts.Error.WriteLine(problem);
                 return ExitCodes.StartFailed;
@@ -197,6 +221,7 @@ internal static class GameHost
         finally
         {
             Console.CancelKeyPress -= onCancel;
+            world.EndRun();
         }
 
         if (MissionSummary.Describe() is { } summary)

@@ -25,6 +25,6 @@ internal sealed record HostParts
     /// <summary>Where the one line about a failure goes.</summary>
     public TextWriter Error { get; init; } = Console.Error;
 
-    /// <summary>The console side of the game log.</summary>
-    public TextWriter LogConsole { get; init; } = Console.Out;
+    /// <summary>The console side of the game log: warnings and errors (everything with --verbose), apart from the results.</summary>
+    public TextWriter LogConsole { get; init; } = Console.Error;
 }

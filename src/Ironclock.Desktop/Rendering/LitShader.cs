@@ -115,9 +115,16 @@ internal sealed class LitShader : IDisposable
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
             float z = c.z - 0.0012;
             if (shadowTaps == 1) return step(z, texture(shadowMap, c.xy).r);
-            vec2 o = vec2(shadowTexel, 0.0);
-            return 0.25 * (step(z, texture(shadowMap, c.xy + o.xy).r) + step(z, texture(shadowMap, c.xy - o.xy).r)
-                         + step(z, texture(shadowMap, c.xy + o.yx).r) + step(z, texture(shadowMap, c.xy - o.yx).r));
+            // The four texels around the point, blended by where it falls between them: soft edges
+            // without the stair steps of a hard test.
+            vec2 t = c.xy / shadowTexel - 0.5;
+            vec2 f = fract(t);
+            vec2 at = (floor(t) + 0.5) * shadowTexel;
+            float a = step(z, texture(shadowMap, at).r);
+            float b = step(z, texture(shadowMap, at + vec2(shadowTexel, 0.0)).r);
+            float d = step(z, texture(shadowMap, at + vec2(0.0, shadowTexel)).r);
+            float e = step(z, texture(shadowMap, at + vec2(shadowTexel)).r);
+            return mix(mix(a, b, f.x), mix(d, e, f.x), f.y);
         }
 
         void main()

@@ -53,7 +53,16 @@ internal sealed unsafe class SunShadowMap : IDisposable
         var centre = (min + max) * 0.5f;
         var radius = MathF.Max(1f, Vector3.Distance(min, max) * 0.5f);
         var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var sun = new Camera3D(centre - dir * (radius + 5f), centre, up, radius * 2f, CameraProjection.Orthographic);
+        // The square the sun sees the box's corners in, as tight as it goes: every texel counts.
+        var right = Vector3.Normalize(Vector3.Cross(dir, up));
+        var across = Vector3.Cross(right, dir);
+        var span = 0f;
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z) - centre;
+            span = MathF.Max(span, MathF.Max(MathF.Abs(Vector3.Dot(corner, right)), MathF.Abs(Vector3.Dot(corner, across))));
+        }
+        var sun = new Camera3D(centre - dir * (radius + 5f), centre, up, MathF.Max(1f, span * 2f), CameraProjection.Orthographic);
 
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Color.White);

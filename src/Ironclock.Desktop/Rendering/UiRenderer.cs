@@ -45,6 +45,32 @@ internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary t
         if (alpha <= 0.004f)
             return;
         var box = view.ToWindow(e.ScreenRect);
+        if (e.IsPlacedByTransform)
+        {
+            DrawTurned(e, box, alpha);
+            return;
+        }
+        DrawInBox(e, box, alpha);
+    }
+
+    // Parts of something that turns (a wheel's pieces, its pointer) are drawn about their own centre.
+    private void DrawTurned(UiElement e, RectangleF box, float alpha)
+    {
+        var angle = e.ScreenAngle;
+        if (MathF.Abs(angle) < 0.01f)
+        {
+            DrawInBox(e, box, alpha);
+            return;
+        }
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(box.X + box.Width / 2, box.Y + box.Height / 2, 0f);
+        Rlgl.Rotatef(angle, 0f, 0f, 1f);
+        DrawInBox(e, new RectangleF(-box.Width / 2, -box.Height / 2, box.Width, box.Height), alpha);
+        Rlgl.PopMatrix();
+    }
+
+    private void DrawInBox(UiElement e, RectangleF box, float alpha)
+    {
         switch (e)
         {
             case UiImage image:
@@ -70,6 +96,39 @@ internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary t
                 if (dropdown.IsExpanded)
                     openLists.Add(dropdown);
                 break;
+            case UiParticles burst:
+                DrawParticles(burst, alpha);
+                break;
+        }
+    }
+
+    // Each piece of confetti turns as it flies and flutters: narrowed by the cosine of its flutter,
+    // as a piece of paper seen edge-on.
+    private void DrawParticles(UiParticles burst, float alpha)
+    {
+        var particles = burst.Particles;
+        if (particles.Count == 0)
+            return;
+        var sprite = burst.Texture;
+        // The batch applies the pushed matrix to each vertex as it is added, so nothing is flushed per piece.
+        for (var i = 0; i < particles.Count; i++)
+        {
+            var p = particles[i];
+            var a = alpha * p.Alpha;
+            if (a <= 0.004f)
+                continue;
+            var at = view.ToWindow(p.Position);
+            var size = p.Size * view.Scale;
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(at.X, at.Y, 0f);
+            Rlgl.Rotatef(p.Angle, 0f, 0f, 1f);
+            Rlgl.Scalef(MathF.Max(0.15f, MathF.Abs(MathF.Cos(p.Flutter))), 1f, 1f);
+            var box = new RectangleF(-size / 2, -size / 2, size, size);
+            if (sprite is null)
+                Fill(box, 0f, RenderColors.ToColor(Rgba.White, a));
+            else
+                DrawSprite(sprite, box, RenderColors.ToColor(Rgba.White, a));
+            Rlgl.PopMatrix();
         }
     }
 
@@ -97,6 +156,11 @@ internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary t
 
     private void DrawSprite(string sprite, RectangleF box, Color color)
     {
+        if (world.Sprites.TryGet(sprite, out var generated))
+        {
+            IconPainter.Draw(generated, box, color);
+            return;
+        }
         if (SpritePainter.Draw(sprite, box, color))
             return;
         if (TextureLibrary.IsKnown(sprite))

@@ -14,22 +14,35 @@ internal static class NativeWindow
     public const int MinWidth = 640;
     public const int MinHeight = 360;
 
+    /// <summary>The start of the log line that says the window is open.</summary>
+    public const string OpenedLine = "window: opened";
+
     public const string InstallHint = "install libgl1 and libx11-6 (Debian/Ubuntu: apt-get install libgl1 libx11-6)";
 
-    /// <summary>Opens the window; on failure returns the one line to print.</summary>
-    public static string? TryOpen()
+    /// <summary>
+    /// Opens the window; on failure returns the one line to print. A failure raylib only reports
+    /// from inside its start goes to <paramref name="startFailed"/>, which must end the process.
+    /// </summary>
+    public static string? TryOpen(GameLog log, Action<string> startFailed)
     {
         if (DisplayProbe.Problem() is { } problem)
             return problem;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        using var hold = OperatingSystem.IsLinux() ? DisplayHold.Start() : null;
+        if (hold?.WaitForProblem(display) is { } unanswered)
+            return unanswered;
         try
         {
-            Raylib.SetTraceLogLevel(RaylibLogLevel());
+            RaylibLog.Attach(log, RaylibLogLevel());
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
             var (width, height) = MeasurementSwitches.WindowSize ?? (StartWidth, StartHeight);
-            Raylib.InitWindow(width, height, "Ironclock");
+            RaylibLog.WatchStart(
+                () => Raylib.InitWindow(width, height, "Ironclock"),
+                reason => startFailed(DisplayProbe.StartFailed(display, reason)));
             if (!Raylib.IsWindowReady())
                 return $"Cannot open the game window: the display or OpenGL 3.3 is not available; {InstallHint}.";
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
+            log.Info($"{OpenedLine} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
             // Escape belongs to the game (menus, pause); only the window's close button ends it.
             Raylib.SetExitKey(KeyboardKey.Null);
             return null;
@@ -76,6 +89,7 @@ internal static class NativeWindow
         return saved;
     }
 
+    /// <summary>How much of raylib's own log is passed on: errors, unless IRONCLOCK_RAYLIB_LOG asks for more.</summary>
     private static TraceLogLevel RaylibLogLevel() =>
         Environment.GetEnvironmentVariable("IRONCLOCK_RAYLIB_LOG")?.ToLowerInvariant() switch
         {

@@ -13,12 +13,17 @@ internal static class WindowRunner
 {
     public const float MaxFrameSeconds = 0.1f;
 
-    /// <summary>Runs until the window closes or the run is over; returns null, or the line saying why it could not start.</summary>
-    public static string? Run(GameSession session, IReadOnlyList<IInputSource> laterSources, string firstScene, FrameStats stats)
+    /// <summary>
+    /// Runs until the window closes or the run is over; returns null, or the line saying why it could
+    /// not start. <paramref name="startFailed"/> gets that line instead where the window's start fails
+    /// in a way that only ending the process at once survives.
+    /// </summary>
+    public static string? Run(GameSession session, IReadOnlyList<IInputSource> laterSources, string firstScene, FrameStats stats,
+        Action<string> startFailed)
     {
         var world = session.World;
         var log = world.Log;
-        if (NativeWindow.TryOpen() is { } problem)
+        if (NativeWindow.TryOpen(log, startFailed) is { } problem)
             return problem;
 
         RaylibAudioOutput? audio = null;

@@ -75,8 +75,27 @@ public sealed class World
     /// <summary>Object templates (packaged resources) by name.</summary>
     public TemplateLibrary Templates { get; } = new();
 
+    /// <summary>Sprites painted from a description (icons, confetti), by name.</summary>
+    public SpriteBook Sprites { get; } = new();
+
     /// <summary>Platform services by kind (level registry, ad SDKs, analytics, hooks).</summary>
     public ServiceRegistry Services { get; } = new();
+
+    /// <summary>Raised once when the program ends the run, before the store is closed: the last chance to
+    /// write what must not be lost (a reward paid for but not yet claimed).</summary>
+    public event Action? Quitting;
+
+    /// <summary>True once <see cref="EndRun"/> has run.</summary>
+    public bool HasEnded { get; private set; }
+
+    /// <summary>The program is about to stop: raises <see cref="Quitting"/> once.</summary>
+    public void EndRun()
+    {
+        if (HasEnded)
+            return;
+        HasEnded = true;
+        Quitting?.Invoke();
+    }
 
     /// <summary>True while <see cref="Frame"/> runs.</summary>
     public bool IsInFrame { get; private set; }

@@ -41,6 +41,13 @@ public interface IPreferenceStore
     {
     }
 
+    /// <summary>
+    /// Runs <paramref name="writes"/> so that the disk sees all of its changes or none of them: no
+    /// flush, however it is timed, takes some of them without the rest. For changes that only make
+    /// sense together (a payment and the record that it was paid).
+    /// </summary>
+    void WriteTogether(Action writes) => writes();
+
     /// <summary>True once the store has closed with changes it could not save.</summary>
     bool HasLostChanges => false;
 

@@ -35,6 +35,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly Dictionary<string, PreferenceValue> values;
     private readonly PreferenceReader reader;
 
+    // Changes made inside WriteTogether, held back from the worker until the outermost one ends.
+    private readonly PreferenceChanges together = new();
+    private int togetherDepth;
+
     // Shared with the worker, under gate.
     private readonly object gate = new();
     private readonly Thread worker;
@@ -146,10 +150,39 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public void DeleteAll()
     {
         values.Clear();
+        if (togetherDepth > 0)
+        {
+            together.EraseAll();
+            return;
+        }
         lock (gate)
         {
             NoteChangeLocked();
             pending.EraseAll();
+        }
+    }
+
+    /// <summary>Holds the changes of <paramref name="writes"/> back from the worker and hands them over
+    /// in one go at the end, so they land in one transaction. A flush asked for inside waits for none of them.</summary>
+    public void WriteTogether(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        togetherDepth++;
+        try
+        {
+            writes();
+        }
+        finally
+        {
+            if (--togetherDepth == 0 && !together.IsEmpty)
+            {
+                lock (gate)
+                {
+                    NoteChangeLocked();
+                    pending.Absorb(together);
+                }
+                together.Clear();
+            }
         }
     }
 
@@ -234,6 +267,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         if (exists && slot.IsIdentical(value))
             return;
         slot = value;
+        if (togetherDepth > 0)
+        {
+            together.Set(key, value);
+            return;
+        }
         lock (gate)
         {
             NoteChangeLocked();

@@ -41,6 +41,13 @@ public abstract class UiElement : Component
     /// <summary>Inset from the parent's edges when <see cref="FillsParent"/>.</summary>
     public float Margin;
 
+    /// <summary>
+    /// When set, the element is centred on its object's world x and y (reference pixels) and turned
+    /// with it about the screen's normal (<see cref="ScreenAngle"/>), instead of hanging from its UI
+    /// parent: parts of something that turns, such as a wheel and its pieces.
+    /// </summary>
+    public bool IsPlacedByTransform;
+
     /// <summary>Overlay elements (ads, dialogs) draw above and take the pointer before everything else.</summary>
     public bool IsOverlay;
 
@@ -74,12 +81,33 @@ public abstract class UiElement : Component
     {
         get
         {
+            if (IsPlacedByTransform)
+            {
+                var p = Transform.Position;
+                return new RectangleF(p.X - Size.X / 2, p.Y - Size.Y / 2, Size.X, Size.Y);
+            }
             var parent = ParentRect();
             if (FillsParent)
                 return RectangleF.FromLTRB(parent.Left + Margin, parent.Top + Margin, parent.Right - Margin, parent.Bottom - Margin);
             var x = parent.X + parent.Width * Anchor.X + Offset.X - Size.X * Pivot.X;
             var y = parent.Y + parent.Height * Anchor.Y + Offset.Y - Size.Y * Pivot.Y;
             return new RectangleF(x, y, Size.X, Size.Y);
+        }
+    }
+
+    /// <summary>
+    /// Degrees the element is drawn turned clockwise on screen about its centre: 0 unless it is
+    /// <see cref="IsPlacedByTransform"/>, when it is the turn of its object's local x axis as the
+    /// world matrix carries it (a parent mirrored in y, to count angles counter-clockwise, included).
+    /// </summary>
+    public float ScreenAngle
+    {
+        get
+        {
+            if (!IsPlacedByTransform)
+                return 0f;
+            var m = Transform.WorldMatrix;
+            return MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
         }
     }
 

@@ -5,8 +5,6 @@ namespace Ironclock.Game;
 /// <summary>Mission select's unlock ad: watching it opens the second world for good.</summary>
 public sealed class RewardedLevelUnlock(string rewardedAdUnitId) : RewardedAdComponent(rewardedAdUnitId)
 {
-    public const string MapsUnlockedKey = "MapsUnlocked";
-
     private RewardedAdScript? rewardedAdScript;
 
     public SceneObject? LockScreen;
@@ -24,7 +22,7 @@ public sealed class RewardedLevelUnlock(string rewardedAdUnitId) : RewardedAdCom
     {
         LockScreen?.SetActive(false);
         // Persisted with the store's next save; mission select reads it at its next start.
-        GamePlatform.Prefs.SetInt(MapsUnlockedKey, 1);
+        GamePlatform.Prefs.SetInt(PreferenceKeys.MapsUnlocked, 1);
         rewardedAdScript = ReloadSceneRewardedAd();
     }
 }

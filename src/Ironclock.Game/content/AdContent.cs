@@ -7,7 +7,7 @@ namespace Ironclock.Game;
 /// rewarded and interstitial ad units, and the promotion panel's two games. Each value is checked
 /// on its own; a bad one is reported and replaced by its default.
 /// </summary>
-public sealed class AdContent
+public sealed record AdContent
 {
     public const string FileName = "ads.json";
     public const int IdLength = 100;

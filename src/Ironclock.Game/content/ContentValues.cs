@@ -124,6 +124,35 @@ public sealed class ContentValues
         return Reject(path, "true or false", fallback ? "true" : "false", fallback);
     }
 
+    /// <summary>A colour written "#RRGGBB" or "#RRGGBBAA".</summary>
+    public Rgba Color(string path, Rgba fallback)
+    {
+        if (!TryFind(path, out var element))
+            return fallback;
+        if (element.ValueKind == JsonValueKind.String && element.GetString() is { } hex && hex.StartsWith('#'))
+        {
+            try
+            {
+                return Rgba.FromHex(hex);
+            }
+            catch (FormatException)
+            {
+                // reported below, as any other bad value
+            }
+        }
+        return Reject(path, "a colour such as \"#F0A53A\"", "the built-in colour", fallback);
+    }
+
+    /// <summary>One of <paramref name="options"/>, exactly as written there.</summary>
+    public string Choice(string path, string fallback, IReadOnlyList<string> options)
+    {
+        if (!TryFind(path, out var element))
+            return fallback;
+        if (element.ValueKind == JsonValueKind.String && options.Contains(element.GetString()!))
+            return element.GetString()!;
+        return Reject(path, "one of " + string.Join(", ", options), Quote(fallback), fallback);
+    }
+
     /// <summary>
     /// How many entries the list at <paramref name="path"/> holds, read as "path[0]", "path[1]" and
     /// so on; -1 (reported, unless the file itself was unreadable) when there is no such list.

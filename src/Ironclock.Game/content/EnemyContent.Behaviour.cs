@@ -20,6 +20,7 @@ public static partial class EnemyContent
         var (coverMin, coverMax) = Between("coverMinSeconds", d.CoverMinSeconds, "coverMaxSeconds", d.CoverMaxSeconds, 0f, 60f);
         var (afterCoverMin, afterCoverMax) = Between("afterCoverMinSeconds", d.AfterCoverMinSeconds, "afterCoverMaxSeconds", d.AfterCoverMaxSeconds, 0f, 60f);
         var (sideStepMin, sideStepMax) = Between("sideStepMinMeters", d.SideStepMinMeters, "sideStepMaxMeters", d.SideStepMaxMeters, 0f, 20f);
+        var (flankMin, flankMax) = Between("flankMinMeters", d.FlankMinMeters, "flankMaxMeters", d.FlankMaxMeters, 0f, 30f);
         return tuning with
         {
             SenseMinSeconds = senseMin,
@@ -80,6 +81,12 @@ public static partial class EnemyContent
             ShooterMovingSpreadFactor = Number("shooterMovingSpreadFactor", d.ShooterMovingSpreadFactor, 0.1f, 10f),
             ShooterMovingSpeed = Number("shooterMovingSpeed", d.ShooterMovingSpeed, 0f, 20f),
             TargetSprintSpreadFactor = Number("targetSprintSpreadFactor", d.TargetSprintSpreadFactor, 0.1f, 10f),
+            AimResponsePerSecond = Number("aimResponsePerSecond", d.AimResponsePerSecond, 0.1f, 100f),
+            CrossSpeedSpreadShare = Number("crossSpeedSpreadShare", d.CrossSpeedSpreadShare, 0f, 10f),
+            MaxAttackers = values.Whole("maxAttackers", d.MaxAttackers, 1, 100),
+            FlankMinMeters = flankMin,
+            FlankMaxMeters = flankMax,
+            SpacingMeters = Number("spacingMeters", d.SpacingMeters, 0f, 20f),
         };
     }
 }

@@ -7,7 +7,7 @@ namespace Ironclock.Game;
 /// application identifier, the start-up texts and their timing, the look sliders' ranges and the
 /// menu texts. Each value is checked on its own; a bad one is reported and replaced by its default.
 /// </summary>
-public sealed class FrontendContent
+public sealed record FrontendContent
 {
     public const string FileName = "frontend.json";
 
@@ -22,6 +22,11 @@ public sealed class FrontendContent
     public float SmoothnessMin { get; init; }
     public float SmoothnessMax { get; init; } = 1f;
     public FrontendTexts Texts { get; init; } = new();
+
+    public FirstRunGrant FirstRun { get; init; } = new();
+
+    /// <summary>The first-run message with the granted money in place of "{money}".</summary>
+    public string FirstTimeMessage => Texts.FirstTime.Replace(FrontendTexts.MoneyPlaceholder, NumberText.Of(FirstRun.Money), StringComparison.Ordinal);
 
     public static FrontendContent Read(ContentValues values)
     {
@@ -41,6 +46,7 @@ public sealed class FrontendContent
             SmoothnessMin = smoothnessMin,
             SmoothnessMax = smoothnessMax,
             Texts = FrontendTexts.Read(values),
+            FirstRun = FirstRunGrant.Read(values),
         };
     }
 

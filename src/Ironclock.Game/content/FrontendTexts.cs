@@ -7,6 +7,9 @@ public sealed class FrontendTexts
     public const int TitleLength = 32;
     public const int ParagraphLength = 200;
 
+    /// <summary>Stands in the first-run message for the money the player is given.</summary>
+    public const string MoneyPlaceholder = "{money}";
+
     public string Title { get; init; } = "IRONCLOCK";
     public string Tagline { get; init; } = "Beat the clock. Hit the goal.";
     public string Play { get; init; } = "Play";
@@ -15,13 +18,15 @@ public sealed class FrontendTexts
     public string Map { get; init; } = "Map";
     public string MoreGames { get; init; } = "More Games";
     public string Quit { get; init; } = "Quit";
+    public string Wheel { get; init; } = "Wheel";
+    public string DailyRewards { get; init; } = "Daily rewards";
     public string Rate { get; init; } = "Rate";
     public string Share { get; init; } = "Share";
     public string Back { get; init; } = "Back";
     public string Money { get; init; } = "Money";
     public string Sound { get; init; } = "Sound";
     public string TestRooms { get; init; } = "Test rooms";
-    public string FirstTime { get; init; } = "Welcome, soldier! 10000 money is waiting in your account.";
+    public string FirstTime { get; init; } = "Welcome, soldier! {money} money is waiting in your account.";
     public string FirstTimeOk { get; init; } = "Got it";
     public string Loading { get; init; } = "Loading...";
     public string MapTitle { get; init; } = "Campaign";
@@ -59,6 +64,8 @@ public sealed class FrontendTexts
             Map = Label("map", d.Map),
             MoreGames = Label("moreGames", d.MoreGames),
             Quit = Label("quit", d.Quit),
+            Wheel = Label("wheel", d.Wheel),
+            DailyRewards = Label("dailyRewards", d.DailyRewards),
             Rate = Label("rate", d.Rate),
             Share = Label("share", d.Share),
             Back = Label("back", d.Back),

@@ -27,6 +27,8 @@ public sealed record GameContent
 
     public EnemyTuning Enemies { get; init; } = EnemyTuning.Default;
 
+    public WheelContent Wheel { get; init; } = new();
+
     public ShopContent Shop { get; init; } = new();
 
     /// <summary>Where the designer files ship: the content folder next to the program.</summary>
@@ -47,6 +49,7 @@ public sealed record GameContent
             Ads = Read(AdContent.FileName, AdContent.Read),
             Weapons = Read(WeaponContent.FileName, WeaponContent.Read),
             Enemies = Read(EnemyContent.FileName, EnemyContent.Read),
+            Wheel = Read(WheelContent.FileName, WheelContent.Read),
             Shop = Read(ShopContent.FileName, ShopContent.Read),
         };
     }

@@ -3,7 +3,7 @@ using Ironclock.Engine;
 namespace Ironclock.Game;
 
 /// <summary>The words of mission select (content/levelmenu.json), each checked on its own.</summary>
-public sealed class LevelMenuContent
+public sealed record LevelMenuContent
 {
     public const string FileName = "levelmenu.json";
     public const int LabelLength = 24;

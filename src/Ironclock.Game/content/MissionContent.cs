@@ -7,7 +7,7 @@ namespace Ironclock.Game;
 /// and share buttons open, the address kept for sharing, the popups' timing and the mission texts.
 /// Each value is checked on its own; a bad one is reported and replaced by its default.
 /// </summary>
-public sealed class MissionContent
+public sealed record MissionContent
 {
     public const string FileName = "mission.json";
 

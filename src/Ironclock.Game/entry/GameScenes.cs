@@ -16,14 +16,15 @@ public static class GameScenes
         LevelMenuScene.Register(world, content);
         MissionScenes.Register(world, content);
         SaveInspectionScenes.Register(world, content.Shop);
+        FortuneWheelScene.Register(world, content.Wheel);
         // The kit's own yard, for trying the player, weapons and enemies outside a mission: --scene KitTest.
         KitTestScene.Register(world, new KitTestSettings
         {
             Weapons = content.Weapons,
             Enemies = content.Enemies,
             LookKeys = PreferenceKeys.Look,
-            StartingSensitivity = MissionScene.FirstRunSensitivity,
-            StartingSmoothness = MissionScene.FirstRunSmoothness,
+            StartingSensitivity = content.Frontend.FirstRun.Sensitivity,
+            StartingSmoothness = content.Frontend.FirstRun.Smoothness,
         }, () => GameOptions.IsPlayerInvulnerable);
     }
 }

@@ -11,7 +11,7 @@ public sealed class CheckIfMapLocked : Component
 
     protected override void OnCreated()
     {
-        if (GamePlatform.Prefs.GetInt(RewardedLevelUnlock.MapsUnlockedKey) == 1)
+        if (GamePlatform.Prefs.GetInt(PreferenceKeys.MapsUnlocked) == 1)
             UnlockButton?.SetActive(false);
         if (LevelManager.unlockmap)
             UnlockButton?.SetActive(false);

@@ -10,8 +10,6 @@ namespace Ironclock.Game;
 /// </summary>
 public sealed class LevelMenu : Component
 {
-    public const string MainMenuScene = "MainMenu";
-
     private InterstitialAds? interstitialAds;
 
     public UiText? MoneyText;
@@ -79,7 +77,7 @@ public sealed class LevelMenu : Component
         interstitialAds = FindInScene<InterstitialAds>();
         interstitialAds?.ShowInterstitialAd();
         yield return Wait.Seconds(0.1f);
-        World.Scenes.Load(MainMenuScene);
+        World.Scenes.Load(Game.MainMenuScene.Name);
     }
 
     private void Apply(bool map, bool world1, bool world2, bool back1, bool back2)

@@ -1,4 +1,5 @@
 using Ironclock.Engine;
+using Ironclock.Services;
 
 namespace Ironclock.Game;
 
@@ -9,7 +10,7 @@ namespace Ironclock.Game;
 /// </summary>
 public static partial class LevelMenuScene
 {
-    public const string Name = "LevelMenu";
+    public const string Name = LevelCatalog.LevelMenu;
 
     private const float BodyTop = MenuStyle.HeaderHeight;
     private const float BodyHeight = UiElement.ReferenceHeight - MenuStyle.HeaderHeight;

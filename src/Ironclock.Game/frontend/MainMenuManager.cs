@@ -49,6 +49,9 @@ public sealed class MainMenuManager : Component
 
     public string appId = "";
 
+    /// <summary>What the player is given on the very first run.</summary>
+    public FirstRunGrant FirstRun = new();
+
 #pragma warning disable CS0169, IDE0051 // declared for the designers, never read
     private int firstRun;
 #pragma warning restore CS0169, IDE0051
@@ -62,19 +65,11 @@ public sealed class MainMenuManager : Component
         // Nothing waits for the ad SDK; a build or test world without one simply shows no ads.
         GamePlatform.World.Services.TryGet<IAdSdk>()?.Initialize(appId);
         SavedVariables.Load();
-        if (Prefs.GetInt("FIRSTTIMEOPENING", 1) == 1)
+        if (Prefs.GetInt(PreferenceKeys.FirstTimeOpening, 1) == 1)
         {
             firstTimetext?.SetActive(true);
             Log.Info("First Time Opening");
-            Prefs.SetInt("FIRSTTIMEOPENING", 0);
-            Prefs.SetInt("SelectedQuality", 2);
-            Prefs.SetInt("FrameRates", 2);
-            Variables.totalHealthPacks = 3;
-            Variables.totalGernades = 3;
-            Variables.SensitivityValue = 3.0f;
-            Variables.SmoothnessValue = 0.3f;
-            Variables.playerMoney = 10000;
-            SavedVariables.SaveVariables();
+            FirstRun.GiveTo(Prefs);
         }
         else
         {
@@ -83,12 +78,12 @@ public sealed class MainMenuManager : Component
         // Setting the toggle tells its listener (the settings panel's mute) only on a real change,
         // so a stored mute turns the scene's "on" toggle off and pauses the audio again.
         if (toggleAudioMute is not null)
-            toggleAudioMute.IsOn = Prefs.GetInt("MuteState") != 1;
+            toggleAudioMute.IsOn = Prefs.GetInt(PreferenceKeys.MuteState) != 1;
     }
 
     protected override void OnFrame()
     {
-        QulityNum = Prefs.GetInt("SelectedQuality");
+        QulityNum = Prefs.GetInt(PreferenceKeys.SelectedQuality);
         GamePlatform.Device.QualityLevel = QulityNum;
         if (MoneyText is not null)
             MoneyText.Text = moneyText.Of(Variables.playerMoney);
@@ -166,7 +161,7 @@ public sealed class MainMenuManager : Component
     public void LevelMenu()
     {
         Set(loadingPanal, true);
-        GamePlatform.World.Scenes.LoadInBackground("LevelMenu");
+        GamePlatform.World.Scenes.LoadInBackground(LevelMenuScene.Name);
     }
 
     public void MoreGames() => GamePlatform.Device.OpenUrl(MoreGamesUrl);

@@ -6,8 +6,9 @@ public static partial class MainMenuScene
 {
     private const float ColumnWidth = 360f;
 
-    private static void BuildMainPanel(Scene scene, SceneObject canvas, MainMenuManager menu, Setting_script settings, FrontendTexts t)
+    private static void BuildMainPanel(Scene scene, SceneObject canvas, MainMenuManager menu, Setting_script settings, FrontendContent content)
     {
+        var t = content.Texts;
         var panel = MenuUi.Fill(scene, canvas, "mainMenu", Rgba.Clear).Object;
         menu.mainMenu = panel;
         BuildEmblem(scene, panel);
@@ -19,6 +20,8 @@ public static partial class MainMenuScene
         var y = 210f;
         MenuUi.Button(scene, panel, "PlayButton", UiSlot.TopLeft(x, y, ColumnWidth, 64), t.Play, menu.PlayButtonPressed, ButtonKind.Primary);
         y += 64 + 14;
+        BuildRewardButtons(scene, panel, x, y, t);
+        y += MenuStyle.ButtonHeight + 14;
         (string Name, string Label, Action Click, ButtonKind Kind)[] column =
         [
             ("ShopButton", t.Shop, menu.ShopButtonPressed, ButtonKind.Normal),
@@ -46,14 +49,23 @@ public static partial class MainMenuScene
         MenuUi.Text(scene, panel, "TestRoomsLabel", UiSlot.BottomRight(x + 472, bottom, 150, h), t.TestRooms, MenuStyle.Small,
             MenuStyle.TextMuted, TextAlign.Right);
 
-        BuildFirstTimeMessage(scene, panel, menu, t);
+        BuildFirstTimeMessage(scene, panel, menu, content);
     }
 
-    private static void BuildFirstTimeMessage(Scene scene, SceneObject panel, MainMenuManager menu, FrontendTexts t)
+    // The wheel and the daily rewards share one row under Play.
+    private static void BuildRewardButtons(Scene scene, SceneObject panel, float x, float y, FrontendTexts t)
     {
+        const float half = (ColumnWidth - 12) / 2;
+        MenuUi.Button(scene, panel, "WheelButton", UiSlot.TopLeft(x, y, half, MenuStyle.ButtonHeight), t.Wheel,
+            () => GamePlatform.World.Scenes.Load(FortuneWheelScene.Name));
+    }
+
+    private static void BuildFirstTimeMessage(Scene scene, SceneObject panel, MainMenuManager menu, FrontendContent content)
+    {
+        var t = content.Texts;
         var card = MenuUi.Card(scene, panel, "firstTimetext", UiSlot.TopLeft(520, 470, 696, 116), isRaised: true).Object;
         MenuUi.Image(scene, card, "Stripe", UiSlot.Left(12, 5, 84), MenuStyle.Accent, 2);
-        MenuUi.Text(scene, card, "Message", UiSlot.TopLeft(28, 18, 480, 80), t.FirstTime, MenuStyle.Body, wraps: true);
+        MenuUi.Text(scene, card, "Message", UiSlot.TopLeft(28, 18, 480, 80), content.FirstTimeMessage, MenuStyle.Body, wraps: true);
         MenuUi.Button(scene, card, "OkButton", UiSlot.Right(24, 140, MenuStyle.SmallButtonHeight), t.FirstTimeOk,
             () => card.SetActive(false), ButtonKind.Primary, MenuStyle.ButtonText);
         menu.firstTimetext = card;

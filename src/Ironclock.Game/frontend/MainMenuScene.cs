@@ -1,4 +1,5 @@
 using Ironclock.Engine;
+using Ironclock.Services;
 
 namespace Ironclock.Game;
 
@@ -9,7 +10,7 @@ namespace Ironclock.Game;
 /// </summary>
 public static partial class MainMenuScene
 {
-    public const string Name = "MainMenu";
+    public const string Name = LevelCatalog.MainMenu;
 
     public static void Build(Scene scene, GameContent game)
     {
@@ -19,10 +20,11 @@ public static partial class MainMenuScene
             MoreGamesUrl = content.MoreGamesUrl,
             UrlToShare = content.ShareUrl,
             appId = game.Ads.ApplicationId,
+            FirstRun = content.FirstRun,
         };
         var settings = new Setting_script();
         var canvas = MenuUi.Fill(scene, null, "Canvas", MenuStyle.Backdrop).Object;
-        BuildMainPanel(scene, canvas, menu, settings, content.Texts);
+        BuildMainPanel(scene, canvas, menu, settings, content);
         BuildSubmainFrame(scene, canvas, menu, settings, game);
         BuildMoneyDisplay(scene, canvas, menu, content.Texts);
         BuildLoadingPanel(scene, canvas, menu, content.Texts);

@@ -32,9 +32,9 @@ public sealed class Setting_script : Component
     {
         SavedVariables.Load();
         if (QualityDropDown is not null)
-            QualityDropDown.Value = Prefs.GetInt("SelectedQuality");
+            QualityDropDown.Value = Prefs.GetInt(PreferenceKeys.SelectedQuality);
         if (FrameRateDropDown is not null)
-            FrameRateDropDown.Value = Prefs.GetInt("FrameRates");
+            FrameRateDropDown.Value = Prefs.GetInt(PreferenceKeys.FrameRates);
         if (SensitivitySliderValue is not null)
             SensitivitySliderValue.Value = Variables.SensitivityValue;
         if (SmoothnessSliderValue is not null)
@@ -64,14 +64,14 @@ public sealed class Setting_script : Component
     {
         isMute = !isMute;
         GamePlatform.World.Audio.IsPaused = isMute;
-        Prefs.SetInt("MuteState", isMute ? 1 : 0);
+        Prefs.SetInt(PreferenceKeys.MuteState, isMute ? 1 : 0);
     }
 
     /// <summary>Applies and stores a quality level; the device clamps levels it does not have.</summary>
     public void SetQuality(int qualityIndex)
     {
         GamePlatform.Device.QualityLevel = qualityIndex;
-        Prefs.SetInt("SelectedQuality", qualityIndex);
+        Prefs.SetInt(PreferenceKeys.SelectedQuality, qualityIndex);
     }
 
     /// <summary>Applies and stores a frame-rate option; anything but 0 to 3 is ignored.</summary>
@@ -80,6 +80,6 @@ public sealed class Setting_script : Component
         if (Index < 0 || Index >= FrameRates.Length)
             return;
         GamePlatform.Device.TargetFrameRate = FrameRates[Index];
-        Prefs.SetInt("FrameRates", Index);
+        Prefs.SetInt(PreferenceKeys.FrameRates, Index);
     }
 }

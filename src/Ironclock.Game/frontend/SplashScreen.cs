@@ -27,7 +27,7 @@ public sealed class SplashScreen : Component
         yield return Wait.Seconds(fadingTime);
         FadeOut();
         yield return Wait.Seconds(FadeSeconds);
-        GamePlatform.Levels.LoadLevel("MainMenu");
+        GamePlatform.Levels.LoadLevel(MainMenuScene.Name);
     }
 
     /// <summary>Fades both texts to fully opaque over a second.</summary>

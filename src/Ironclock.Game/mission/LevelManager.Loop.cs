@@ -1,10 +1,11 @@
 using Ironclock.Engine;
+using Ironclock.Services;
 
 namespace Ironclock.Game;
 
 public sealed partial class LevelManager
 {
-    private static readonly string[] StarFlags = ["star_1", "star_2", "star_3"];
+    private static readonly string[] StarFlags = [LevelRegistry.StarFlag(1), LevelRegistry.StarFlag(2), LevelRegistry.StarFlag(3)];
 
     private readonly HudText hudText = new();
     private bool isDecided;

@@ -100,7 +100,7 @@ public sealed partial class LevelManager
         // Mission select runs its panel changes on scaled waits; arriving there from a result menu
         // at time scale 0 would leave its screen frozen, so the game runs again before it loads.
         Clock.TimeScale = 1f;
-        GamePlatform.Levels.LoadLevel("LevelMenu");
+        GamePlatform.Levels.LoadLevel(LevelMenuScene.Name);
         Variables.playerMoneyGained = 0;
         SavedVariables.SaveVariables();
     }
@@ -116,7 +116,7 @@ public sealed partial class LevelManager
     public IEnumerator<object?> Co_MainMenuButtonPressed()
     {
         yield return Wait.Seconds(MenuWait);
-        GamePlatform.Levels.LoadLevel("MainMenu");
+        GamePlatform.Levels.LoadLevel(MainMenuScene.Name);
     }
 
     public void RequestRating() => GamePlatform.Device.OpenUrl(StorePageUrl);

@@ -1,4 +1,5 @@
 using Ironclock.Engine;
+using Ironclock.Kit;
 
 namespace Ironclock.Game;
 
@@ -119,6 +120,8 @@ public sealed partial class LevelManager : Component
         HeadShots = 0;
         FadeOut();
         fadeInImage?.CrossFadeAlpha(0f, 0f);
+        // Nobody is shot at while the scene is still coming into view.
+        KitPhysics.Of(World).Roster.EnemiesHoldFireUntil = Clock.Seconds + FadeOutSeconds;
 
         var name = MissionName;
         if (MissionTable.TryGetRow(name, out var group, out var goal))
@@ -137,7 +140,9 @@ public sealed partial class LevelManager : Component
     }
 
     /// <summary>The scene comes into view from behind the full-screen image over 3 seconds.</summary>
-    public void FadeOut() => fadeOutImage?.CrossFadeAlpha(0f, 3f);
+    public void FadeOut() => fadeOutImage?.CrossFadeAlpha(0f, FadeOutSeconds);
+
+    private const float FadeOutSeconds = 3f;
 
     /// <summary>The end-of-mission image covers the screen over 1 second.</summary>
     public void FadeIn() => fadeInImage?.CrossFadeAlpha(1f, 1f);

@@ -11,16 +11,12 @@ namespace Ironclock.Game;
 /// </summary>
 public static partial class MissionScene
 {
-    /// <summary>The main menu's first-run look values (sensitivity and smoothing).</summary>
-    public const float FirstRunSensitivity = 3f;
-    public const float FirstRunSmoothness = 0.3f;
-
     /// <summary>The use-health-pack button's object, which the keys and the autoplay bot press.</summary>
     public const string HealthButtonName = "HealthButton";
 
     public static void Build(Scene scene, int number, GameContent game)
     {
-        GiveFreshDataALook(scene.World);
+        GiveFreshDataALook(scene.World, game.Frontend.FirstRun);
         var content = game.Mission;
         var strength = MissionStrength.For(number, game.Enemies);
         var arena = ArenaBuilder.Build(scene, MissionTable.WorldOf(number), MissionTable.Arena,
@@ -57,12 +53,12 @@ public static partial class MissionScene
 
     // A mission opened straight from the command line on fresh data has never been through the main
     // menu's first run; with a look sensitivity of 0 the mouse would not turn the view at all.
-    private static void GiveFreshDataALook(World world)
+    private static void GiveFreshDataALook(World world, FirstRunGrant firstRun)
     {
         if (world.Prefs.GetInt(SavedVariables.MarkerKey) == 1 || Variables.SensitivityValue != 0f)
             return;
-        Variables.SensitivityValue = FirstRunSensitivity;
-        Variables.SmoothnessValue = FirstRunSmoothness;
+        Variables.SensitivityValue = firstRun.Sensitivity;
+        Variables.SmoothnessValue = firstRun.Smoothness;
     }
 
     private static void BuildFades(Scene scene, SceneObject canvas, LevelManager mission)

@@ -120,6 +120,6 @@ public static class MissionTable
             }
             groups[g] = new ArenaGroup(GoalOfGroup[g], starts);
         }
-        return new ArenaPlan(SpawnSlots, groups);
+        return new ArenaPlan(SpawnSlots, groups, SpawnPoint.SpawnTag);
     }
 }

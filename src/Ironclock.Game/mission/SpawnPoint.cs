@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironclock.Engine;
+using Ironclock.Kit;
 
 namespace Ironclock.Game;
 
@@ -9,7 +10,7 @@ namespace Ironclock.Game;
 /// </summary>
 public sealed class SpawnPoint : Component
 {
-    public const string PlayerTemplateName = "FPS Main_Player";
+    public const string PlayerTemplateName = PlayerFactory.TemplateName;
 
     public const string SpawnTag = "SpawnPoint";
 

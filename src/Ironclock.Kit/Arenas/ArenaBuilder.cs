@@ -50,7 +50,7 @@ public static class ArenaBuilder
 
         var spawnPositions = SpawnPositions(grid, plan.StartCount);
         var spawnLocations = MakeSpawnObjects(scene, root, spawnPositions);
-        var tagged = MakeTaggedSpawnPoints(scene, root, grid);
+        var tagged = MakeTaggedSpawnPoints(scene, root, grid, plan.StartTag);
 
         var planner = new EnemyPlanner(grid, solidColliders, sites, spawnPositions, seed: 7919 * world + 17);
         var groupsRoot = scene.CreateObject("Enemy Groups", root);
@@ -126,7 +126,7 @@ public static class ArenaBuilder
         return list;
     }
 
-    private static List<SceneObject> MakeTaggedSpawnPoints(Scene scene, SceneObject root, NavGrid grid)
+    private static List<SceneObject> MakeTaggedSpawnPoints(Scene scene, SceneObject root, NavGrid grid, string tag)
     {
         var parent = scene.CreateObject("Spawn Points", root);
         var list = new List<SceneObject>();
@@ -134,7 +134,7 @@ public static class ArenaBuilder
         foreach (var spot in spots)
         {
             var s = scene.CreateObject("Spawn Point", parent);
-            s.Tag = ArenaLayout.SpawnPointTag;
+            s.Tag = tag;
             s.Transform.Position = grid.NearestWalkable(spot);
             list.Add(s);
         }

@@ -18,7 +18,7 @@ public sealed class ArenaLayout
     /// <summary>The mission starts, as many as the plan asked for; the game decides which mission starts where.</summary>
     public required List<SceneObject> SpawnLocations { get; init; }
 
-    /// <summary>More start places, tagged "SpawnPoint", for scenes that are not missions.</summary>
+    /// <summary>More start places, tagged with the plan's tag, for scenes that are not missions.</summary>
     public required List<SceneObject> TaggedSpawnPoints { get; init; }
 
     /// <summary>The plan's enemy groups in its order, inactive; the mission shows the one its table names.</summary>
@@ -33,6 +33,4 @@ public sealed class ArenaLayout
     /// <summary>Where explosive barrels go (on the ground), for the barrel maker.</summary>
     public required List<Vector3> BarrelPositions { get; init; }
 
-    /// <summary>Tag of the extra start places.</summary>
-    public const string SpawnPointTag = "SpawnPoint";
 }

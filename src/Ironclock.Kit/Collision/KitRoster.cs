@@ -13,6 +13,12 @@ public sealed class KitRoster
 
     public IReadOnlyList<ExplosiveBarrel> Barrels => barrels;
 
+    /// <summary>
+    /// The world's (scaled) clock time before which no enemy sees the player or fires: a mission
+    /// sets it to the end of its fade-in, so that nobody is shot before he can see.
+    /// </summary>
+    public double EnemiesHoldFireUntil { get; set; }
+
     public int LivingEnemies
     {
         get

@@ -58,6 +58,12 @@ public sealed class EnemyBrain : Component
 
     public bool IsCrouching { get; internal set; }
 
+    /// <summary>Where the enemy is going to look (a noise, an ally's alarm, a sweep near the player).</summary>
+    public Vector3 InvestigatePoint => patrol.InvestigatePoint;
+
+    /// <summary>Path searches this enemy has made.</summary>
+    public int PathSearches => Navigator.SearchesMade;
+
     internal EnemyTuning Tuning => Strength.Tuning;
 
     internal EnemyHealth Health { get; private set; } = null!;
@@ -102,13 +108,16 @@ public sealed class EnemyBrain : Component
         patrol.Start();
     }
 
-    /// <summary>Sends the enemy to look at <paramref name="point"/> unless it is already fighting.</summary>
+    /// <summary>
+    /// Sends the enemy to look at <paramref name="point"/> unless it is already fighting: to the point
+    /// itself when it can walk there, else to the nearest spot it can reach.
+    /// </summary>
     public void Investigate(Vector3 point)
     {
         if (State is EnemyState.Combat or EnemyState.Dead)
             return;
         State = EnemyState.Investigate;
-        patrol.Investigate(point);
+        patrol.Investigate(Grid?.NearestReachable(Transform.Position, point) ?? point);
         Navigator.Reset();
         stuckTimer = 0f;
     }
@@ -157,6 +166,9 @@ public sealed class EnemyBrain : Component
                 break;
         }
 
+        if (State is EnemyState.Combat or EnemyState.Investigate)
+            desired += KeepApart(physics.Roster.Enemies, pos);
+        mayFire &= Clock.Seconds >= physics.Roster.EnemiesHoldFireUntil;
         Motor.Step(Transform, desired, IsCrouching, dt, physics, Health, Home);
         Turn(faceYaw, turnRate, dt);
         if (Gun.Update(dt, mayFire && player is not null, Strength, Random) && player is not null)
@@ -190,6 +202,28 @@ public sealed class EnemyBrain : Component
         State = EnemyState.Patrol;
         Navigator.Reset();
         patrol.Resume();
+    }
+
+    /// <summary>A push away from allies nearer than the spacing, so that a crowd spreads out instead of bunching.</summary>
+    private Vector3 KeepApart(IReadOnlyList<EnemyHealth> enemies, Vector3 pos)
+    {
+        var spacing = Tuning.SpacingMeters;
+        if (spacing <= 0f)
+            return Vector3.Zero;
+        var push = Vector3.Zero;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            var other = enemies[i];
+            if (other == Health || other.IsDead)
+                continue;
+            var away = pos - other.Position;
+            away.Y = 0f;
+            var d = away.Length();
+            if (d >= spacing || d < 1e-3f)
+                continue;
+            push += away / d * (1f - d / spacing);
+        }
+        return push * Tuning.WalkSpeed;
     }
 
     /// <summary>True once the enemy has wanted to move but barely moved for a while.</summary>
@@ -244,6 +278,7 @@ public sealed class EnemyBrain : Component
     {
         State = EnemyState.Dead;
         senses.Blind();
+        tactics.Stand();
         IsCrouching = false;
         corpse.Fall(hit);
     }

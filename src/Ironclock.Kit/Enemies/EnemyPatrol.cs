@@ -15,6 +15,8 @@ internal sealed class EnemyPatrol(EnemyBrain brain)
     private float waitTimer, sweepTimer, searchTimer, lookYaw;
     private Vector3 investigatePoint;
 
+    public Vector3 InvestigatePoint => investigatePoint;
+
     /// <summary>Picks the waypoints round the post.</summary>
     public void Plan()
     {
@@ -69,7 +71,7 @@ internal sealed class EnemyPatrol(EnemyBrain brain)
             return;
         }
         var t = brain.Tuning;
-        var way = brain.Navigator.Steer(pos, waypoints[waypointIndex], t.WaypointArriveMeters, dt, geometry, brain.Grid);
+        var way = brain.Navigator.Steer(pos, waypoints[waypointIndex], t.WaypointArriveMeters, dt, geometry, brain.Grid, brain.Clock.FrameCount);
         if (way == Vector3.Zero || brain.Stuck(dt, true))
         {
             var random = brain.Random;
@@ -93,7 +95,7 @@ internal sealed class EnemyPatrol(EnemyBrain brain)
         sweepTimer = random.Range(brain.Tuning.SweepAfterMinSeconds, brain.Tuning.SweepAfterMaxSeconds);
         var scatter = brain.Tuning.SweepScatterMeters;
         var near = player.Transform.Position + new Vector3(random.Range(-scatter, scatter), 0f, random.Range(-scatter, scatter));
-        brain.Investigate(brain.Grid?.NearestWalkable(near) ?? near);
+        brain.Investigate(near);
     }
 
     public void Investigate(Vector3 point) => investigatePoint = point;
@@ -102,7 +104,7 @@ internal sealed class EnemyPatrol(EnemyBrain brain)
     public void GoInvestigate(float dt, Vector3 pos, StaticGeometry geometry, ref Vector3 desired, ref float faceYaw)
     {
         var t = brain.Tuning;
-        var way = brain.Navigator.Steer(pos, investigatePoint, t.InvestigateArriveMeters, dt, geometry, brain.Grid);
+        var way = brain.Navigator.Steer(pos, investigatePoint, t.InvestigateArriveMeters, dt, geometry, brain.Grid, brain.Clock.FrameCount);
         if (way == Vector3.Zero || brain.Stuck(dt, true))
         {
             brain.BeginSearch();

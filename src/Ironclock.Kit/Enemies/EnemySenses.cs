@@ -61,7 +61,7 @@ internal sealed class EnemySenses(EnemyBrain brain)
     private void Look(StaticGeometry geometry, FirstPersonPlayer? player)
     {
         CanSeePlayer = false;
-        if (player is null)
+        if (player is null || brain.Clock.Seconds < KitPhysics.Of(brain.World).Roster.EnemiesHoldFireUntil)
             return;
         var t = brain.Tuning;
         var eye = brain.Transform.Position + new Vector3(0, brain.IsCrouching ? EyeCrouching : EyeStanding, 0);

@@ -17,7 +17,7 @@ internal sealed class EnemyTactics(EnemyBrain brain)
     private const float ShoulderStanding = 1.42f;
     private const float ShoulderCrouching = 1.0f;
 
-    private float reactionLeft, tacticTimer, coverTimer;
+    private float reactionLeft, tacticTimer, coverTimer, aimYaw;
     private Vector3 moveGoal;
 
     public CombatMove Move { get; private set; }
@@ -28,13 +28,21 @@ internal sealed class EnemyTactics(EnemyBrain brain)
         reactionLeft = reaction;
         tacticTimer = brain.Random.Range(brain.Tuning.FirstTacticMinSeconds, brain.Tuning.FirstTacticMaxSeconds);
         Move = CombatMove.Holding;
+        aimYaw = brain.Yaw;
     }
+
+    /// <summary>True while this enemy has one of the world's attack slots.</summary>
+    public bool IsAttacking => AttackSlots.Of(brain.World).Holds(brain);
 
     /// <summary>Holds fire at least <paramref name="seconds"/> (the player came back into view after a while).</summary>
     public void HoldFire(float seconds) => reactionLeft = MathF.Max(reactionLeft, seconds);
 
-    /// <summary>Stops whatever move it was making.</summary>
-    public void Stand() => Move = CombatMove.Holding;
+    /// <summary>Stops whatever move it was making, and gives up its turn to shoot.</summary>
+    public void Stand()
+    {
+        Move = CombatMove.Holding;
+        AttackSlots.Of(brain.World).Release(brain);
+    }
 
     /// <summary>Hit during the fight: in cover, it may stay down a little longer.</summary>
     public void UnderFire()
@@ -78,7 +86,7 @@ internal sealed class EnemyTactics(EnemyBrain brain)
         {
             brain.IsCrouching = true;
             coverTimer -= dt;
-            faceYaw = Angles.YawOf(toward);
+            faceYaw = FollowWithGun(toward, dt);
             if (coverTimer <= 0f)
             {
                 Move = CombatMove.Holding;
@@ -86,7 +94,7 @@ internal sealed class EnemyTactics(EnemyBrain brain)
                 tacticTimer = brain.Random.Range(t.AfterCoverMinSeconds, t.AfterCoverMaxSeconds);
             }
             AimAt(target);
-            mayFire = brain.CanSeePlayer && reactionLeft <= 0f;
+            mayFire = MayFire(faceYaw);
             reactionLeft -= dt;
             return;
         }
@@ -99,11 +107,10 @@ internal sealed class EnemyTactics(EnemyBrain brain)
         if (Move == CombatMove.Chasing)
             Move = CombatMove.Holding;
 
-        faceYaw = Angles.YawOf(toward);
+        faceYaw = FollowWithGun(toward, dt);
         AimAt(target);
         reactionLeft -= dt;
-        var facingError = MathF.Abs(Angles.Delta(brain.Yaw, faceYaw));
-        mayFire = brain.CanSeePlayer && reactionLeft <= 0f && facingError < t.FireFacingDegrees;
+        mayFire = MayFire(faceYaw);
 
         tacticTimer -= dt;
         if (Move is CombatMove.Repositioning or CombatMove.TakingCover)
@@ -131,18 +138,38 @@ internal sealed class EnemyTactics(EnemyBrain brain)
         }
     }
 
+    /// <summary>
+    /// Swings the gun toward the player's bearing with a lag, as arms do: a player who keeps moving
+    /// across its view stays a little ahead of it. Returns the yaw to face.
+    /// </summary>
+    private float FollowWithGun(Vector3 toward, float dt)
+    {
+        var follow = 1f - MathF.Exp(-brain.Tuning.AimResponsePerSecond * dt);
+        aimYaw += Angles.Delta(aimYaw, Angles.YawOf(toward)) * follow;
+        return aimYaw;
+    }
+
+    /// <summary>Sees the player, has reacted, faces him, and has (or gets) a turn to shoot.</summary>
+    private bool MayFire(float faceYaw)
+    {
+        if (!brain.CanSeePlayer || reactionLeft > 0f || MathF.Abs(Angles.Delta(brain.Yaw, faceYaw)) >= brain.Tuning.FireFacingDegrees)
+            return false;
+        return AttackSlots.Of(brain.World).TryHold(brain, brain.Tuning.MaxAttackers);
+    }
+
     /// <summary>Lost sight: goes to where the player was last seen, then searches there.</summary>
     private void Chase(float dt, Vector3 pos, StaticGeometry geometry, double since, ref Vector3 desired, ref float faceYaw)
     {
         var t = brain.Tuning;
         brain.IsCrouching = false;
         Move = CombatMove.Chasing;
+        AttackSlots.Of(brain.World).Release(brain);
         if (since > t.GiveUpChaseSeconds)
         {
             brain.BeginSearch();
             return;
         }
-        var way = brain.Navigator.Steer(pos, brain.LastKnownPlayerPosition, t.ChaseArriveMeters, dt, geometry, brain.Grid);
+        var way = brain.Navigator.Steer(pos, brain.LastKnownPlayerPosition, t.ChaseArriveMeters, dt, geometry, brain.Grid, brain.Clock.FrameCount);
         if (way == Vector3.Zero || brain.Stuck(dt, true))
         {
             brain.BeginSearch();
@@ -179,7 +206,9 @@ internal sealed class EnemyTactics(EnemyBrain brain)
             return;
         }
         var side = new Vector3(-toward.Z, 0f, toward.X) * (random.Value() < 0.5f ? -1f : 1f);
-        SetGoal(geometry, pos, pos + side * random.Range(t.SideStepMinMeters, t.SideStepMaxMeters));
+        // Waiting for a turn to shoot, it works round the player's flank rather than stand in line.
+        var (near, far) = IsAttacking ? (t.SideStepMinMeters, t.SideStepMaxMeters) : (t.FlankMinMeters, t.FlankMaxMeters);
+        SetGoal(geometry, pos, pos + side * random.Range(near, far));
     }
 
     private bool TryFindCover(StaticGeometry geometry, Vector3 pos, Vector3 threat, out Vector3 cover)
@@ -210,19 +239,32 @@ internal sealed class EnemyTactics(EnemyBrain brain)
         brain.AimPitch = Math.Clamp(MathF.Atan2(d.Y, MathF.Max(flat, 0.1f)) * Angles.ToDegrees, -50f, 50f);
     }
 
-    /// <summary>Fires one bullet at the player's chest within the mission's spread, unless an ally is in the way.</summary>
+    /// <summary>
+    /// Fires one bullet where its gun points (its facing, at the player's height) when that is near
+    /// enough the player, unless an ally is in the way. The spread grows with distance, with its own
+    /// movement, and with the player's speed across its line of fire.
+    /// </summary>
     public void FireAt(FirstPersonPlayer player)
     {
         var t = brain.Tuning;
         var random = brain.Random;
         var shoulder = brain.Transform.Position + new Vector3(0, brain.IsCrouching ? ShoulderCrouching : ShoulderStanding, 0);
         var muzzle = brain.Body?.Muzzle.Position ?? shoulder;
-        var target = player.ChestPosition + new Vector3(0, random.Range(-t.AimLowMeters, t.AimHighMeters), 0);
-        var distance = Vector3.Distance(shoulder, target);
-        var spread = brain.Strength.AimSpreadDegrees * (0.6f + distance / t.AccuracyFalloffMeters);
+        var mark = player.ChestPosition + new Vector3(0, random.Range(-t.AimLowMeters, t.AimHighMeters), 0);
+        var line = mark - shoulder;
+        var flat = new Vector2(line.X, line.Z);
+        var flatDistance = flat.Length();
+        if (flatDistance < 1e-3f || MathF.Abs(Angles.Delta(brain.Yaw, Angles.YawOf(line))) >= t.FireFacingDegrees)
+            return;
+        // The bullet leaves along the gun: the body's facing, pitched to the player's height.
+        var gun = Angles.Forward(brain.Yaw) * flatDistance + new Vector3(0, line.Y, 0);
+        var target = shoulder + gun;
+        var v = player.Rig is { } rig ? new Vector2(rig.Motor.Velocity.X, rig.Motor.Velocity.Z) : Vector2.Zero;
+        var along = flat / flatDistance;
+        var spread = SpreadFor(gun.Length(), (v - along * Vector2.Dot(v, along)).Length());
         if (brain.Motor.Speed > t.ShooterMovingSpeed)
             spread *= t.ShooterMovingSpreadFactor;
-        if (player.Rig is { } rig && new Vector2(rig.Motor.Velocity.X, rig.Motor.Velocity.Z).Length() > rig.Motor.WalkSpeed * 1.1f)
+        if (player.Rig is { } r && v.Length() > r.Motor.WalkSpeed * 1.1f)
             spread *= t.TargetSprintSpreadFactor;
         if (AllyInLineOfFire(shoulder, target, MathF.Tan(spread * 1.2f / Angles.ToDegrees)))
         {
@@ -234,6 +276,13 @@ internal sealed class EnemyTactics(EnemyBrain brain)
         brain.Gun.Fire(brain, shoulder, muzzle, target, spread, brain.Strength.Damage, t.WeaponRangeMeters);
         brain.Animator?.Kick();
         brain.Body?.Flash?.Flash();
+    }
+
+    /// <summary>The spread, in degrees, of a shot at a mark <paramref name="distance"/> away moving <paramref name="crossSpeed"/> m/s across the line of fire.</summary>
+    internal float SpreadFor(float distance, float crossSpeed)
+    {
+        var t = brain.Tuning;
+        return brain.Strength.AimSpreadDegrees * (0.6f + distance / t.AccuracyFalloffMeters) * (1f + t.CrossSpeedSpreadShare * crossSpeed);
     }
 
     /// <summary>True when a living ally stands within the cone the next bullet may take (<paramref name="widening"/> metres per metre).</summary>

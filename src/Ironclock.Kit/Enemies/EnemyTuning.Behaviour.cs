@@ -151,4 +151,21 @@ public sealed partial record EnemyTuning
 
     /// <summary>... and by this one while the player sprints.</summary>
     public float TargetSprintSpreadFactor { get; init; } = 1.25f;
+
+    /// <summary>How briskly the gun follows the player round (per second): a player moving across its view is shot behind.</summary>
+    public float AimResponsePerSecond { get; init; } = 4f;
+
+    /// <summary>Each metre per second the player moves across the line of fire widens the spread by this share.</summary>
+    public float CrossSpeedSpreadShare { get; init; } = 0.12f;
+
+    /// <summary>At most this many enemies shoot at the player at once; the others flank, reposition or hold.</summary>
+    public int MaxAttackers { get; init; } = 3;
+
+    /// <summary>An enemy waiting for its turn to shoot flanks by a random distance between these two.</summary>
+    public float FlankMinMeters { get; init; } = 3f;
+
+    public float FlankMaxMeters { get; init; } = 7f;
+
+    /// <summary>Enemies on the move keep at least this far from each other.</summary>
+    public float SpacingMeters { get; init; } = 2.5f;
 }

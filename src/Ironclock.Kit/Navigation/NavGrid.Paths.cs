@@ -16,6 +16,9 @@ public sealed partial class NavGrid
     private readonly int[] closedStamp;
     private readonly int[] cellPath;
     private int stamp;
+    private bool isSearching;
+    private int searchGoal, searchExpanded;
+    private Vector3 searchStartPoint, searchGoalPoint;
 
     /// <summary>Cells the last search expanded (for measurements).</summary>
     public int LastSearchExpanded { get; private set; }
@@ -29,46 +32,86 @@ public sealed partial class NavGrid
     /// </summary>
     public bool TryFindPath(Vector3 from, Vector3 to, List<Vector3> path)
     {
+        CancelPlan();
+        var ends = PrepareSearch(from, to, path, out var start, out var goal);
+        if (ends != PathPlan.Planning)
+            return ends == PathPlan.Found;
+        BeginSearch(start, goal);
+        return FinishPath(StepSearch(int.MaxValue), from, path);
+    }
+
+    /// <summary>
+    /// Snaps the ends to walkable cells and settles what needs no search: no way (the ends off the
+    /// grid, or in areas that do not meet), or a straight walk (written into <paramref name="path"/>).
+    /// <see cref="PathPlan.Planning"/> when a search must decide.
+    /// </summary>
+    private PathPlan PrepareSearch(Vector3 from, Vector3 to, List<Vector3> path, out int start, out int goal)
+    {
         path.Clear();
+        start = goal = -1;
         var y = from.Y;
         var snapCells = (int)MathF.Ceiling(SnapDistance / CellSize);
         if (!TryCell(from, out var sx, out var sz) || !TryCell(to, out var gx, out var gz))
-            return false;
-        if (!TryNearestWalkableCell(sx, sz, snapCells, out var start) || !TryNearestWalkableCell(gx, gz, snapCells, out var goal))
-            return false;
-        var startPoint = IsWalkableCell(sx, sz) ? from : CellCenter(start, y);
-        var goalPoint = IsWalkableCell(gx, gz) ? to with { Y = y } : CellCenter(goal, y);
-        if (start == goal || CanWalkStraight(startPoint, goalPoint))
+            return PathPlan.NoPath;
+        if (!TryNearestWalkableCell(sx, sz, snapCells, out start) || !TryNearestWalkableCell(gx, gz, snapCells, out goal))
+            return PathPlan.NoPath;
+        // Areas are labelled at build time: a goal in another one is known hopeless without a search.
+        if (regionOf[start] != regionOf[goal])
+            return PathPlan.NoPath;
+        searchStartPoint = IsWalkableCell(sx, sz) ? from : CellCenter(start, y);
+        searchGoalPoint = IsWalkableCell(gx, gz) ? to with { Y = y } : CellCenter(goal, y);
+        if (start == goal || CanWalkStraight(searchStartPoint, searchGoalPoint))
         {
-            if (startPoint != from)
-                path.Add(startPoint);
-            path.Add(goalPoint);
-            return true;
+            if (searchStartPoint != from)
+                path.Add(searchStartPoint);
+            path.Add(searchGoalPoint);
+            return PathPlan.Found;
         }
-        var count = Search(start, goal);
-        if (count == 0)
+        return PathPlan.Planning;
+    }
+
+    /// <summary>Writes the corners of the finished search (<paramref name="count"/> cells; 0: none) into <paramref name="path"/>.</summary>
+    private bool FinishPath(int count, Vector3 from, List<Vector3> path)
+    {
+        path.Clear();
+        if (count <= 0)
             return false;
-        if (startPoint != from)
-            path.Add(startPoint);
-        Straighten(startPoint, goalPoint, count, path);
+        if (searchStartPoint != from)
+            path.Add(searchStartPoint);
+        Straighten(searchStartPoint, searchGoalPoint, count, path);
         return true;
     }
 
-    /// <summary>A* from start to goal; leaves the cells from start to goal in <see cref="cellPath"/> and returns their number (0: none).</summary>
-    private int Search(int start, int goal)
+    /// <summary>Starts an A* search from cell <paramref name="start"/> to cell <paramref name="goal"/>; <see cref="StepSearch"/> runs it.</summary>
+    private void BeginSearch(int start, int goal)
     {
         NextStamp();
         heap.Clear();
-        var gxCell = goal % Width;
-        var gzCell = goal / Width;
+        searchGoal = goal;
+        searchExpanded = 0;
         gScore[start] = 0f;
         cameFrom[start] = -1;
         visitStamp[start] = stamp;
-        heap.Push(start, Heuristic(start % Width, start / Width, gxCell, gzCell));
-        var expanded = 0;
+        heap.Push(start, Heuristic(start % Width, start / Width, goal % Width, goal / Width));
+        isSearching = true;
+    }
+
+    /// <summary>
+    /// Expands up to <paramref name="maxExpanded"/> more cells of the search under way. Once it ends,
+    /// leaves the cells from start to goal in <see cref="cellPath"/> and returns their number (0: no
+    /// way); -1 while it goes on.
+    /// </summary>
+    private int StepSearch(int maxExpanded)
+    {
+        var goal = searchGoal;
+        var gxCell = goal % Width;
+        var gzCell = goal / Width;
         var found = false;
+        var budget = maxExpanded;
         while (heap.Count > 0)
         {
+            if (budget-- <= 0)
+                return -1;
             var current = heap.Pop();
             if (current == goal)
             {
@@ -76,7 +119,7 @@ public sealed partial class NavGrid
                 break;
             }
             closedStamp[current] = stamp;
-            expanded++;
+            searchExpanded++;
             var cx = current % Width;
             var cz = current / Width;
             var g = gScore[current];
@@ -107,7 +150,8 @@ public sealed partial class NavGrid
                 }
             }
         }
-        LastSearchExpanded = expanded;
+        isSearching = false;
+        LastSearchExpanded = searchExpanded;
         if (!found)
             return 0;
         var count = 0;
@@ -143,6 +187,8 @@ public sealed partial class NavGrid
 
     private void NextStamp()
     {
+        // Every walk over the cells shares the stamps: one started now ends a search spread over frames.
+        isSearching = false;
         if (++stamp == int.MaxValue)
         {
             Array.Clear(visitStamp);

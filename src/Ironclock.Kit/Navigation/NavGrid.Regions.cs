@@ -20,6 +20,40 @@ public sealed partial class NavGrid
     }
 
     /// <summary>
+    /// The goal itself when a walk leads there from <paramref name="from"/> (each snapped to a
+    /// walkable cell within <see cref="SnapDistance"/>, as paths are); otherwise the centre of the
+    /// nearest cell to the goal that a walk from <paramref name="from"/> does reach, at the goal's
+    /// height. The goal back unchanged when <paramref name="from"/> stands nowhere walkable. Cheap
+    /// for a connected goal (two look-ups); otherwise a search in rings round the goal.
+    /// </summary>
+    public Vector3 NearestReachable(Vector3 from, Vector3 goal)
+    {
+        var region = RegionNear(from);
+        if (region == 0 || RegionNear(goal) == region)
+            return goal;
+        var (gx, gz) = ClampedCell(goal);
+        return TryNearestWalkableCell(gx, gz, Math.Max(Width, Depth), out var cell, region)
+            ? CellCenter(cell, goal.Y)
+            : goal;
+    }
+
+    /// <summary>True when a path search from <paramref name="from"/> can reach <paramref name="goal"/> (snapped as paths are).</summary>
+    public bool CanReach(Vector3 from, Vector3 goal)
+    {
+        var region = RegionNear(from);
+        return region != 0 && RegionNear(goal) == region;
+    }
+
+    /// <summary>The connected area of the walkable cell a path would start from at <paramref name="p"/>; 0 for none.</summary>
+    private int RegionNear(Vector3 p)
+    {
+        if (!TryCell(p, out var x, out var z))
+            return 0;
+        var snapCells = (int)MathF.Ceiling(SnapDistance / CellSize);
+        return TryNearestWalkableCell(x, z, snapCells, out var cell) ? regionOf[cell] : 0;
+    }
+
+    /// <summary>
     /// A random walkable point within <paramref name="radius"/> of <paramref name="center"/> that
     /// can be walked to from it (patrols, searching). A few tries; false when none of them landed.
     /// </summary>

@@ -92,6 +92,9 @@ public sealed partial class NavGrid
     private bool IsWalkableCell(int x, int z) =>
         (uint)x < (uint)Width && (uint)z < (uint)Depth && (cells[z * Width + x] & WalkBlocked) == 0;
 
+    private bool IsCellOf(int x, int z, int region) =>
+        IsWalkableCell(x, z) && (region == 0 || regionOf[z * Width + x] == region);
+
     private bool TryCell(Vector3 p, out int x, out int z)
     {
         var fx = (p.X - Min.X) / CellSize;
@@ -108,11 +111,14 @@ public sealed partial class NavGrid
         return (Math.Clamp(x, 0, Width - 1), Math.Clamp(z, 0, Depth - 1));
     }
 
-    /// <summary>Searches square rings around (cx, cz), nearest by true distance within the first ring that has one.</summary>
-    private bool TryNearestWalkableCell(int cx, int cz, int maxRing, out int found)
+    /// <summary>
+    /// Searches square rings around (cx, cz), nearest by true distance within the first ring that
+    /// has one: any walkable cell, or with <paramref name="region"/> one of that connected area.
+    /// </summary>
+    private bool TryNearestWalkableCell(int cx, int cz, int maxRing, out int found, int region = 0)
     {
         found = -1;
-        if (IsWalkableCell(cx, cz))
+        if (IsCellOf(cx, cz, region))
         {
             found = cz * Width + cx;
             return true;
@@ -125,7 +131,7 @@ public sealed partial class NavGrid
                 var edge = dz == -ring || dz == ring;
                 for (var dx = -ring; dx <= ring; dx += edge ? 1 : 2 * ring)
                 {
-                    if (!IsWalkableCell(cx + dx, cz + dz))
+                    if (!IsCellOf(cx + dx, cz + dz, region))
                         continue;
                     var d = dx * dx + dz * dz;
                     if (d < bestDist)

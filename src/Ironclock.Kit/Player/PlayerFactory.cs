@@ -12,7 +12,7 @@ namespace Ironclock.Kit;
 ///       Weapon Switcher  WeaponSwitcher; its children are the weapon objects, each with a Weapon and a ViewModel
 /// </code>
 /// The game registers it with
-/// <c>world.Templates.Add(new ObjectTemplate("FPS Main_Player", s => PlayerFactory.Build(s, loadout)))</c>;
+/// <c>world.Templates.Add(new ObjectTemplate(PlayerFactory.TemplateName, s => PlayerFactory.Build(s, loadout)))</c>;
 /// the copy is made at the spawn position, and its yaw sets where the player first looks.
 /// </summary>
 public static class PlayerFactory

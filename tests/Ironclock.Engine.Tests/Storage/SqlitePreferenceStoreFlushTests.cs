@@ -27,6 +27,30 @@ public sealed class SqlitePreferenceStoreFlushTests
     }
 
     [Fact]
+    public void Writes_made_together_reach_the_disk_in_the_same_flush()
+    {
+        using var folder = new TempDirectory();
+        using var store = new SqlitePreferenceStore(folder.Path, GameLog.ForTests());
+        var path = folder.File(SqlitePreferenceStore.FileName);
+        store.SetInt("before", 1);
+
+        store.WriteTogether(() =>
+        {
+            store.SetInt("paid", 500);
+            // A flush in the middle, as the worker's timer may bring at any moment, takes none of them.
+            store.Save();
+            Assert.Equal(1, PreferenceFile.Number(path, "before"));
+            Assert.Null(PreferenceFile.Number(path, "paid"));
+            store.WriteTogether(() => store.SetInt("day", 2));
+            Assert.Equal(2, store.GetInt("day")); // reads see them at once
+        });
+        store.Save();
+
+        Assert.Equal(500, PreferenceFile.Number(path, "paid"));
+        Assert.Equal(2, PreferenceFile.Number(path, "day"));
+    }
+
+    [Fact]
     public void Dispose_writes_what_is_unsaved_before_it_returns()
     {
         using var folder = new TempDirectory();

@@ -116,9 +116,10 @@ public sealed class GameContentTests : IDisposable
 
         var content = GameContent.Load(folder, log);
 
-        Assert.Equal(7, log.Lines.Count);
+        var files = Directory.GetFiles(GameContent.ShippedFolder, "*.json").Length;
+        Assert.Equal(files, log.Lines.Count);
         Assert.All(log.Lines, l => Assert.Equal(LogLevel.Error, l.Level));
-        Assert.Equal(7, log.Lines.Select(l => l.Text.Split(' ')[0]).Distinct().Count());
+        Assert.Equal(files, log.Lines.Select(l => l.Text.Split(' ')[0]).Distinct().Count());
         Assert.Equal(WeaponCatalog.Default.Guns, content.Weapons.Guns);
         Assert.Equal(WeaponCatalog.Default.Grenade, content.Weapons.Grenade);
         Assert.Equal(EnemyTuning.Default, content.Enemies);

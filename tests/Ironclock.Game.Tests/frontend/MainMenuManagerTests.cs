@@ -25,6 +25,19 @@ public sealed class MainMenuManagerTests
         Assert.Equal([ShippedContent.Value.Ads.ApplicationId], rig.Ads.InitializedWith);
     }
 
+    [Fact]
+    public void The_first_run_gives_what_the_designers_grant_and_the_welcome_names_the_money()
+    {
+        var grant = new FirstRunGrant { Money = 2500, HealthPacks = 1, Grenades = 5, Sensitivity = 4f, Smoothness = 0.5f, Quality = 1, FrameRate = 3 };
+        var rig = new FrontendRig(ShippedContent.Value.Frontend with { FirstRun = grant }).Open(MainMenuScene.Name);
+
+        Assert.Equal((2500, 1, 5, 4f, 0.5f), (Variables.playerMoney, Variables.totalHealthPacks, Variables.totalGernades,
+            Variables.SensitivityValue, Variables.SmoothnessValue));
+        Assert.Equal((1, 3), (rig.Prefs.GetInt(PreferenceKeys.SelectedQuality), rig.Prefs.GetInt(PreferenceKeys.FrameRates)));
+        var message = rig.Menu.firstTimetext!.GetComponentsInChildren<UiText>().Select(t => t.Text).Single(t => t.Contains("money", StringComparison.Ordinal));
+        Assert.Equal("Welcome, soldier! 2500 money is waiting in your account.", message);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]

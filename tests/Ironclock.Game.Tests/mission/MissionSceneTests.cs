@@ -64,6 +64,16 @@ public sealed class MissionSceneTests
     }
 
     [Fact]
+    public void No_enemy_may_see_or_fire_until_the_mission_has_faded_in()
+    {
+        var rig = Load("Mission2");
+
+        var until = Ironclock.Kit.KitPhysics.Of(rig.World).Roster.EnemiesHoldFireUntil;
+
+        Assert.Equal(rig.World.Clock.Seconds + 3.0, until, 2);
+    }
+
+    [Fact]
     public void The_hud_shows_kills_against_the_goal_and_the_clock()
     {
         var rig = Load("Mission3");
