@@ -38,6 +38,10 @@ public class CommandLineTests
         Assert.Equal(AdFillMode.Fill, o.Ads);
     }
 
+    [Fact]
+    public void A_date_sets_the_day_the_daily_rewards_see() =>
+        Assert.Equal(new DateOnly(2026, 5, 1), CommandLine.Parse(["--date", "2026-05-01"]).Options!.Date);
+
     [Theory]
     [InlineData("fill", AdFillMode.Fill)]
     [InlineData("nofill", AdFillMode.NoFill)]
@@ -63,6 +67,9 @@ public class CommandLineTests
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window")]
     [InlineData("--scene --headless", "--scene needs a value.")]
     [InlineData("--data-dir", "--data-dir needs a value.")]
+    [InlineData("--date 2026-02-30", "--date takes a day written YYYY-MM-DD, not \"2026-02-30\".")]
+    [InlineData("--date 1.5.2026", "--date takes a day written YYYY-MM-DD")]
+    [InlineData("--date", "--date needs a value.")]
     public void A_bad_command_line_is_refused_with_one_line_that_says_why(string args, string expected)
     {
         var result = CommandLine.Parse(args.Split(' '));

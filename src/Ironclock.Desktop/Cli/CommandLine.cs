@@ -28,6 +28,7 @@ public static class CommandLine
           --autoplay             let the autoplay bot play
           --ads fill|nofill|fail force how the ad stand-in answers
           --invulnerable         the player takes no damage
+          --date YYYY-MM-DD      the daily rewards take this day as today
           --verbose              show every log line on the console, not only warnings and errors
           --version              print the version and exit
           --help                 print this text
@@ -70,6 +71,7 @@ public static class CommandLine
                     "--autoplay" => options with { IsAutoplay = true },
                     "--ads" => options with { Ads = ParseAds(Value()) },
                     "--invulnerable" => options with { IsInvulnerable = true },
+                    "--date" => options with { Date = ParseDate(Value()) },
                     "--verbose" => options with { IsVerbose = true },
                     "--version" => options with { ShowVersion = true },
                     "--help" or "-h" => options with { ShowHelp = true },
@@ -121,6 +123,11 @@ public static class CommandLine
         path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
             ? path
             : throw new BadArgumentException($"--screenshot saves PNG files; \"{Shown(path)}\" does not end in .png.");
+
+    private static DateOnly ParseDate(string text) =>
+        DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
+            ? date
+            : throw new BadArgumentException($"--date takes a day written YYYY-MM-DD, not \"{Shown(text)}\".");
 
     private static AdFillMode ParseAds(string text) => text switch
     {

@@ -30,6 +30,9 @@ public sealed record RunOptions
 
     public bool IsInvulnerable { get; init; }
 
+    /// <summary>The calendar day the daily rewards see as today (<c>--date</c>); null for the real one.</summary>
+    public DateOnly? Date { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>Every log line on the console, information included.</summary>

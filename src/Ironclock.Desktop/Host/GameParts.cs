@@ -16,10 +16,12 @@ internal static class GameParts
     /// <summary>Opens the SQLite preference store of <paramref name="dataDirectory"/>; throws when another copy holds it.</summary>
     public static IPreferenceStore OpenStore(string dataDirectory, GameLog log) => new SqlitePreferenceStore(dataDirectory, log);
 
-    /// <summary>Sets the level registry, the ad SDKs and analytics into <paramref name="world"/>'s services.</summary>
+    /// <summary>Sets the level registry, the ad SDKs, analytics and the daily rewards into <paramref name="world"/>'s services.</summary>
     public static void InstallPlatformServices(World world, string dataDirectory, RunOptions options) =>
         PlatformServices.Install(world, new PlatformServiceOptions
         {
+            DailyPrizes = ContentOf(world).Daily.Prizes,
+            Clock = options.Date is { } date ? new DateShiftedClock(TimeProvider.System, date) : TimeProvider.System,
             DataDirectory = dataDirectory,
             AdFill = options.Ads,
             // Nobody is there to press an interstitial's close button in a headless, scripted or bot run.
@@ -28,13 +30,23 @@ internal static class GameParts
                 : 0f,
         });
 
+    // The designer files are read once a run; the services and the scenes both take from that one reading.
+    private static GameContent ContentOf(World world)
+    {
+        if (world.Services.TryGet<GameContent>() is { } content)
+            return content;
+        content = GameContent.Load(GameContent.ShippedFolder, world.Log);
+        world.Services.Set(content);
+        return content;
+    }
+
     /// <summary>The autoplay bot's input source.</summary>
     public static IInputSource? CreateAutoplayBot(World world) => Autoplay.CreateBot();
 
     /// <summary>The game's scenes, built from the designer files next to the program (read and checked here, once), and the renderer's showcase scenes.</summary>
     public static void RegisterScenes(World world)
     {
-        GameScenes.RegisterAll(world, GameContent.Load(GameContent.ShippedFolder, world.Log));
+        GameScenes.RegisterAll(world, ContentOf(world));
         DesktopTestScene.Register(world);
         DesktopMenuScene.Register(world);
     }

@@ -15,7 +15,7 @@ namespace Ironclock.Engine;
 /// </list>
 /// Public fields of a game component are its scene settings, filled in by the scene builder.
 /// </summary>
-public abstract class Component
+public abstract partial class Component
 {
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, EntryKinds> EntriesByType = new();
 
@@ -201,7 +201,14 @@ public abstract class Component
         if (objectOn && !IsCreated)
         {
             IsCreated = true;
-            OnCreated();
+            try
+            {
+                OnCreated();
+            }
+            catch (Exception e)
+            {
+                Faulted(nameof(OnCreated), e);
+            }
             if (IsDestroyed)
                 return;
             objectOn = Object.IsLive && Object.IsActiveInHierarchy;
@@ -214,13 +221,20 @@ public abstract class Component
         isRunning = shouldRun;
         if (shouldRun)
         {
-            OnEnabled();
+            try
+            {
+                OnEnabled();
+            }
+            catch (Exception e)
+            {
+                Faulted(nameof(OnEnabled), e);
+            }
             if (isRunning && !IsStarted)
                 World.QueueStart(this);
         }
         else
         {
-            OnDisabled();
+            RunDisabled();
         }
     }
 
@@ -229,7 +243,14 @@ public abstract class Component
         if (IsStarted || !isRunning)
             return;
         IsStarted = true;
-        OnStarted();
+        try
+        {
+            OnStarted();
+        }
+        catch (Exception e)
+        {
+            Faulted(nameof(OnStarted), e);
+        }
     }
 
     /// <summary>Ends the component for good: disabled if it ran, then destroyed if it was ever created.</summary>
@@ -242,11 +263,19 @@ public abstract class Component
         if (isRunning)
         {
             isRunning = false;
-            OnDisabled();
+            RunDisabled();
         }
         var wasCreated = IsCreated;
         IsDestroyed = true;
-        if (wasCreated)
+        if (!wasCreated)
+            return;
+        try
+        {
             OnDestroyed();
+        }
+        catch (Exception e)
+        {
+            Faulted(nameof(OnDestroyed), e);
+        }
     }
 }

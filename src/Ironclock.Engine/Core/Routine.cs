@@ -65,7 +65,20 @@ public sealed class Routine
         while (stack.Count > 0 && !IsDone)
         {
             var top = stack.Peek();
-            if (!top.MoveNext())
+            bool hasMore;
+            try
+            {
+                hasMore = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                // A routine that threw cannot go on; its owner is switched off like any faulty component.
+                IsDone = true;
+                Owner.Faulted("the waiting routine " + RoutineName(top), e);
+                ResumeWaiters();
+                return;
+            }
+            if (!hasMore)
             {
                 stack.Pop();
                 continue;
@@ -90,6 +103,15 @@ public sealed class Routine
         }
         IsDone = true;
         ResumeWaiters();
+    }
+
+    /// <summary>The method an iterator was written as ("Co_Wait" for the compiler's "&lt;Co_Wait&gt;d__3").</summary>
+    private static string RoutineName(IEnumerator<object?> body)
+    {
+        var name = body.GetType().Name;
+        var open = name.IndexOf('<');
+        var close = name.IndexOf('>');
+        return open >= 0 && close > open ? name[(open + 1)..close] : name;
     }
 
     // A routine waiting on this one goes on in the same frame this one ends, wherever the two

@@ -115,7 +115,7 @@ public sealed class World
             {
                 var c = frameBuffer[i];
                 if (c.IsActiveAndEnabled && c.IsStarted)
-                    c.OnFrame();
+                    c.RunFrame();
             }
             Routines.RunFrame();
             Physics.RunTriggers();
@@ -123,7 +123,7 @@ public sealed class World
             {
                 var c = frameBuffer[i];
                 if (c.IsActiveAndEnabled && c.IsStarted)
-                    c.OnAfterFrame();
+                    c.RunAfterFrame();
             }
             frameBuffer.Clear();
             ApplyDestroys();
@@ -145,7 +145,7 @@ public sealed class World
         {
             var c = frameBuffer[i];
             if (c.IsActiveAndEnabled)
-                c.OnGui(gui);
+                c.RunGui(gui);
         }
         frameBuffer.Clear();
         gui.End();

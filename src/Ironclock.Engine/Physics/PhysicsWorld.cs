@@ -214,7 +214,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i].IsActiveAndEnabled)
-                components[i].OnTriggerEntered(other);
+                components[i].RunTriggerEntered(other);
         }
     }
 
@@ -224,12 +224,8 @@ public sealed class PhysicsWorld
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.IsActiveAndEnabled)
-                continue;
-            if (begun)
-                c.OnContactBegun(other);
-            else
-                c.OnContactEnded(other);
+            if (c.IsActiveAndEnabled)
+                c.RunContact(other, begun);
         }
     }
 

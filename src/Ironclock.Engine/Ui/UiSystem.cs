@@ -68,18 +68,45 @@ public sealed class UiSystem
             // A press anywhere but on an open list closes it, as a press beside a menu does.
             CloseDropdowns(hit);
             pressedOn = hit;
-            hit?.PointerPressed(pointer);
+            if (hit is not null)
+            {
+                try
+                {
+                    hit.PointerPressed(pointer);
+                }
+                catch (Exception e)
+                {
+                    hit.Faulted("a press", e);
+                }
+            }
         }
         else if (pressedOn is { IsActiveAndEnabled: true } && input.IsDown(PointerButton.Primary))
         {
-            pressedOn.PointerDragged(pointer);
+            try
+            {
+                pressedOn.PointerDragged(pointer);
+            }
+            catch (Exception e)
+            {
+                pressedOn.Faulted("a drag", e);
+            }
         }
         if (input.WasReleased(PointerButton.Primary))
         {
             var target = pressedOn;
             pressedOn = null;
             if (target is { IsActiveAndEnabled: true })
-                target.PointerReleased(pointer, hit == target && target.Contains(pointer));
+            {
+                // A click's listeners run here: a throwing listener switches its control off.
+                try
+                {
+                    target.PointerReleased(pointer, hit == target && target.Contains(pointer));
+                }
+                catch (Exception e)
+                {
+                    target.Faulted("a release", e);
+                }
+            }
         }
         elements.Clear();
     }

@@ -29,6 +29,8 @@ public sealed record GameContent
 
     public WheelContent Wheel { get; init; } = new();
 
+    public DailyContent Daily { get; init; } = new();
+
     public ShopContent Shop { get; init; } = new();
 
     /// <summary>Where the designer files ship: the content folder next to the program.</summary>
@@ -50,6 +52,7 @@ public sealed record GameContent
             Weapons = Read(WeaponContent.FileName, WeaponContent.Read),
             Enemies = Read(EnemyContent.FileName, EnemyContent.Read),
             Wheel = Read(WheelContent.FileName, WheelContent.Read),
+            Daily = Read(DailyContent.FileName, DailyContent.Read),
             Shop = Read(ShopContent.FileName, ShopContent.Read),
         };
     }

@@ -58,6 +58,9 @@ public static partial class MainMenuScene
         const float half = (ColumnWidth - 12) / 2;
         MenuUi.Button(scene, panel, "WheelButton", UiSlot.TopLeft(x, y, half, MenuStyle.ButtonHeight), t.Wheel,
             () => GamePlatform.World.Scenes.Load(FortuneWheelScene.Name));
+        var daily = scene.CreateObject("LoadDailyRewards", panel).AddComponent(new LoadDailyRewards());
+        MenuUi.Button(scene, panel, "DailyRewardsButton", UiSlot.TopLeft(x + half + 12, y, half, MenuStyle.ButtonHeight), t.DailyRewards,
+            daily.LoadRewards);
     }
 
     private static void BuildFirstTimeMessage(Scene scene, SceneObject panel, MainMenuManager menu, FrontendContent content)

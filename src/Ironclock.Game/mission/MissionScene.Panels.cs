@@ -7,9 +7,7 @@ public static partial class MissionScene
     private const float PanelButtonWidth = 360f;
     private const float SettingsWidth = 820f;
     private const float SettingsHeight = 520f;
-    private const float SettingsLabelX = 40f;
-    private const float SettingsControlX = 360f;
-    private const float SettingsControlWidth = 420f;
+    private const float SettingsRowStep = 64f;
 
     private static void BuildPauseMenu(Scene scene, SceneObject canvas, LevelManager mission, MissionTexts t)
     {
@@ -36,48 +34,15 @@ public static partial class MissionScene
         var settings = panel.AddComponent(new Setting_script { isMute = scene.World.Audio.IsPaused });
         Title(scene, card, SettingsWidth, t.Settings);
 
-        var y = 104f;
-        SceneObject Row(string label)
-        {
-            MenuUi.Text(scene, card, label + "Label", UiSlot.TopLeft(SettingsLabelX, y, SettingsControlX - SettingsLabelX - 16, MenuStyle.ControlHeight),
-                label, MenuStyle.Body);
-            var row = MenuUi.Group(scene, card, label + "Row", UiSlot.TopLeft(SettingsControlX, y, SettingsControlWidth, MenuStyle.ControlHeight)).Object;
-            y += 64f;
-            return row;
-        }
+        var page = new SettingsPage(scene, card, SettingsRowStep);
+        page.AddGameRows(settings, new SettingsLabels(t.Quality, t.FrameRate, t.Sensitivity, t.Smoothness), frontend);
 
-        var slot = UiSlot.TopLeft(0, 0, SettingsControlWidth, MenuStyle.ControlHeight);
-        var quality = MenuUi.Dropdown(scene, Row(t.Quality), "QualityDropDown", slot, scene.World.Device.QualityNames);
-        quality.AddListener(settings.SetQuality);
-        settings.QualityDropDown = quality;
-
-        var frameRate = MenuUi.Dropdown(scene, Row(t.FrameRate), "FrameRateDropDown", slot, MainMenuScene.FrameRateOptions);
-        frameRate.AddListener(settings.SetFrameRate);
-        settings.FrameRateDropDown = frameRate;
-
-        var sensitivity = SliderWithValue(scene, Row(t.Sensitivity), "SensitivitySlider", frontend.SensitivityMin, frontend.SensitivityMax, "0.0");
-        sensitivity.AddListener(_ => settings.AdjustSliderSensitivity());
-        settings.SensitivitySliderValue = sensitivity;
-
-        var smoothness = SliderWithValue(scene, Row(t.Smoothness), "SmoothnessSlider", frontend.SmoothnessMin, frontend.SmoothnessMax, "0.00");
-        smoothness.AddListener(_ => settings.AdjustSliderSmoothness());
-        settings.SmoothnessSliderValue = smoothness;
-
-        var sound = MenuUi.Toggle(scene, Row(t.Sound), "SoundSwitch", UiSlot.TopLeft(0, 0, 200, MenuStyle.ControlHeight), t.Sound,
+        var sound = MenuUi.Toggle(scene, page.Row(t.Sound), "SoundSwitch", UiSlot.TopLeft(0, 0, 200, MenuStyle.ControlHeight), t.Sound,
             isOn: !scene.World.Audio.IsPaused);
         sound.AddListener(_ => settings.mute());
 
         MenuUi.Button(scene, card, "SettingBackButton", UiSlot.BottomRight(40, 32, 200, MenuStyle.ButtonHeight), t.Back,
             mission.SettingBackButtonPressed, ButtonKind.Primary);
-    }
-
-    private static UiSlider SliderWithValue(Scene scene, SceneObject row, string name, float min, float max, string format)
-    {
-        var slider = MenuUi.Slider(scene, row, name, UiSlot.Left(0, SettingsControlWidth - 96, 28), min, max);
-        var value = MenuUi.Text(scene, row, name + "Value", UiSlot.Right(0, 80, MenuStyle.ControlHeight), "", MenuStyle.Body,
-            align: TextAlign.Right, isBold: true);
-        value.Object.AddComponent(new SliderValueLabel { Slider = slider, Format = format });
-        return slider;
     }
 
     private static void BuildInventoryPanel(Scene scene, SceneObject canvas, LevelManager mission, MissionTexts t)

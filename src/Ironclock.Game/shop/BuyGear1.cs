@@ -6,7 +6,7 @@ public sealed class BuyGear1 : OneTimeShopItem
     /// <summary>The item's sold flag as last read from the preference store.</summary>
     public int IsGearSold;
 
-    protected override string SoldKey => ShopKeys.GearSold(1);
+    protected override string SoldKey => PreferenceKeys.GearSold(1);
 
     protected override int SoldFlag
     {

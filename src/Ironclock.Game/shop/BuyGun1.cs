@@ -13,7 +13,7 @@ public sealed class BuyGun1 : GunShopItem
 
     public override int GunNumber => 1;
 
-    public void Gun1Equiped() => Prefs.SetInt(ShopKeys.Gun1Equiped, 1);
+    public void Gun1Equiped() => Prefs.SetInt(PreferenceKeys.Gun1Equiped, 1);
 
     /// <summary>
     /// Deletes every key of the preference store. The record in memory is untouched, so the next save

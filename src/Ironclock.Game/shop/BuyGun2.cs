@@ -5,7 +5,7 @@ public sealed class BuyGun2 : GunShopItem
 {
     public override int GunNumber => 2;
 
-    protected override void BeforeFirstRead() => Prefs.SetInt(ShopKeys.GunSold(2), 1);
+    protected override void BeforeFirstRead() => Prefs.SetInt(PreferenceKeys.GunSold(2), 1);
 
     public override void buyGun() { }
 }

@@ -49,7 +49,7 @@ public abstract class CountedShopItem : Component
     {
         if (TotalBoughtText is not null)
             TotalBoughtText.Text = BoughtText();
-        IsGearSold = Prefs.GetInt(ShopKeys.GearSold(GearNumber));
+        IsGearSold = Prefs.GetInt(PreferenceKeys.GearSold(GearNumber));
         if (BuyButton is not null)
             BuyButton.IsInteractable = Variables.playerMoney >= WeaponPrice;
     }
@@ -65,7 +65,7 @@ public abstract class CountedShopItem : Component
             return;
         Count = Money.Add(Count, 1);
         Variables.playerMoney -= WeaponPrice;
-        Prefs.SetInt(ShopKeys.GearSold(GearNumber), 1);
+        Prefs.SetInt(PreferenceKeys.GearSold(GearNumber), 1);
         EquipText?.SetActive(true);
         SavedVariables.SaveVariables();
     }

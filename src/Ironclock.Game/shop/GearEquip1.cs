@@ -3,5 +3,5 @@ namespace Ironclock.Game;
 /// <summary>The body armour's marker.</summary>
 public sealed class GearEquip1 : EquipMarker
 {
-    public override string Key => ShopKeys.GearSold(1);
+    public override string Key => PreferenceKeys.GearSold(1);
 }

@@ -2,5 +2,5 @@ namespace Ironclock.Game;
 
 public sealed class GunEquip1 : EquipMarker
 {
-    public override string Key => ShopKeys.GunSold(1);
+    public override string Key => PreferenceKeys.GunSold(1);
 }

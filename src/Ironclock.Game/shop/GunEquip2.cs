@@ -6,7 +6,7 @@ namespace Ironclock.Game;
 /// </summary>
 public sealed class GunEquip2 : EquipMarker
 {
-    public override string Key => ShopKeys.GunSold(2);
+    public override string Key => PreferenceKeys.GunSold(2);
 
     protected override void OnCreated()
     {

@@ -2,5 +2,5 @@ namespace Ironclock.Game;
 
 public sealed class GunEquip3 : EquipMarker
 {
-    public override string Key => ShopKeys.GunSold(3);
+    public override string Key => PreferenceKeys.GunSold(3);
 }

@@ -2,5 +2,5 @@ namespace Ironclock.Game;
 
 public sealed class GunEquip4 : EquipMarker
 {
-    public override string Key => ShopKeys.GunSold(4);
+    public override string Key => PreferenceKeys.GunSold(4);
 }

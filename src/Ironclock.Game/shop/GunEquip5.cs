@@ -2,5 +2,5 @@ namespace Ironclock.Game;
 
 public sealed class GunEquip5 : EquipMarker
 {
-    public override string Key => ShopKeys.GunSold(5);
+    public override string Key => PreferenceKeys.GunSold(5);
 }

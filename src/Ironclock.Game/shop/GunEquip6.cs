@@ -2,5 +2,5 @@ namespace Ironclock.Game;
 
 public sealed class GunEquip6 : EquipMarker
 {
-    public override string Key => ShopKeys.GunSold(6);
+    public override string Key => PreferenceKeys.GunSold(6);
 }

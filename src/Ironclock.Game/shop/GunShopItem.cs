@@ -9,7 +9,7 @@ public abstract class GunShopItem : OneTimeShopItem
     /// <summary>The gun this item sells, 1 to 6: also its weapon number in the kit.</summary>
     public abstract int GunNumber { get; }
 
-    protected override string SoldKey => ShopKeys.GunSold(GunNumber);
+    protected override string SoldKey => PreferenceKeys.GunSold(GunNumber);
 
     protected override int SoldFlag
     {

@@ -15,7 +15,7 @@ public sealed class LoadoutPage : Component
     /// <summary>Where the buttons go on the page.</summary>
     public UiSlot ChoicesSlot;
 
-    private readonly EquipMarker?[] guns = new EquipMarker?[ShopKeys.GunCount];
+    private readonly EquipMarker?[] guns = new EquipMarker?[Loadout.GunCount];
     private SceneObject? choices;
 
     /// <summary>The gun markers as last built, gun 1 first.</summary>
@@ -32,7 +32,7 @@ public sealed class LoadoutPage : Component
             choices.Destroy();
         }
         choices = MenuUi.Group(Scene, Object, "Choices", ChoicesSlot).Object;
-        for (var gun = 1; gun <= ShopKeys.GunCount; gun++)
+        for (var gun = 1; gun <= Loadout.GunCount; gun++)
         {
             var number = gun;
             guns[gun - 1] = LoadoutButtons.Gun(Scene, choices, gun, Shop, () => ChooseGun(number));

@@ -39,13 +39,13 @@ public static partial class MainMenuScene
         var weaponsMenu = pages.AddComponent(new WeaponsMenu());
 
         menu.WeaponsPanal = MenuUi.Fill(scene, pages, "WeaponsPanal", Rgba.Clear).Object;
-        var guns = new SceneObject[ShopKeys.GunCount];
+        var guns = new SceneObject[Loadout.GunCount];
         Action[] gunButtons =
         [
             weaponsMenu.Gun1ButtonPressed, weaponsMenu.Gun2ButtonPressed, weaponsMenu.Gun3ButtonPressed,
             weaponsMenu.Gun4ButtonPressed, weaponsMenu.Gun5ButtonPressed, weaponsMenu.Gun6ButtonPressed,
         ];
-        for (var gun = 1; gun <= ShopKeys.GunCount; gun++)
+        for (var gun = 1; gun <= Loadout.GunCount; gun++)
         {
             guns[gun - 1] = ShopPages.Gun(scene, menu.WeaponsPanal, pageSlot, gun, shop);
             PageButton(scene, menu.WeaponsPanal, gun - 1, ShopPages.GunName(shop, gun), gunButtons[gun - 1], guns[gun - 1]);

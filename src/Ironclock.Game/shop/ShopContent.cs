@@ -45,9 +45,9 @@ public sealed class ShopContent
     public static ShopContent Read(ContentValues values)
     {
         var d = new ShopContent();
-        var prices = new int[ShopKeys.GunCount];
-        var texts = new string[ShopKeys.GunCount];
-        for (var gun = 1; gun <= ShopKeys.GunCount; gun++)
+        var prices = new int[Loadout.GunCount];
+        var texts = new string[Loadout.GunCount];
+        for (var gun = 1; gun <= Loadout.GunCount; gun++)
         {
             var at = "guns.gun" + gun.ToString(CultureInfo.InvariantCulture);
             prices[gun - 1] = Price(values, at + ".price", d.GunPrice(gun));

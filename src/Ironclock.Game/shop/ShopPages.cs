@@ -159,7 +159,7 @@ public static class ShopPages
     private static (float Damage, float RoundsPerMinute, float RangeMeters, float Magazine) Most(WeaponCatalog weapons)
     {
         var most = (0f, 0f, 0f, 0f);
-        for (var gun = 1; gun <= ShopKeys.GunCount; gun++)
+        for (var gun = 1; gun <= Loadout.GunCount; gun++)
         {
             if (weapons.Gun(gun) is not { } g)
                 continue;

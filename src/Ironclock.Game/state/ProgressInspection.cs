@@ -27,9 +27,16 @@ internal static class ProgressInspection
         gui.Label("");
         gui.Label("Stats");
         gui.Label("-------");
-        gui.Label("Move Speed: " + Variables.moveSpeed.ToString(CultureInfo.InvariantCulture));
-        gui.Label("Attack Speed: " + Variables.attackSpeed.ToString(CultureInfo.InvariantCulture));
+        gui.Label("Move Speed: " + Statistic(Variables.moveSpeed));
+        gui.Label("Attack Speed: " + Statistic(Variables.attackSpeed));
     }
+
+    /// <summary>
+    /// A statistic in the general format of single precision, at most seven significant digits:
+    /// the sums of level-ups (1 + 0.1 + 0.1 + 0.1 is 1.3000001 in a float) read as 1.3, not as the
+    /// shortest text that gives the same float back.
+    /// </summary>
+    public static string Statistic(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
 
     /// <summary>A kill's experience from the shared random generator.</summary>
     public static int DrawKillExperience() => GamePlatform.World.Random.Range(LeastKillExperience, KillExperienceBound);

@@ -36,6 +36,12 @@ public sealed record PlatformServiceOptions
     /// <summary>What the analytics dependency check reports; anything but Available exercises the error path.</summary>
     public DependencyStatus AnalyticsStatus { get; init; } = DependencyStatus.Available;
 
+    /// <summary>The daily-rewards package's prizes, one a day; none gives a single day of 100 coins.</summary>
+    public IReadOnlyList<DailyPrize> DailyPrizes { get; init; } = [];
+
+    /// <summary>The clock the daily-rewards package asks for the date (the program's <c>--date</c> sets another).</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     /// <summary>Reads "fill", "nofill" or "fail" (any case).</summary>
     public static bool TryParseAdFill(string? text, out AdFillMode mode)
     {

@@ -4,9 +4,9 @@ namespace Ironclock.Services;
 
 /// <summary>
 /// The platform services of one run: the level registry, the ad SDK and interstitial-video SDK
-/// stand-ins, and analytics. <see cref="Install"/> creates them and sets them in
+/// stand-ins, analytics and the daily-rewards package. <see cref="Install"/> creates them and sets them in
 /// <c>world.Services</c> as <see cref="ILevelRegistry"/>, <see cref="IAdSdk"/>,
-/// <see cref="IInterstitialVideoSdk"/> and <see cref="IAnalyticsSdk"/>, and puts the object that
+/// <see cref="IInterstitialVideoSdk"/>, <see cref="IAnalyticsSdk"/> and <see cref="IDailyRewards"/>, and puts the object that
 /// drives the ad stand-ins into the persistent scene.
 /// </summary>
 public sealed class PlatformServices
@@ -20,6 +20,8 @@ public sealed class PlatformServices
         Ads = new OfflineAdSdk(world, options, Dispatcher, Overlay);
         VideoAds = new OfflineInterstitialVideoSdk(world, options, Dispatcher, Overlay);
         Analytics = new JsonLinesAnalytics(world.Log, options.DataDirectory, options.AnalyticsStatus);
+        var prizes = options.DailyPrizes.Count > 0 ? options.DailyPrizes : [new DailyPrize("Coins", 100, "coin")];
+        DailyRewards = new DailyRewardsPackage(world.Prefs, options.Clock, prizes, world.Log);
     }
 
     public PlatformServiceOptions Options { get; }
@@ -31,6 +33,8 @@ public sealed class PlatformServices
     public OfflineInterstitialVideoSdk VideoAds { get; }
 
     public JsonLinesAnalytics Analytics { get; }
+
+    public DailyRewardsPackage DailyRewards { get; }
 
     /// <summary>The house ad on screen, if any (tests and unattended runs can close it).</summary>
     public AdOverlayHost Overlay { get; }
@@ -51,6 +55,7 @@ public sealed class PlatformServices
         world.Services.Set<IAdSdk>(services.Ads);
         world.Services.Set<IInterstitialVideoSdk>(services.VideoAds);
         world.Services.Set<IAnalyticsSdk>(services.Analytics);
+        world.Services.Set<IDailyRewards>(services.DailyRewards);
         world.Services.Set(services);
         var driver = world.Scenes.Persistent.CreateObject("Platform Services");
         driver.AddComponent(new PlatformServiceDriver { Dispatcher = services.Dispatcher, Overlay = services.Overlay });

@@ -27,7 +27,7 @@ public sealed class MissionSceneTests
         {
             world.Prefs.SetInt("IsGunSold3", 1);
             world.Prefs.SetInt("IsGunSold5", 1);
-            world.Prefs.SetInt(ShopKeys.SelectedGun, 3);
+            world.Prefs.SetInt(PreferenceKeys.SelectedGun, 3);
             if (hasArmour)
                 world.Prefs.SetInt("IsGearSold1", 1);
             MissionScenes.Register(world, GameContent.BuiltIn with { Shop = new ShopContent { ArmourDamageReduction = 0.3f } });

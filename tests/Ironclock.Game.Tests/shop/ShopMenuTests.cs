@@ -51,7 +51,7 @@ public sealed class ShopMenuTests
 
         rig.ClickOn(LoadoutButtons.GunButtonName(3));
 
-        Assert.Equal(3, rig.Prefs.GetInt(ShopKeys.SelectedGun));
+        Assert.Equal(3, rig.Prefs.GetInt(PreferenceKeys.SelectedGun));
         Assert.True(gun3.EquipedText!.IsActiveSelf);
         Assert.False(Loadout(rig).GunMarkers[1]!.EquipedText!.IsActiveSelf);
         Assert.Equal(10000 - price, Variables.playerMoney);

@@ -75,6 +75,23 @@ public sealed class SaveInspectionTests
     }
 
     [Fact]
+    public void Statistics_grown_by_level_ups_show_at_most_seven_significant_digits()
+    {
+        var rig = new SaveInspectionRig();
+        var screen = rig.OpenDefaultSave();
+        Variables.playerExpereience = 0;
+        Variables.playerExpereinceTillNextLevel = 100;
+        foreach (var kill in new[] { 100, 200, 400 })
+            screen.KillMonster(kill);
+
+        // Three additions of 0.1 in single precision come to 1.3000001, which the screen rounds away.
+        Assert.Equal(1.3000001f, Variables.moveSpeed);
+        var labels = Describe(rig.Draw());
+        Assert.Contains("L:Move Speed: 1.3", labels);
+        Assert.Contains("L:Attack Speed: 3.9", labels);
+    }
+
+    [Fact]
     public void The_slot_screen_starts_with_the_slot_row_and_saves_before_it_loads()
     {
         var rig = new SaveInspectionRig();
