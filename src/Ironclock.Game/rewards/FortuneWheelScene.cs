@@ -89,18 +89,17 @@ public static partial class FortuneWheelScene
                 align: TextAlign.Right, isBold: true);
             SetDisplay(wheel, currency.Kind, amount);
             if (currency.Kind == RewardEnum.Gold)
-                BuildCostMark(scene, chip, wheel, chipW);
+                BuildCostMark(scene, chip, wheel);
         }
     }
 
     // "-10" under the gold amount once a spin has been paid for: what the last spin took.
-    private static void BuildCostMark(Scene scene, SceneObject chip, FortuneWheelManager wheel, float chipW)
+    private static void BuildCostMark(Scene scene, SceneObject chip, FortuneWheelManager wheel)
     {
-        var mark = MenuUi.Group(scene, chip, "CoinsDelta", UiSlot.TopRight(12, -16, 60, 18)).Object;
-        MenuUi.Text(scene, mark, "Minus", UiSlot.Left(0, 12, 18), "\u2212", MenuStyle.Small - 2, CostColour, TextAlign.Right);
-        wheel.coinsDeltaText = MenuUi.Text(scene, mark, "CoinsDeltaText", UiSlot.Left(12, 48, 18), "0", MenuStyle.Small - 2,
-            CostColour);
-        mark.SetActive(false);
+        var delta = MenuUi.Text(scene, chip, "CoinsDeltaText", UiSlot.TopRight(12, 35, 44, 14), "0", 13, CostColour);
+        MenuUi.Text(scene, delta.Object, "Minus", UiSlot.Left(-12, 12, 14), "\u2212", 13, CostColour, TextAlign.Right);
+        wheel.coinsDeltaText = delta;
+        delta.Object.SetActive(false);
     }
 
     private static void SetDisplay(FortuneWheelManager wheel, RewardEnum kind, UiText text)
@@ -162,7 +161,7 @@ public static partial class FortuneWheelScene
         popup.Object.SetActive(false);
 
         // Above the popup, so the burst flies over the card as it closes.
-        var confetti = scene.CreateObject("ConfettiEffect", canvas).AddComponent(new UiParticles());
+        var confetti = scene.CreateObject("ConfettiEffect", canvas).AddComponent(new UiParticles { Count = 90, ParticleSize = 26 });
         confetti.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(160, 60));
         wheel.confetiEffect = confetti;
     }
