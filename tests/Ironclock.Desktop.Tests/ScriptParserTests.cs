@@ -65,7 +65,12 @@ public class ScriptParserTests
     [InlineData("wait", 1, "expected: wait SECONDS")]
     [InlineData("wait -1", 1, "a time cannot be negative")]
     [InlineData("wait soon", 1, "\"soon\" is not a number")]
-    [InlineData("wait-frames 0", 1, "is not a whole number of at least 1")]
+    [InlineData("wait-frames 0", 1, "\"0\" is not a whole number from 1 to 5184000")]
+    [InlineData("wait-frames 5184001", 1, "\"5184001\" is not a whole number from 1 to 5184000")]
+    [InlineData("wait 1e300", 1, "a time is at most 86400 seconds (a day), not 1e300")]
+    [InlineData("hold W 86400.5", 1, "a time is at most 86400 seconds (a day)")]
+    [InlineData("expect-scene X within 1e9", 1, "a time is at most 86400 seconds (a day)")]
+    [InlineData("key \u0007\u001b[2J", 1, "unknown key \"\\x07\\x1B[2J\"")]
     [InlineData("\nclick \"Play", 2, "a quoted text is not closed")]
     [InlineData("click Play Now", 1, "expected: click")]
     [InlineData("drag \"S\" 1.5", 1, "the fraction of a drag is from 0 to 1")]
@@ -81,6 +86,14 @@ public class ScriptParserTests
 
         Assert.Equal(line, e.Line);
         Assert.Contains(problem, e.Message);
+    }
+
+    [Fact]
+    public void A_refusal_quotes_at_most_200_characters_of_a_huge_word()
+    {
+        var e = Assert.Throws<ScriptFormatException>(() => ScriptParser.Parse(new string('z', 100_000) + " 1"));
+
+        Assert.Equal($"line 1: unknown command \"{new string('z', 200)}... (99800 more characters)\"", e.Message);
     }
 
     [Fact]
