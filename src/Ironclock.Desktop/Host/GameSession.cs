@@ -4,8 +4,8 @@ namespace Ironclock.Desktop;
 
 /// <summary>
 /// One running game as the window and the headless runner see it: the world, its input sources and
-/// the reasons to stop. A step feeds the input, lays out the immediate-mode GUI with that input (so
-/// its buttons see this frame's clicks) and runs the engine frame.
+/// the reasons to stop. A step feeds the input, runs the engine frame and then lays out the
+/// immediate-mode GUI, which sees the same input the frame did, once; drawing follows in the window.
 /// </summary>
 internal sealed class GameSession
 {
@@ -50,7 +50,7 @@ internal sealed class GameSession
         var input = World.Input;
         for (var i = 0; i < sources.Count; i++)
             sources[i].Feed(World, input);
-        World.DrawGui(Gui);
         World.Frame(seconds);
+        World.DrawGui(Gui);
     }
 }

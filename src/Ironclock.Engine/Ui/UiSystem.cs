@@ -61,7 +61,14 @@ public sealed class UiSystem
 
         var pointer = input.Pointer;
         var hit = TopmostAt(pointer);
+        // The immediate-mode GUI draws above every control but the overlays: where one of its
+        // buttons or fields lies, the controls under it are covered.
+        var gui = world.Gui;
+        if (hit is not { IsOverlay: true } && gui is not null && gui.HasControlAt(pointer))
+            hit = null;
         SetHovered(hit);
+        if (gui is not null)
+            gui.IsPressTaken = hit is not null && input.WasPressed(PointerButton.Primary);
 
         if (input.WasPressed(PointerButton.Primary))
         {

@@ -4,8 +4,8 @@ namespace Ironclock.Game;
 
 /// <summary>
 /// The keyboard's way to the mission's buttons, since the pointer is locked for looking during
-/// play: Escape pauses and walks back out of the panels, Tab opens the inventory, F uses a health
-/// pack (only when its button is pressable).
+/// play: Escape pauses and walks back out of the panels, Tab opens the inventory and closes it
+/// again, F uses a health pack (only when its button is pressable).
 /// </summary>
 public sealed class MissionKeys : Component
 {
@@ -19,8 +19,8 @@ public sealed class MissionKeys : Component
             return;
         if (Input.WasPressed(Key.Escape))
             AnswerEscape(mission);
-        else if (mission.IsInPlay && Input.WasPressed(Key.Tab))
-            mission.InventoryButtonPressed();
+        else if (Input.WasPressed(Key.Tab))
+            AnswerTab(mission);
         else if (mission.IsInPlay && Input.WasPressed(Key.F))
             HealthButton?.Click();
     }
@@ -36,6 +36,14 @@ public sealed class MissionKeys : Component
         else if (IsUp(mission.PauseMenu))
             mission.ResumeButtonPressed();
         else if (IsUp(mission.InventoryPanal))
+            mission.CanalButtonPressed();
+    }
+
+    private static void AnswerTab(LevelManager mission)
+    {
+        if (mission.IsInPlay)
+            mission.InventoryButtonPressed();
+        else if (IsUp(mission.InventoryPanal) && !IsUp(mission.WonMenu) && !IsUp(mission.LoseMenu))
             mission.CanalButtonPressed();
     }
 

@@ -54,8 +54,10 @@ public sealed class MissionKeysTests
         Assert.Equal(0f, rig.TimeScale);
     }
 
-    [Fact]
-    public void Tab_opens_the_inventory_and_escape_closes_it()
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Tab)]
+    public void Tab_opens_the_inventory_and_escape_or_tab_closes_it(Key close)
     {
         var rig = new MissionRig();
         rig.Frames(1);
@@ -63,7 +65,7 @@ public sealed class MissionKeysTests
         Press(rig, Key.Tab);
         Assert.True(rig.Object("InventoryPanal").IsActiveSelf);
         Assert.Equal(0f, rig.TimeScale);
-        Press(rig, Key.Escape);
+        Press(rig, close);
         rig.Frames(6);
 
         Assert.False(rig.Object("InventoryPanal").IsActiveSelf);
