@@ -38,7 +38,8 @@ public static partial class FortuneWheelScene
         BuildWallet(scene, canvas, wheel, content);
         BuildPointerCard(scene, canvas, wheel, t);
         BuildSpinButton(scene, canvas, wheel, content);
-        BuildPopup(scene, canvas, wheel, t);
+        // A top-level object made after the wheel's own, so that it draws over the wheel.
+        BuildPopup(scene, wheel, t);
         scene.CreateObject("FortuneWheelManager").AddComponent(wheel);
         AmbientObjects.AddBackgroundMusic(scene);
         AmbientObjects.AddCursor(scene);
@@ -145,9 +146,9 @@ public static partial class FortuneWheelScene
             isBold: true);
     }
 
-    private static void BuildPopup(Scene scene, SceneObject canvas, FortuneWheelManager wheel, WheelTexts t)
+    private static void BuildPopup(Scene scene, FortuneWheelManager wheel, WheelTexts t)
     {
-        var popup = MenuUi.Fill(scene, canvas, "PopupPanel", MenuStyle.Dim);
+        var popup = MenuUi.Fill(scene, null, "PopupPanel", MenuStyle.Dim);
         popup.BlocksPointer = true;
         var card = MenuUi.Card(scene, popup.Object, "PopupCard", UiSlot.Center(460, 380), isRaised: true).Object;
         MenuUi.Image(scene, card, "Band", UiSlot.TopLeft(0, 0, 460, 8), MenuStyle.Accent, 4);
@@ -161,7 +162,7 @@ public static partial class FortuneWheelScene
         popup.Object.SetActive(false);
 
         // Above the popup, so the burst flies over the card as it closes.
-        var confetti = scene.CreateObject("ConfettiEffect", canvas).AddComponent(new UiParticles { Count = 90, ParticleSize = 26 });
+        var confetti = scene.CreateObject("ConfettiEffect").AddComponent(new UiParticles { Count = 90, ParticleSize = 26 });
         confetti.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(160, 60));
         wheel.confetiEffect = confetti;
     }
