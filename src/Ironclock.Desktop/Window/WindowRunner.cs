@@ -28,6 +28,7 @@ internal static class WindowRunner
 
         RaylibAudioOutput? audio = null;
         FrameRenderer? renderer = null;
+        X11RawButtons? rawButtons = null;
         try
         {
             audio = RaylibAudioOutput.TryOpen(log);
@@ -36,7 +37,8 @@ internal static class WindowRunner
             renderer = new FrameRenderer(world, log);
             session.Gui.MeasureText = renderer.Text.Measure;
 
-            var input = new WindowInputSource();
+            rawButtons = X11RawButtons.TryOpen(log);
+            var input = new WindowInputSource(rawButtons);
             session.AddSource(input);
             session.AddSource(new WindowFocusSource());
             session.AddSource(new GamepadInputSource());
@@ -101,6 +103,7 @@ internal static class WindowRunner
             world.Audio.Output = null;
             renderer?.Dispose();
             audio?.Dispose();
+            rawButtons?.Dispose();
             NativeWindow.Close();
         }
     }
