@@ -23,7 +23,7 @@ internal static class NativeWindow
     /// Opens the window; on failure returns the one line to print. A failure raylib only reports
     /// from inside its start goes to <paramref name="startFailed"/>, which must end the process.
     /// </summary>
-    public static string? TryOpen(GameLog log, Action<string> startFailed)
+    public static string? TryOpen(GameLog log, Action<string> startFailed, int width = StartWidth, int height = StartHeight)
     {
         if (DisplayProbe.Problem() is { } problem)
             return problem;
@@ -36,7 +36,7 @@ internal static class NativeWindow
             RaylibLog.Attach(log, RaylibLogLevel());
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
             RaylibLog.WatchStart(
-                () => Raylib.InitWindow(StartWidth, StartHeight, "Ironclock"),
+                () => Raylib.InitWindow(width, height, "Ironclock"),
                 reason => startFailed(DisplayProbe.StartFailed(display, reason)));
             if (!Raylib.IsWindowReady())
                 return $"Cannot open the game window: the display or OpenGL 3.3 is not available; {InstallHint}.";

@@ -23,7 +23,8 @@ internal static class WindowRunner
     {
         var world = session.World;
         var log = world.Log;
-        if (NativeWindow.TryOpen(log, startFailed) is { } problem)
+        var (width, height) = session.Options.WindowSize ?? (NativeWindow.StartWidth, NativeWindow.StartHeight);
+        if (NativeWindow.TryOpen(log, startFailed, width, height) is { } problem)
             return problem;
 
         RaylibAudioOutput? audio = null;
@@ -59,7 +60,7 @@ internal static class WindowRunner
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
                     Raylib.ToggleBorderlessWindowed();
                 input.ApplyPointer(world.Device);
-                var viewport = ReferenceViewport.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                var viewport = ReferenceViewport.ForWindow(world);
                 input.Viewport = viewport;
 
                 var seconds = Raylib.GetFrameTime();
@@ -81,7 +82,7 @@ internal static class WindowRunner
             {
                 // The last state of the run, drawn once more so that the picture is of the frame the run ended on.
                 Raylib.BeginDrawing();
-                renderer.Draw(ReferenceViewport.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Gui);
+                renderer.Draw(ReferenceViewport.ForWindow(world), session.Gui);
                 NativeWindow.SaveScreenshot(path, log);
                 Raylib.EndDrawing();
             }
