@@ -54,6 +54,7 @@ public class ScriptedRunTests
     [InlineData("drag \"Add\" 0.5", "script line 1: no usable slider named \"Add\" is on screen (waited 10 s)")]
     [InlineData("select \"Mode\" \"Insane\"", "script line 1: the drop-down \"Mode\" has no option \"Insane\"")]
     [InlineData("select \"Mode\" 3", "script line 1: the drop-down \"Mode\" has no option 3")]
+    [InlineData("expect-text \"a\u0000b\u001bc\"", "script line 1: no text on screen shows \"a\\x00b\\x1Bc\"")]
     public void A_failed_expectation_ends_the_run_with_exit_code_3_and_one_line(string script, string line)
     {
         using var host = new HostHarness();
@@ -62,6 +63,15 @@ public class ScriptedRunTests
 
         Assert.Equal(ExitCodes.ScriptFailed, code);
         Assert.Equal(line, host.Error.ToString().Trim());
+    }
+
+    [Fact]
+    public void A_failure_quotes_at_most_200_characters_of_a_huge_label()
+    {
+        using var host = new HostHarness();
+
+        Assert.Equal(ExitCodes.ScriptFailed, host.RunScript($"expect-text \"{new string('L', 10_000_000)}\"\nquit"));
+        Assert.Equal($"script line 1: no text on screen shows \"{new string('L', 200)}... (9999800 more characters)\"", host.Error.ToString().Trim());
     }
 
     [Fact]

@@ -4,16 +4,19 @@ using System.Globalization;
 namespace Ironclock.Desktop;
 
 /// <summary>
-/// Frame times and allocations for <c>--stats</c>. Times go into a fixed histogram (one bucket per
-/// microsecond up to 100 ms) so that recording never allocates; the first frames, which pay for
-/// start-up and just-in-time compiling, are left out of the times and the allocation figure.
+/// Frame times and allocations for <c>--stats</c>. Times go into fixed histograms (one bucket per
+/// microsecond up to 100 ms, then one per millisecond up to 100 s) so that recording never
+/// allocates and a slow run is not cut off at 100 ms; the first frames, which pay for start-up and
+/// just-in-time compiling, are left out of the times and the allocation figure.
 /// </summary>
 internal sealed class FrameStats
 {
     public const int WarmUpFrames = 60;
     private const int BucketCount = 100_000;
 
-    private readonly int[] buckets = new int[BucketCount + 1];
+    // Microseconds below 100 ms; milliseconds from there, the last bucket holding everything slower.
+    private readonly int[] fine = new int[BucketCount];
+    private readonly int[] coarse = new int[BucketCount];
     private long totalTicks;
     private long steadyFrames;
     private long allocatedAtSteadyStart;
@@ -40,7 +43,10 @@ internal sealed class FrameStats
         steadyFrames++;
         totalTicks += elapsedTicks;
         var micros = elapsedTicks * 1_000_000 / Stopwatch.Frequency;
-        buckets[micros >= BucketCount ? BucketCount : micros]++;
+        if (micros < BucketCount)
+            fine[micros]++;
+        else
+            coarse[Math.Min(micros / 1000, BucketCount - 1)]++;
     }
 
     public double MeanMilliseconds => steadyFrames == 0 ? 0 : totalTicks * 1000.0 / Stopwatch.Frequency / steadyFrames;
@@ -53,13 +59,19 @@ internal sealed class FrameStats
                 return 0;
             var rank = (long)Math.Ceiling(steadyFrames * 0.99);
             long seen = 0;
-            for (var i = 0; i < buckets.Length; i++)
+            for (var i = 0; i < fine.Length; i++)
             {
-                seen += buckets[i];
+                seen += fine[i];
                 if (seen >= rank)
                     return (i + 1) / 1000.0;
             }
-            return BucketCount / 1000.0;
+            for (var i = 0; i < coarse.Length; i++)
+            {
+                seen += coarse[i];
+                if (seen >= rank)
+                    return i + 1;
+            }
+            return BucketCount;
         }
     }
 

@@ -18,12 +18,12 @@ internal static class GameHost
     {
         if (options.ShowHelp)
         {
-            parts.Out.WriteLine(CommandLine.Usage);
+            Say(parts.Out, CommandLine.Usage);
             return ExitCodes.Success;
         }
         if (options.ShowVersion)
         {
-            parts.Out.WriteLine(GameVersion.Line);
+            Say(parts.Out, GameVersion.Line);
             return ExitCodes.Success;
         }
 
@@ -36,12 +36,12 @@ internal static class GameHost
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                parts.Error.WriteLine($"Cannot read the script {scriptPath}: {e.Message}");
+                Say(parts.Error, $"Cannot read the script {scriptPath}: {e.Message}");
                 return ExitCodes.BadArguments;
             }
             catch (ScriptFormatException e)
             {
-                parts.Error.WriteLine($"The script {scriptPath} has an error on {e.Message}.");
+                Say(parts.Error, $"The script {scriptPath} has an error on {e.Message}.");
                 return ExitCodes.BadArguments;
             }
         }
@@ -54,7 +54,7 @@ internal static class GameHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            parts.Error.WriteLine($"Cannot use the data directory {dataDirectory ?? options.DataDirectory ?? "(the default one)"}: {e.Message}");
+            Say(parts.Error, $"Cannot use the data directory {dataDirectory ?? options.DataDirectory ?? "(the default one)"}: {e.Message}");
             return ExitCodes.StartFailed;
         }
 
@@ -70,13 +70,13 @@ internal static class GameHost
         }
         catch (DataDirectoryInUseException e)
         {
-            parts.Error.WriteLine(e.Message);
+            Say(parts.Error, e.Message);
             log.Close();
             return ExitCodes.StartFailed;
         }
         catch (Exception e)
         {
-            parts.Error.WriteLine($"Ironclock cannot open its saved data in {dataDirectory}: {e.Message}");
+            Say(parts.Error, $"Ironclock cannot open its saved data in {dataDirectory}: {e.Message}");
             log.Close();
             return ExitCodes.StartFailed;
         }
@@ -98,7 +98,7 @@ internal static class GameHost
         catch (Exception e)
         {
             log.Error($"The game stopped on an error: {e}");
-            parts.Error.WriteLine($"Ironclock stopped on an error: {e.GetType().Name}: {e.Message} (details in {logPath})");
+            Say(parts.Error, $"Ironclock stopped on an error: {e.GetType().Name}: {e.Message} (details in {logPath})");
             code = ExitCodes.StartFailed;
         }
         finally
@@ -109,24 +109,36 @@ internal static class GameHost
             }
             catch (Exception e)
             {
-                parts.Error.WriteLine($"Ironclock could not finish saving its data in {dataDirectory}: {e.Message}");
+                Say(parts.Error, $"Ironclock could not finish saving its data in {dataDirectory}: {e.Message}");
             }
             log.Close();
         }
         // A run that otherwise went well must not look like one that kept the player's progress.
         if (store.HasLostChanges)
         {
-            parts.Error.WriteLine($"Ironclock could not save this run's progress in {dataDirectory}; what changed since the last save is lost (details in {logPath}).");
+            Say(parts.Error, $"Ironclock could not save this run's progress in {dataDirectory}; what changed since the last save is lost (details in {logPath}).");
             if (code == ExitCodes.Success)
                 code = ExitCodes.ProgressLost;
         }
         return code;
     }
 
+    // A terminal that went away (the SIGHUP case) must not turn a clean end into a crash.
+    private static void Say(TextWriter to, string line)
+    {
+        try
+        {
+            to.WriteLine(line);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
     /// <summary>Says why the window did not start and ends the process there and then, with the data saved.</summary>
     private static void EndAtFailedStart(string line, HostParts parts, GameLog log, IPreferenceStore store)
     {
-        parts.Error.WriteLine(line);
+        Say(parts.Error, line);
         parts.Error.Flush();
         try
         {
@@ -177,14 +189,14 @@ internal static class GameHost
             var known = string.Join(", ", world.Scenes.RegisteredNames.Order(StringComparer.Ordinal));
             if (options.Scene is not null)
             {
-                parts.Error.WriteLine($"There is no scene named \"{firstScene}\". Scenes: {(known.Length > 0 ? known : "none")}.");
+                Say(parts.Error, $"There is no scene named \"{OutsideText.Excerpt(firstScene)}\". Scenes: {(known.Length > 0 ? known : "none")}.");
                 return ExitCodes.BadArguments;
             }
-            parts.Error.WriteLine($"This build has no start-up scene \"{firstScene}\"; start another with --scene ({known}).");
+            Say(parts.Error, $"This build has no start-up scene \"{firstScene}\"; start another with --scene ({known}).");
             return ExitCodes.StartFailed;
         }
 
-        var session = new GameSession(world, options);
+        var session = new GameSession(world, options) { DataDirectory = dataDirectory };
         var sources = new List<IInputSource>();
         if (script is not null)
             sources.Add(new ScriptInputSource(script, world, session.Gui));
@@ -197,12 +209,7 @@ internal static class GameHost
         }
 
         var stats = new FrameStats();
-        ConsoleCancelEventHandler onCancel = (_, e) =>
-        {
-            e.Cancel = true;
-            session.Cancel();
-        };
-        Console.CancelKeyPress += onCancel;
+        using var signals = new QuitSignals(session.Cancel);
         try
         {
             if (options.IsHeadless)
@@ -216,25 +223,24 @@ internal static class GameHost
             }
             else if (WindowRunner.Run(session, sources, firstScene, stats, line => EndAtFailedStart(line, parts, log, store)) is { } problem)
             {
-                parts.Error.WriteLine(problem);
+                Say(parts.Error, problem);
                 return ExitCodes.StartFailed;
             }
         }
         finally
         {
-            Console.CancelKeyPress -= onCancel;
             world.EndRun();
         }
 
         if (MissionSummary.Describe() is { } summary)
-            parts.Out.WriteLine(summary);
+            Say(parts.Out, summary);
         if (options.PrintStats)
-            parts.Out.WriteLine(stats.Describe());
+            Say(parts.Out, stats.Describe());
         if (session.Script?.Failure is { } failure)
         {
-            parts.Error.WriteLine(failure);
+            Say(parts.Error, failure);
             return ExitCodes.ScriptFailed;
         }
-        return ExitCodes.Success;
+        return signals.ExitCode ?? ExitCodes.Success;
     }
 }

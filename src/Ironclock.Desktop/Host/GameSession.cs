@@ -4,8 +4,8 @@ namespace Ironclock.Desktop;
 
 /// <summary>
 /// One running game as the window and the headless runner see it: the world, its input sources and
-/// the reasons to stop. A step feeds the input, lays out the immediate-mode GUI with that input (so
-/// its buttons see this frame's clicks) and runs the engine frame.
+/// the reasons to stop. A step feeds the input, runs the engine frame and then lays out the
+/// immediate-mode GUI, which sees the same input the frame did, once; drawing follows in the window.
 /// </summary>
 internal sealed class GameSession
 {
@@ -22,6 +22,9 @@ internal sealed class GameSession
     public World World { get; }
 
     public RunOptions Options { get; }
+
+    /// <summary>The folder of the store and the log; the window saves its screenshots below it.</summary>
+    public string DataDirectory { get; init; } = Directory.GetCurrentDirectory();
 
     public ImmediateGui Gui { get; }
 
@@ -50,7 +53,7 @@ internal sealed class GameSession
         var input = World.Input;
         for (var i = 0; i < sources.Count; i++)
             sources[i].Feed(World, input);
-        World.DrawGui(Gui);
         World.Frame(seconds);
+        World.DrawGui(Gui);
     }
 }

@@ -11,4 +11,7 @@ public sealed record ScriptCommand(int Line, ScriptCommandKind Kind, string Text
 {
     /// <summary>For select: the option's text, or null when it is chosen by its number in <see cref="A"/>.</summary>
     public string? Option { get; init; }
+
+    /// <summary><see cref="Text"/> as a message may repeat it: cut to 200 characters, unprintable ones escaped.</summary>
+    public string ShownText => OutsideText.Excerpt(Text);
 }

@@ -139,21 +139,32 @@ internal sealed class ScriptInputSource : IInputSource
             case ScriptCommandKind.Type:
                 input.AddTypedText(c.Text);
                 return Step.DoneThisFrame;
+            case ScriptCommandKind.Pad:
+                if (phase++ == 0)
+                {
+                    input.SetPadButton((GamepadButton)(int)c.A, true);
+                    return Step.Continue;
+                }
+                input.SetPadButton((GamepadButton)(int)c.A, false);
+                return Step.DoneThisFrame;
+            case ScriptCommandKind.Focus:
+                input.SetFocus(c.A > 0);
+                return Step.DoneThisFrame;
             case ScriptCommandKind.Screenshot:
                 if (TakeScreenshot is { } take)
                     take(c.Text);
                 else
-                    log.Warning($"script line {c.Line}: screenshots need the window; {c.Text} was not taken.");
+                    log.Warning($"script line {c.Line}: screenshots need the window; {c.ShownText} was not taken.");
                 // The shot is taken when this frame has been drawn; the next command waits for it.
                 return Step.DoneThisFrame;
             case ScriptCommandKind.ExpectText:
                 if (lookup.IsTextShown(c.Text))
                     return Step.DoneInstant;
-                return elapsed + 1e-6 < c.A ? Step.Continue : Fail(c, $"no text on screen shows \"{c.Text}\"");
+                return elapsed + 1e-6 < c.A ? Step.Continue : Fail(c, $"no text on screen shows \"{c.ShownText}\"");
             case ScriptCommandKind.ExpectScene:
                 if (world.Scenes.ActiveName == c.Text)
                     return Step.DoneInstant;
-                return elapsed + 1e-6 < c.A ? Step.Continue : Fail(c, $"the scene is \"{world.Scenes.ActiveName}\", not \"{c.Text}\"");
+                return elapsed + 1e-6 < c.A ? Step.Continue : Fail(c, $"the scene is \"{world.Scenes.ActiveName}\", not \"{c.ShownText}\"");
             case ScriptCommandKind.Quit:
                 IsQuitRequested = true;
                 return Step.DoneThisFrame;
@@ -179,10 +190,10 @@ internal sealed class ScriptInputSource : IInputSource
             else
             {
                 return WaitForControl(c, elapsed, found is null
-                    ? $"no button, toggle or drop-down labelled or named \"{c.Text}\" is on screen"
+                    ? $"no button, toggle or drop-down labelled or named \"{c.ShownText}\" is on screen"
                     : !IsUsable(found)
-                        ? $"\"{c.Text}\" is on screen but cannot be pressed"
-                        : $"\"{c.Text}\" is covered by \"{Uncovered(found)!.Object.Name}\"");
+                        ? $"\"{c.ShownText}\" is on screen but cannot be pressed"
+                        : $"\"{c.ShownText}\" is covered by \"{Uncovered(found)!.Object.Name}\"");
             }
         }
         return PressAndRelease(input, target);
@@ -194,9 +205,9 @@ internal sealed class ScriptInputSource : IInputSource
         {
             var slider = lookup.FindControl<UiSlider>(c.Text);
             if (slider is null || !slider.IsInteractable || !slider.IsActiveAndEnabled)
-                return WaitForControl(c, elapsed, $"no usable slider named \"{c.Text}\" is on screen");
+                return WaitForControl(c, elapsed, $"no usable slider named \"{c.ShownText}\" is on screen");
             if (Uncovered(slider) is { } cover)
-                return WaitForControl(c, elapsed, $"\"{c.Text}\" is covered by \"{cover.Object.Name}\"");
+                return WaitForControl(c, elapsed, $"\"{c.ShownText}\" is covered by \"{cover.Object.Name}\"");
             control = slider;
         }
         var r = control!.ScreenRect;
@@ -224,12 +235,12 @@ internal sealed class ScriptInputSource : IInputSource
         {
             var dropdown = lookup.FindControl<UiDropdown>(c.Text);
             if (dropdown is null || !dropdown.IsInteractable || !dropdown.IsActiveAndEnabled)
-                return WaitForControl(c, elapsed, $"no usable drop-down named \"{c.Text}\" is on screen");
+                return WaitForControl(c, elapsed, $"no usable drop-down named \"{c.ShownText}\" is on screen");
             if (Uncovered(dropdown) is { } cover)
-                return WaitForControl(c, elapsed, $"\"{c.Text}\" is covered by \"{cover.Object.Name}\"");
+                return WaitForControl(c, elapsed, $"\"{c.ShownText}\" is covered by \"{cover.Object.Name}\"");
             option = c.Option is null ? (int)c.A : dropdown.Options.IndexOf(c.Option);
             if (option < 0 || option >= dropdown.Options.Count)
-                return Fail(c, $"the drop-down \"{c.Text}\" has no option {(c.Option is null ? c.A.ToString(System.Globalization.CultureInfo.InvariantCulture) : $"\"{c.Option}\"")}");
+                return Fail(c, $"the drop-down \"{c.ShownText}\" has no option {(c.Option is null ? c.A.ToString(System.Globalization.CultureInfo.InvariantCulture) : $"\"{OutsideText.Excerpt(c.Option)}\"")}");
             control = dropdown;
         }
         var d = (UiDropdown)control!;

@@ -30,8 +30,8 @@ internal static class KeyMap
                 Key.Alpha7 => KeyboardKey.Seven,
                 Key.Alpha8 => KeyboardKey.Eight,
                 Key.Alpha9 => KeyboardKey.Nine,
-                // The rest share their names with the window's keys.
-                _ => Enum.Parse<KeyboardKey>(key.ToString()),
+                // The keypad's keys are "Kp" in the window's names; the rest share their names.
+                _ => Enum.Parse<KeyboardKey>(key.ToString().Replace("Keypad", "Kp", StringComparison.Ordinal)),
             };
         }
         return keys;

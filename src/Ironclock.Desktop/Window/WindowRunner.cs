@@ -39,6 +39,8 @@ internal static class WindowRunner
 
             var input = new WindowInputSource();
             session.AddSource(input);
+            session.AddSource(new WindowFocusSource());
+            session.AddSource(new GamepadInputSource());
             foreach (var source in laterSources)
                 session.AddSource(source);
             string? pendingShot = null;
@@ -46,29 +48,30 @@ internal static class WindowRunner
                 script.TakeScreenshot = path => pendingShot = path;
 
             world.Scenes.LoadNow(firstScene);
-            var appliedFrameRate = 0;
+            var display = new WindowDisplay();
+            var keys = new WindowKeys(world, session.DataDirectory);
+            var overlay = new WindowOverlay(renderer.Text);
             var started = Stopwatch.GetTimestamp();
             while (!Raylib.WindowShouldClose() && !session.IsOver)
             {
                 var frameStart = Stopwatch.GetTimestamp();
+                display.Apply(world.Device);
                 var frameRate = Math.Max(1, world.Device.TargetFrameRate);
-                if (frameRate != appliedFrameRate)
-                {
-                    Raylib.SetTargetFPS(frameRate);
-                    appliedFrameRate = frameRate;
-                }
-                if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                    Raylib.ToggleBorderlessWindowed();
                 input.ApplyPointer(world.Device);
                 var viewport = ReferenceViewport.ForWindow(world);
                 input.Viewport = viewport;
 
                 var seconds = Raylib.GetFrameTime();
                 session.Step(seconds > 0f ? Math.Min(seconds, MaxFrameSeconds) : 1f / frameRate);
+                var keyShot = keys.Answer();
                 audio?.Update();
 
                 Raylib.BeginDrawing();
                 renderer.Draw(viewport, session.Gui);
+                if (keyShot is not null && NativeWindow.SaveScreenshot(keyShot, log))
+                    overlay.ShowNotice("Screenshot saved: " + Path.GetRelativePath(session.DataDirectory, keyShot));
+                overlay.Record(seconds, Stopwatch.GetElapsedTime(frameStart).TotalSeconds, world.Device);
+                overlay.Draw(world.Device);
                 if (pendingShot is not null)
                 {
                     NativeWindow.SaveScreenshot(pendingShot, log);

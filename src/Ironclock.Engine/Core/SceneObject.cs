@@ -1,3 +1,4 @@
+using System.Buffers;
 namespace Ironclock.Engine;
 
 /// <summary>
@@ -233,8 +234,32 @@ public sealed class SceneObject
         // Entries may add components here (walked too) or move children away, hence the copy.
         for (var i = 0; i < components.Count; i++)
             components[i].Refresh();
-        foreach (var child in Transform.Children.ToArray())
-            child.Object.RefreshTree();
+        ForEachChildCopy(static child => child.Object.RefreshTree());
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> on a copy of the children as they are now (entries may add or
+    /// move children meanwhile); the copy is a pooled buffer, so showing and hiding make no garbage.
+    /// </summary>
+    private void ForEachChildCopy(Action<Transform> action)
+    {
+        var children = Transform.Children;
+        var count = children.Count;
+        if (count == 0)
+            return;
+        var copy = ArrayPool<Transform>.Shared.Rent(count);
+        try
+        {
+            for (var i = 0; i < count; i++)
+                copy[i] = children[i];
+            for (var i = 0; i < count; i++)
+                action(copy[i]);
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<Transform>.Shared.Return(copy);
+        }
     }
 
     /// <summary>Moves this object and everything below it into <paramref name="scene"/>.</summary>
@@ -252,8 +277,7 @@ public sealed class SceneObject
             return;
         // Marked first, so nothing an entry does below can bring the tree back to life.
         IsDestroyed = true;
-        foreach (var child in Transform.Children.ToArray())
-            child.Object.DestroyNow();
+        ForEachChildCopy(static child => child.Object.DestroyNow());
         for (var i = 0; i < components.Count; i++)
             components[i].Teardown();
         if (Transform.Parent is null)

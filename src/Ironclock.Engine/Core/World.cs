@@ -16,7 +16,9 @@ namespace Ironclock.Engine;
 /// Components added during a frame start on the next one; objects and scene changes are applied
 /// at the end of the frame, so no list changes while it is walked.
 /// The immediate-mode GUI is drawn separately by <see cref="DrawGui"/>, after the frame, and sees
-/// the frame's input.
+/// the frame's input. It is drawn above the UI controls and below the overlays, so a press on one of
+/// its buttons or fields (as laid out when it was last drawn) is not routed to a control under it,
+/// and a press a control took does not reach the GUI.
 /// </remarks>
 public sealed class World
 {
@@ -97,6 +99,9 @@ public sealed class World
         Quitting?.Invoke();
     }
 
+    /// <summary>The immediate-mode GUI drawn last, whose layout the UI asks where the GUI covers the pointer.</summary>
+    internal ImmediateGui? Gui { get; private set; }
+
     /// <summary>True while <see cref="Frame"/> runs.</summary>
     public bool IsInFrame { get; private set; }
 
@@ -139,6 +144,7 @@ public sealed class World
     /// <summary>Draws the immediate-mode GUI of every running component, laid out afresh.</summary>
     public void DrawGui(ImmediateGui gui)
     {
+        Gui = gui;
         gui.Begin();
         CollectLive(Component.EntryKinds.Gui);
         for (var i = 0; i < frameBuffer.Count; i++)

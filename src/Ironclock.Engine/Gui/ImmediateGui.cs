@@ -39,6 +39,9 @@ public sealed class ImmediateGui
     /// <summary>Index of the text field that has the keyboard, or -1.</summary>
     public int FocusedField { get; private set; } = -1;
 
+    /// <summary>True when this frame's pointer press went to a UI control: no GUI item takes it then.</summary>
+    internal bool IsPressTaken { get; set; }
+
     /// <summary>Estimates the width of a text; the renderer may give a measuring function.</summary>
     public Func<string, float, float> MeasureText { get; set; } = (t, size) => t.Length * size * 0.55f;
 
@@ -48,6 +51,17 @@ public sealed class ImmediateGui
         cursor = Origin;
         inRow = false;
         fieldIndex = 0;
+    }
+
+    /// <summary>True when a button or text field of the last layout lies under <paramref name="point"/>.</summary>
+    internal bool HasControlAt(Vector2 point)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Kind is GuiItemKind.Button or GuiItemKind.TextField && items[i].Rect.Contains(point.X, point.Y))
+                return true;
+        }
+        return false;
     }
 
     internal void End()
@@ -84,7 +98,7 @@ public sealed class ImmediateGui
     public bool Button(string text)
     {
         var rect = Place(GuiItemKind.Button, text, MeasureText(text, FontSize) + 24);
-        return input.WasPressed(PointerButton.Primary) && rect.Contains(input.Pointer.X, input.Pointer.Y);
+        return IsPressedIn(rect);
     }
 
     /// <summary>A one-line text field; returns the text with this frame's typing applied when it has focus.</summary>
@@ -92,7 +106,7 @@ public sealed class ImmediateGui
     {
         var index = fieldIndex++;
         var rect = Place(GuiItemKind.TextField, text, Math.Max(160, MeasureText(text, FontSize) + 16));
-        if (input.WasPressed(PointerButton.Primary) && rect.Contains(input.Pointer.X, input.Pointer.Y))
+        if (IsPressedIn(rect))
             FocusedField = index;
         if (FocusedField != index)
             return text;
@@ -114,6 +128,9 @@ public sealed class ImmediateGui
         items[^1] = items[^1] with { Text = result, HasFocus = true };
         return result;
     }
+
+    private bool IsPressedIn(RectangleF rect) =>
+        input.WasPressed(PointerButton.Primary) && !IsPressTaken && rect.Contains(input.Pointer.X, input.Pointer.Y);
 
     private RectangleF Place(GuiItemKind kind, string text, float width)
     {

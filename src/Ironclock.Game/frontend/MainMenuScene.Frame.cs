@@ -20,7 +20,7 @@ public static partial class MainMenuScene
 
         var header = MenuUi.Bar(scene, frame.Object, "Header", 0, MenuStyle.HeaderHeight, MenuStyle.Header).Object;
         MenuUi.Bar(scene, frame.Object, "HeaderLine", MenuStyle.HeaderHeight, 2, MenuStyle.Line);
-        MenuUi.Button(scene, header, "BackButton", UiSlot.Left(MenuStyle.Margin, 140, 48), t.Back, menu.BackButtonPressed);
+        MenuUi.Button(scene, header, "BackButton", UiSlot.Left(MenuStyle.Margin, 140, 48), t.Back, menu.BackButtonPressed).IsBackButton = true;
 
         // The content keeps its design size, centred below the header; the frame's own colour is all
         // that shows beside it in a window of another shape.

@@ -39,7 +39,8 @@ public static partial class FortuneWheelScene
         BuildWallet(scene, canvas, wheel, content);
         BuildPointerCard(scene, canvas, wheel, t);
         BuildSpinButton(scene, canvas, wheel, content);
-        BuildPopup(scene, canvas, wheel, t);
+        // A top-level object made after the wheel's own, so that it draws over the wheel.
+        BuildPopup(scene, wheel, t);
         scene.CreateObject("FortuneWheelManager").AddComponent(wheel);
         AmbientObjects.AddBackgroundMusic(scene);
         AmbientObjects.AddCursor(scene);
@@ -90,18 +91,17 @@ public static partial class FortuneWheelScene
                 align: TextAlign.Right, isBold: true);
             SetDisplay(wheel, currency.Kind, amount);
             if (currency.Kind == RewardEnum.Gold)
-                BuildCostMark(scene, chip, wheel, chipW);
+                BuildCostMark(scene, chip, wheel);
         }
     }
 
     // "-10" under the gold amount once a spin has been paid for: what the last spin took.
-    private static void BuildCostMark(Scene scene, SceneObject chip, FortuneWheelManager wheel, float chipW)
+    private static void BuildCostMark(Scene scene, SceneObject chip, FortuneWheelManager wheel)
     {
-        var mark = MenuUi.Group(scene, chip, "CoinsDelta", UiSlot.TopRight(12, -16, 60, 18)).Object;
-        MenuUi.Text(scene, mark, "Minus", UiSlot.Left(0, 12, 18), "\u2212", MenuStyle.Small - 2, CostColour, TextAlign.Right);
-        wheel.coinsDeltaText = MenuUi.Text(scene, mark, "CoinsDeltaText", UiSlot.Left(12, 48, 18), "0", MenuStyle.Small - 2,
-            CostColour);
-        mark.SetActive(false);
+        var delta = MenuUi.Text(scene, chip, "CoinsDeltaText", UiSlot.TopRight(12, 35, 44, 14), "0", 13, CostColour);
+        MenuUi.Text(scene, delta.Object, "Minus", UiSlot.Left(-12, 12, 14), "\u2212", 13, CostColour, TextAlign.Right);
+        wheel.coinsDeltaText = delta;
+        delta.Object.SetActive(false);
     }
 
     private static void SetDisplay(FortuneWheelManager wheel, RewardEnum kind, UiText text)
@@ -147,9 +147,9 @@ public static partial class FortuneWheelScene
             isBold: true);
     }
 
-    private static void BuildPopup(Scene scene, SceneObject canvas, FortuneWheelManager wheel, WheelTexts t)
+    private static void BuildPopup(Scene scene, FortuneWheelManager wheel, WheelTexts t)
     {
-        var popup = MenuUi.Fill(scene, canvas, "PopupPanel", MenuStyle.Dim);
+        var popup = MenuUi.Fill(scene, null, "PopupPanel", MenuStyle.Dim);
         popup.BlocksPointer = true;
         var card = MenuUi.Card(scene, popup.Object, "PopupCard", UiSlot.Center(460, 380), isRaised: true).Object;
         MenuUi.Image(scene, card, "Band", UiSlot.TopLeft(0, 0, 460, 8), MenuStyle.Accent, 4);
@@ -163,7 +163,7 @@ public static partial class FortuneWheelScene
         popup.Object.SetActive(false);
 
         // Above the popup, so the burst flies over the card as it closes.
-        var confetti = scene.CreateObject("ConfettiEffect", canvas).AddComponent(new UiParticles());
+        var confetti = scene.CreateObject("ConfettiEffect").AddComponent(new UiParticles { Count = 90, ParticleSize = 26 });
         confetti.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(160, 60));
         wheel.confetiEffect = confetti;
     }

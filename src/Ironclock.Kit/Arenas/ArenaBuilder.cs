@@ -71,6 +71,8 @@ public static class ArenaBuilder
                 barrels.Add(p);
         }
         scene.World.Log.Info($"Arena \"{theme.Name}\" built in {watch.Elapsed.TotalMilliseconds:0} ms: {solids.Transform.Children.Count} solid pieces, navigation {grid.Width}x{grid.Depth}.");
+        // The fight's grenades and ammunition boxes, made now rather than mid-fight.
+        KitPool.Of(scene).Prepare(grenadeCount: 4, pickupCount: 12);
         return new ArenaLayout
         {
             WorldNumber = world >= 2 ? 2 : 1,

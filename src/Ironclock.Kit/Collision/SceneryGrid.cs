@@ -43,21 +43,22 @@ internal sealed class SceneryGrid
         min = lo;
         width = Math.Max(1, (int)MathF.Ceiling((hi.X - lo.X) / cell) + 1);
         depth = Math.Max(1, (int)MathF.Ceiling((hi.Y - lo.Y) / cell) + 1);
-        var counts = new int[width * depth + 1];
+        // The lists are rebuilt whenever a collider comes or goes (a body, a grenade): into the same buffers.
+        var cells = width * depth;
+        cellStart = Reuse(cellStart, cells + 1);
         for (var i = 0; i < count; i++)
         {
             Span(shapes[i].Min, shapes[i].Max, out var x0, out var z0, out var x1, out var z1);
             for (var z = z0; z <= z1; z++)
             {
                 for (var x = x0; x <= x1; x++)
-                    counts[z * width + x + 1]++;
+                    cellStart[z * width + x + 1]++;
             }
         }
-        for (var c = 1; c < counts.Length; c++)
-            counts[c] += counts[c - 1];
-        cellStart = counts;
-        entries = new int[counts[^1]];
-        var fill = new int[width * depth];
+        for (var c = 1; c <= cells; c++)
+            cellStart[c] += cellStart[c - 1];
+        entries = Reuse(entries, cellStart[cells]);
+        fill = Reuse(fill, cells);
         for (var i = 0; i < count; i++)
         {
             Span(shapes[i].Min, shapes[i].Max, out var x0, out var z0, out var x1, out var z1);
@@ -71,6 +72,17 @@ internal sealed class SceneryGrid
             }
         }
     }
+
+    /// <summary>A buffer of at least <paramref name="length"/> with its first <paramref name="length"/> slots zeroed.</summary>
+    private static int[] Reuse(int[] buffer, int length)
+    {
+        if (buffer.Length < length)
+            return new int[Math.Max(length, buffer.Length * 2)];
+        Array.Clear(buffer, 0, length);
+        return buffer;
+    }
+
+    private int[] fill = [];
 
     private float cell = CellSize;
 

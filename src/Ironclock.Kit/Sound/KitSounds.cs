@@ -46,6 +46,10 @@ public sealed class KitSounds
         _ = MagazineIn;
         _ = Rack;
         _ = Impact;
+        _ = DryFire;
+        _ = Bounce;
+        _ = Throw;
+        _ = Pickup;
         Step(0);
     }
 

@@ -13,6 +13,18 @@ public sealed class AmmoPickup : Component
 
     public static AmmoPickup Build(Scene scene, Vector3 position)
     {
+        if (KitPool.Of(scene).TryTake(out AmmoPickup spent))
+        {
+            spent.Transform.Position = position;
+            spent.age = 0f;
+            return spent;
+        }
+        return Create(scene, position);
+    }
+
+    /// <summary>A new box, not from the pool.</summary>
+    internal static AmmoPickup Create(Scene scene, Vector3 position)
+    {
         var obj = scene.CreateObject("Ammo Box");
         obj.Transform.Position = position;
         var box = scene.CreateObject("Box", obj);
@@ -33,7 +45,7 @@ public sealed class AmmoPickup : Component
             box.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, age * 1.5f);
         }
         if (age > LifeSeconds)
-            Object.Destroy();
+            KitPool.Of(Scene).Return(this);
     }
 
     protected override void OnTriggerEntered(Collider other)
@@ -53,6 +65,6 @@ public sealed class AmmoPickup : Component
         if (!took)
             return;
         KitSound.PlayOwn(World, KitSounds.Of(World).Pickup, 0.5f);
-        Object.Destroy();
+        KitPool.Of(Scene).Return(this);
     }
 }

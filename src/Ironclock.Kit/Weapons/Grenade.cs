@@ -26,11 +26,36 @@ public sealed class Grenade : Component
 
     public bool HasExploded { get; private set; }
 
-    protected override void OnStarted()
+    protected override void OnStarted() => StartSpin();
+
+    /// <summary>Makes a spent grenade (from the scene's pool) live again, thrown by the player.</summary>
+    internal void Rearm(Vector3 velocity, GrenadeStats stats, SceneObject? thrower)
+    {
+        Velocity = velocity;
+        Fuse = stats.FuseSeconds;
+        Stats = stats;
+        Thrower = thrower;
+        IsFromPlayer = true;
+        HasExploded = false;
+        resting = false;
+        Transform.Rotation = Quaternion.Identity;
+        StartSpin();
+    }
+
+    private void StartSpin()
     {
         var side = Vector3.Cross(Velocity, Axis.Up);
         spinAxis = side.LengthSquared() > 1e-6f ? Vector3.Normalize(side) : Vector3.UnitX;
         spin = -Velocity.Length() * 1.6f;
+    }
+
+    /// <summary>Done with: a player's grenade goes back to the scene's pool, any other is removed.</summary>
+    private void Spend()
+    {
+        if (IsFromPlayer)
+            KitPool.Of(Scene).Return(this);
+        else
+            Object.Destroy();
     }
 
     protected override void OnFrame()
@@ -78,7 +103,7 @@ public sealed class Grenade : Component
             spin *= MathF.Max(0f, 1f - dt * 4f);
         if (pos.Y < -60f)
         {
-            Object.Destroy();
+            Spend();
             return;
         }
         Transform.Position = pos;
@@ -90,6 +115,6 @@ public sealed class Grenade : Component
         HasExploded = true;
         var center = Transform.Position;
         Explosion.Detonate(Scene, center, Stats.RadiusMeters, Stats.Damage, Stats.NoiseRadius, Thrower, IsFromPlayer);
-        Object.Destroy();
+        Spend();
     }
 }

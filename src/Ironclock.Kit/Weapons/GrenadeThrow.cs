@@ -19,15 +19,25 @@ internal static class GrenadeThrow
         var physics = KitPhysics.Of(weapon.World);
         if (!physics.Static.IsLineClear(view.Position, start))
             start = view.Position;
-        var obj = Build(weapon.Scene, start);
-        var grenade = obj.AddComponent(new Grenade
+        var thrower = rig?.Root ?? weapon.Object;
+        Grenade grenade;
+        if (KitPool.Of(weapon.Scene).TryTake(out Grenade spent))
         {
-            Velocity = velocity,
-            Fuse = stats.FuseSeconds,
-            Stats = stats,
-            Thrower = rig?.Root ?? weapon.Object,
-            IsFromPlayer = true,
-        });
+            grenade = spent;
+            grenade.Transform.Position = start;
+            grenade.Rearm(velocity, stats, thrower);
+        }
+        else
+        {
+            grenade = Build(weapon.Scene, start).AddComponent(new Grenade
+            {
+                Velocity = velocity,
+                Fuse = stats.FuseSeconds,
+                Stats = stats,
+                Thrower = thrower,
+                IsFromPlayer = true,
+            });
+        }
         KitSound.PlayOwn(weapon.World, KitSounds.Of(weapon.World).Throw, 0.6f);
         return grenade;
     }

@@ -54,8 +54,10 @@ public sealed class MissionKeysTests
         Assert.Equal(0f, rig.TimeScale);
     }
 
-    [Fact]
-    public void Tab_opens_the_inventory_and_escape_closes_it()
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Tab)]
+    public void Tab_opens_the_inventory_and_escape_or_tab_closes_it(Key close)
     {
         var rig = new MissionRig();
         rig.Frames(1);
@@ -63,7 +65,7 @@ public sealed class MissionKeysTests
         Press(rig, Key.Tab);
         Assert.True(rig.Object("InventoryPanal").IsActiveSelf);
         Assert.Equal(0f, rig.TimeScale);
-        Press(rig, Key.Escape);
+        Press(rig, close);
         rig.Frames(6);
 
         Assert.False(rig.Object("InventoryPanal").IsActiveSelf);
@@ -84,6 +86,43 @@ public sealed class MissionKeysTests
         Press(rig, Key.F);
 
         Assert.Equal((healed, packsLeft), (rig.Player.HitPoints, Variables.totalHealthPacks));
+    }
+
+    [Fact]
+    public void A_rebound_pause_key_pauses_and_resumes_and_escape_still_pauses()
+    {
+        var rig = new MissionRig();
+        rig.World.Input.Actions.Rebind(PlayerAction.Pause, InputBinding.Of(Key.P), out _);
+        rig.Frames(1);
+
+        Press(rig, Key.P);
+        Assert.True(rig.Object("PauseMenu").IsActiveSelf);
+        Press(rig, Key.P);
+        rig.Frames(6);
+        Assert.False(rig.Object("PauseMenu").IsActiveSelf);
+        Press(rig, Key.Escape);
+        Assert.True(rig.Object("PauseMenu").IsActiveSelf);
+    }
+
+    [Fact]
+    public void The_gamepad_pauses_with_start_and_backs_out_with_its_right_face_button()
+    {
+        var rig = new MissionRig();
+        rig.Frames(1);
+
+        Pad(rig, GamepadButton.Start);
+        Assert.True(rig.Object("PauseMenu").IsActiveSelf);
+        Pad(rig, GamepadButton.FaceRight);
+        rig.Frames(6);
+        Assert.False(rig.Object("PauseMenu").IsActiveSelf);
+        Assert.Equal(1f, rig.TimeScale);
+    }
+
+    private static void Pad(MissionRig rig, GamepadButton button)
+    {
+        rig.World.Input.SetPadButton(button, true);
+        rig.Frames(1);
+        rig.World.Input.SetPadButton(button, false);
     }
 
     private static void Press(MissionRig rig, Key key)

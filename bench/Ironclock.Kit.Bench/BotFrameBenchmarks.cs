@@ -1,0 +1,50 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Ironclock.Engine;
+
+namespace Ironclock.Kit.Bench;
+
+/// <summary>
+/// One frame of a fight played by the autoplay bot: its input fed, then the world stepped, on a
+/// shipped arena with the largest enemy group. Neither side can die (the player is invulnerable,
+/// the enemies have hit points beyond any magazine), so the bot shoots, reloads, switches guns,
+/// throws grenades, heals and falls back for as long as the benchmark runs. Allocated should read 0.
+/// </summary>
+[MemoryDiagnoser]
+public class BotFrameBenchmarks
+{
+    private World world = null!;
+    private AutoplayBot bot = null!;
+
+    [Params(1, 2)]
+    public int WorldNumber { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        world = new World(log: GameLog.ForTests(), seed: 3);
+        var keys = Ironclock.Game.PreferenceKeys.Look;
+        world.Prefs.SetFloat(keys.Sensitivity, 3f);
+        world.Prefs.SetFloat(keys.Smoothness, 0.3f);
+        var strength = EnemyStrength.ForMission(50, EnemyTuning.Default) with { HitPoints = 1e9f };
+        world.Scenes.Register("Mission", scene =>
+        {
+            var layout = ArenaBuilder.Build(scene, WorldNumber, Ironclock.Game.MissionTable.Arena, (s, p, yaw) => EnemyFactory.Build(s, p, yaw, strength));
+            layout.EnemyGroups[^1].SetActive(true);
+            var player = PlayerFactory.Build(scene, new PlayerLoadout { IsInvulnerable = true, WeaponNumbers = [2, 10], GrenadeAmmo = 50, LookKeys = keys });
+            player.Transform.Position = layout.SpawnLocations[14].Transform.Position + new Vector3(0, 0.05f, 0);
+        });
+        world.Scenes.LoadNow("Mission");
+        bot = new AutoplayBot();
+        // Into the fight: the bot walks up, the enemies notice, the guns and grenades get going.
+        for (var i = 0; i < 60 * 40; i++)
+            Frame();
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        bot.Feed(world, world.Input);
+        world.Frame(1f / 60f);
+    }
+}

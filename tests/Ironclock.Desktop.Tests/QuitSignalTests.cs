@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Ironclock.Engine;
+
+namespace Ironclock.Desktop.Tests;
+
+/// <summary>
+/// The real program, told to stop by a signal right after it changed the player's progress: the
+/// change is on disk afterwards, and the exit code says who asked (0 for Ctrl+C, 128 + n otherwise).
+/// </summary>
+public sealed class QuitSignalTests
+{
+    public static TheoryData<int, int> Signals() => new()
+    {
+        { 15, 143 }, // SIGTERM: the system or a service manager
+        { 1, 129 }, // SIGHUP: the terminal went away
+        { 2, ExitCodes.Success }, // SIGINT: Ctrl+C, the player quitting
+    };
+
+    [LinuxTheory]
+    [MemberData(nameof(Signals))]
+    public void A_signal_right_after_the_first_run_grant_keeps_it_and_exits_cleanly(int signal, int expectedCode)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "ironclock-signal-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+            {
+                UseShellExecute = false,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Ironclock.dll"), "--headless", "--scene", "MainMenu", "--data-dir", data })
+                info.ArgumentList.Add(arg);
+            using var child = Process.Start(info)!;
+            var stderr = child.StandardError.ReadToEndAsync();
+            _ = child.StandardOutput.ReadToEndAsync();
+
+            // The main menu's first run grants the money and saves; the store writes it 250 ms later.
+            var log = Path.Combine(data, "ironclock.log");
+            var until = DateTime.UtcNow.AddSeconds(60);
+            while (!(File.Exists(log) && ReadShared(log).Contains("First Time Opening", StringComparison.Ordinal)))
+            {
+                Assert.True(DateTime.UtcNow < until && !child.HasExited, "the main menu never made its first run");
+                Thread.Sleep(2);
+            }
+            Assert.Equal(0, Kill(child.Id, signal));
+
+            Assert.True(child.WaitForExit(TimeSpan.FromSeconds(30)), "the program did not stop");
+            Assert.Equal(expectedCode, child.ExitCode);
+            Assert.DoesNotContain("   at ", stderr.Result);
+            using var store = new SqlitePreferenceStore(data, GameLog.ForTests());
+            Assert.Equal((10000, 0), (store.GetInt("playerMoney"), store.GetInt("FIRSTTIMEOPENING", 1)));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
+
+    private sealed class LinuxTheoryAttribute : TheoryAttribute
+    {
+        public LinuxTheoryAttribute()
+        {
+            if (!OperatingSystem.IsLinux())
+                Skip = "signals are sent with Linux's kill";
+        }
+    }
+}
