@@ -63,7 +63,7 @@ internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary t
             return;
         var box = view.ToWindow(e.ScreenRectAndScale(out var layoutScale));
         unit = view.Scale * layoutScale;
-        if (e.IsPlacedByTransform)
+        if (e.IsPlacedByTransform || e.Turn != 0f)
         {
             DrawTurned(e, box, alpha);
             return;

@@ -64,6 +64,9 @@ public abstract class UiElement : Component
     /// </summary>
     public bool IsPlacedByTransform;
 
+    /// <summary>Degrees the element is drawn turned clockwise about its centre (an arrow that points somewhere).</summary>
+    public float Turn;
+
     /// <summary>Overlay elements (ads, dialogs) draw above and take the pointer before everything else.</summary>
     public bool IsOverlay;
 
@@ -142,7 +145,7 @@ public abstract class UiElement : Component
     }
 
     /// <summary>
-    /// Degrees the element is drawn turned clockwise on screen about its centre: 0 unless it is
+    /// Degrees the element is drawn turned clockwise on screen about its centre: <see cref="Turn"/> unless it is
     /// <see cref="IsPlacedByTransform"/>, when it is the turn of its object's local x axis as the
     /// world matrix carries it (a parent mirrored in y, to count angles counter-clockwise, included).
     /// </summary>
@@ -151,7 +154,7 @@ public abstract class UiElement : Component
         get
         {
             if (!IsPlacedByTransform)
-                return 0f;
+                return Turn;
             var m = Transform.WorldMatrix;
             return MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
         }

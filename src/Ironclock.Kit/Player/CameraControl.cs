@@ -103,6 +103,14 @@ public sealed class CameraControl : Component
             MathF.Sin(noiseTime * 1.1f + 2.3f) * shake + roll);
 
         Transform.LocalPosition = new Vector3(bobX, eye + bobY + dip, 0f);
+        // The world hears from the player's head.
+        World.Audio.Listener = new AudioListener(Transform.Position, Transform.Forward, Transform.Right);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (World.Audio.Listener is not null)
+            World.Audio.Listener = null;
     }
 
     /// <summary>The hip field of view: the stored one when the look keys name it, kept to a sane range.</summary>
