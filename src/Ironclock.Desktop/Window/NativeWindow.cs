@@ -35,6 +35,7 @@ internal static class NativeWindow
         {
             RaylibLog.Attach(log, RaylibLogLevel());
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+            var (width, height) = MeasurementSwitches.WindowSize ?? (StartWidth, StartHeight);
             RaylibLog.WatchStart(
                 () => Raylib.InitWindow(width, height, "Ironclock"),
                 reason => startFailed(DisplayProbe.StartFailed(display, reason)));

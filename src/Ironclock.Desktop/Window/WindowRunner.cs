@@ -29,6 +29,7 @@ internal static class WindowRunner
 
         RaylibAudioOutput? audio = null;
         FrameRenderer? renderer = null;
+        X11RawButtons? rawButtons = null;
         try
         {
             audio = RaylibAudioOutput.TryOpen(log);
@@ -37,7 +38,8 @@ internal static class WindowRunner
             renderer = new FrameRenderer(world, log);
             session.Gui.MeasureText = renderer.Text.Measure;
 
-            var input = new WindowInputSource();
+            rawButtons = X11RawButtons.TryOpen(log);
+            var input = new WindowInputSource(rawButtons);
             session.AddSource(input);
             session.AddSource(new WindowFocusSource());
             session.AddSource(new GamepadInputSource());
@@ -79,6 +81,8 @@ internal static class WindowRunner
                 }
                 stats.Record(Stopwatch.GetTimestamp() - frameStart);
                 Raylib.EndDrawing();
+                if (stats.Frames == 1)
+                    LogFirstFrame(log);
             }
             stats.Finish();
             if (session.Options.ScreenshotPath is { } path)
@@ -90,8 +94,9 @@ internal static class WindowRunner
                 Raylib.EndDrawing();
             }
             var elapsed = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            log.Info(renderer.DescribeDraws());
             if (stats.SteadyFramesPerSecond > 0)
-                log.Info(FormattableString.Invariant($"window: {stats.Frames} frames in {elapsed:0.00} s, {stats.SteadyFramesPerSecond:0.0} frames/s after the warm-up (target {world.Device.TargetFrameRate})"));
+                log.Info(FormattableString.Invariant($"window: {stats.Frames} frames in {elapsed:0.00} s, {stats.SteadyFramesPerSecond:0.0} frames/s after the warm-up (target {world.Device.TargetFrameRate}), {stats.ProcessorMillisecondsPerFrame:0.00} ms of processor time a frame"));
             return null;
         }
         finally
@@ -99,7 +104,16 @@ internal static class WindowRunner
             world.Audio.Output = null;
             renderer?.Dispose();
             audio?.Dispose();
+            rawButtons?.Dispose();
             NativeWindow.Close();
         }
+    }
+
+    // Start-up time as a player feels it: from launching the program to the first picture on screen.
+    private static void LogFirstFrame(GameLog log)
+    {
+        using var process = Process.GetCurrentProcess();
+        var ms = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        log.Info(FormattableString.Invariant($"window: first frame presented {ms:0} ms after the program started"));
     }
 }
