@@ -25,7 +25,6 @@ public static class CommandLine
           --script FILE          drive the game with the scripted input in FILE
           --stats                at exit print frames, mean and p99 frame time, bytes allocated per frame
           --screenshot FILE      window only: save a PNG screenshot when the run quits
-          --window WxH           open the window at W by H pixels (headless: lay the UI out for that size)
           --autoplay             let the autoplay bot play
           --ads fill|nofill|fail force how the ad stand-in answers
           --invulnerable         the player takes no damage
@@ -69,7 +68,6 @@ public static class CommandLine
                     "--script" => options with { ScriptPath = NonEmpty(arg, Value()) },
                     "--stats" => options with { PrintStats = true },
                     "--screenshot" => options with { ScreenshotPath = ParseScreenshot(Value()) },
-                    "--window" => options with { WindowSize = ParseWindowSize(Value()) },
                     "--autoplay" => options with { IsAutoplay = true },
                     "--ads" => options with { Ads = ParseAds(Value()) },
                     "--invulnerable" => options with { IsInvulnerable = true },
@@ -125,20 +123,6 @@ public static class CommandLine
         path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
             ? path
             : throw new BadArgumentException($"--screenshot saves PNG files; \"{Shown(path)}\" does not end in .png.");
-
-    private static (int Width, int Height) ParseWindowSize(string text)
-    {
-        var parts = text.Split('x');
-        if (parts.Length == 2 &&
-            int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width) &&
-            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height) &&
-            width is >= NativeWindow.MinWidth and <= MaxWindowSide && height is >= NativeWindow.MinHeight and <= MaxWindowSide)
-            return (width, height);
-        throw new BadArgumentException(string.Create(CultureInfo.InvariantCulture,
-            $"--window takes WIDTHxHEIGHT in pixels, from {NativeWindow.MinWidth}x{NativeWindow.MinHeight} to {MaxWindowSide}x{MaxWindowSide}, not \"{Shown(text)}\"."));
-    }
-
-    private const int MaxWindowSide = 8192;
 
     private static DateOnly ParseDate(string text) =>
         DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)

@@ -24,9 +24,6 @@ public sealed record RunOptions
 
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>The window's size at start in pixels (<c>--window</c>); null for the usual 1280x720.</summary>
-    public (int Width, int Height)? WindowSize { get; init; }
-
     public bool IsAutoplay { get; init; }
 
     public AdFillMode Ads { get; init; } = AdFillMode.Fill;

@@ -214,8 +214,6 @@ internal static class GameHost
         {
             if (options.IsHeadless)
             {
-                if (options.WindowSize is { } size)
-                    world.Ui.WindowSize = new System.Numerics.Vector2(size.Width, size.Height);
                 foreach (var source in sources)
                     session.AddSource(source);
                 world.Scenes.LoadNow(firstScene);

@@ -23,7 +23,7 @@ internal static class NativeWindow
     /// Opens the window; on failure returns the one line to print. A failure raylib only reports
     /// from inside its start goes to <paramref name="startFailed"/>, which must end the process.
     /// </summary>
-    public static string? TryOpen(GameLog log, Action<string> startFailed, int width = StartWidth, int height = StartHeight)
+    public static string? TryOpen(GameLog log, Action<string> startFailed)
     {
         if (DisplayProbe.Problem() is { } problem)
             return problem;

@@ -23,8 +23,7 @@ internal static class WindowRunner
     {
         var world = session.World;
         var log = world.Log;
-        var (width, height) = session.Options.WindowSize ?? (NativeWindow.StartWidth, NativeWindow.StartHeight);
-        if (NativeWindow.TryOpen(log, startFailed, width, height) is { } problem)
+        if (NativeWindow.TryOpen(log, startFailed) is { } problem)
             return problem;
 
         RaylibAudioOutput? audio = null;
