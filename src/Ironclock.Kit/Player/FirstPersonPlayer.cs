@@ -47,6 +47,9 @@ public sealed class FirstPersonPlayer : Component, IDamageable
     /// <summary>Raised for every hit taken, after the hit points have dropped.</summary>
     public event Action<Hit>? Damaged;
 
+    /// <summary>Hit points lost to hits so far (before healing), for balance reports.</summary>
+    public float DamageTaken { get; private set; }
+
     public event Action? Died;
 
     protected override void OnCreated() => Body = GetComponent<CapsuleCollider>();
@@ -76,6 +79,7 @@ public sealed class FirstPersonPlayer : Component, IDamageable
         if (IsDead || IsInvulnerable || hit.Damage <= 0f)
             return HitReport.Nothing;
         HitPoints -= hit.Damage * DamageTakenScale;
+        DamageTaken += hit.Damage * DamageTakenScale;
         if (Rig is { } rig)
         {
             rig.Camera.DamageFlash = Math.Min(0.8f, rig.Camera.DamageFlash + 0.22f + hit.Damage / 70f);
