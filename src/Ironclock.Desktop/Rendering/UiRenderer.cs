@@ -35,8 +35,22 @@ internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary t
         for (; i < elements.Count; i++)
             DrawElement(elements[i]);
         DrawOpenLists();
+        DrawFocus();
         elements.Clear();
         pictures.Sweep();
+    }
+
+    /// <summary>A ring just outside the control the keyboard or gamepad is on, above everything else.</summary>
+    private void DrawFocus()
+    {
+        var navigation = world.Ui.Navigation;
+        if (!navigation.IsFocusShown || navigation.Focused is not { } focused)
+            return;
+        var gap = 4f * view.Scale;
+        var box = RectangleF.Inflate(view.ToWindow(focused.ScreenRect), gap, gap);
+        var radius = Corner(box) + gap;
+        var thickness = MathF.Max(2f, 3f * view.Scale);
+        Raylib.DrawRectangleRoundedLinesEx(ToRect(box), Roundness(box, radius), 8, thickness, RenderColors.ToColor(UiStyle.Focus, 1f));
     }
 
     private void DrawElement(UiElement e)
@@ -264,7 +278,7 @@ internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary t
             {
                 var reference = dropdown.OptionRect(i);
                 var row = view.ToWindow(reference);
-                var hovered = reference.Contains(pointer.X, pointer.Y);
+                var hovered = reference.Contains(pointer.X, pointer.Y) || i == dropdown.HighlightedIndex;
                 Raylib.DrawRectangleRec(ToRect(row), RenderColors.ToColor(hovered ? UiStyle.ListHover : UiStyle.ListBackground, alpha));
                 if (i == dropdown.Value)
                     Raylib.DrawRectangleRec(new Rectangle(row.X, row.Y, MathF.Max(3f, 4f * view.Scale), row.Height), RenderColors.ToColor(UiStyle.Accent, alpha));

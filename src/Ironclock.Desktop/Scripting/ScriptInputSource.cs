@@ -138,6 +138,17 @@ internal sealed class ScriptInputSource : IInputSource
             case ScriptCommandKind.Type:
                 input.AddTypedText(c.Text);
                 return Step.DoneThisFrame;
+            case ScriptCommandKind.Pad:
+                if (phase++ == 0)
+                {
+                    input.SetPadButton((GamepadButton)(int)c.A, true);
+                    return Step.Continue;
+                }
+                input.SetPadButton((GamepadButton)(int)c.A, false);
+                return Step.DoneThisFrame;
+            case ScriptCommandKind.Focus:
+                input.SetFocus(c.A > 0);
+                return Step.DoneThisFrame;
             case ScriptCommandKind.Screenshot:
                 if (TakeScreenshot is { } take)
                     take(c.Text);

@@ -60,6 +60,9 @@ public static partial class LevelMenuScene
         var backSlot = UiSlot.TopLeft(MenuStyle.Margin, 20, 140, 48);
         menu.backButton1 = MenuUi.Button(scene, header, "backButton1", backSlot, t.Back, menu.BackButtonPressed1, ButtonKind.Quiet).Object;
         menu.backButton2 = MenuUi.Button(scene, header, "backButton2", backSlot, t.Back, menu.BackButtonPressed2, ButtonKind.Quiet).Object;
+        // Only one of the two shows at a time; Escape presses whichever it is.
+        menu.backButton1.GetComponent<UiButton>()!.IsBackButton = true;
+        menu.backButton2.GetComponent<UiButton>()!.IsBackButton = true;
 
         var money = MenuUi.Card(scene, header, "MoneyDisplay", UiSlot.TopRight(MenuStyle.Margin, 20, 240, 48), isRaised: true).Object;
         MenuUi.Image(scene, money, "Coin", UiSlot.Left(14, 24, 24), MenuStyle.Accent, 12);

@@ -21,7 +21,7 @@ public static partial class MainMenuScene
         var header = MenuUi.Image(scene, frame.Object, "Header", UiSlot.TopLeft(0, 0, UiElement.ReferenceWidth, MenuStyle.HeaderHeight),
             MenuStyle.Header).Object;
         MenuUi.Image(scene, frame.Object, "HeaderLine", UiSlot.TopLeft(0, MenuStyle.HeaderHeight, UiElement.ReferenceWidth, 2), MenuStyle.Line);
-        MenuUi.Button(scene, header, "BackButton", UiSlot.Left(MenuStyle.Margin, 140, 48), t.Back, menu.BackButtonPressed);
+        MenuUi.Button(scene, header, "BackButton", UiSlot.Left(MenuStyle.Margin, 140, 48), t.Back, menu.BackButtonPressed).IsBackButton = true;
 
         var body = MenuUi.Group(scene, frame.Object, "Content",
             UiSlot.TopLeft(MenuStyle.Margin, MenuStyle.HeaderHeight + 24, ContentWidth, ContentHeight)).Object;

@@ -70,7 +70,7 @@ public static partial class MainMenuScene
         MenuUi.Image(scene, card, "Stripe", UiSlot.Left(12, 5, 84), MenuStyle.Accent, 2);
         MenuUi.Text(scene, card, "Message", UiSlot.TopLeft(28, 18, 480, 80), content.FirstTimeMessage, MenuStyle.Body, wraps: true);
         MenuUi.Button(scene, card, "OkButton", UiSlot.Right(24, 140, MenuStyle.SmallButtonHeight), t.FirstTimeOk,
-            () => card.SetActive(false), ButtonKind.Primary, MenuStyle.ButtonText);
+            () => card.SetActive(false), ButtonKind.Primary, MenuStyle.ButtonText).IsBackButton = true;
         menu.firstTimetext = card;
         card.SetActive(false);
     }

@@ -31,7 +31,7 @@ public static partial class MissionScene
         var panel = Modal(scene, canvas, "SettingPanal", SettingsWidth, SettingsHeight, out var card);
         mission.SettingPanal = panel;
         // The settings controller lives on the panel: it loads the stored values when first opened.
-        var settings = panel.AddComponent(new Setting_script { isMute = scene.World.Audio.IsPaused });
+        var settings = panel.AddComponent(new Setting_script { isMute = scene.World.Audio.IsPaused, Defaults = frontend.FirstRun });
         Title(scene, card, SettingsWidth, t.Settings);
 
         var page = new SettingsPage(scene, card, SettingsRowStep);

@@ -6,7 +6,7 @@ namespace Ironclock.Kit;
 /// <summary>
 /// On the main camera: names the player object and the player's weapon object, and moves the camera
 /// with the body: eye height (standing, crouching, dead), head bob, the dip of a landing, shake
-/// from explosions, and the zoom of aiming down the sights (right button).
+/// from explosions, and the zoom of aiming down the sights (the aim action).
 /// </summary>
 public sealed class CameraControl : Component
 {
@@ -15,7 +15,11 @@ public sealed class CameraControl : Component
     /// <summary>The object that holds the weapons; the weapon switcher is among its children.</summary>
     public SceneObject? WeaponObject;
 
-    public float BaseFieldOfView = 72f;
+    /// <summary>The field of view the guns' aiming views were made for.</summary>
+    public const float DesignFieldOfView = 72f;
+
+    /// <summary>The vertical field of view at the hip, unless the look keys name a stored one.</summary>
+    public float BaseFieldOfView = DesignFieldOfView;
 
     public float EyeHeight = 1.62f;
 
@@ -79,12 +83,14 @@ public sealed class CameraControl : Component
         var weapon = rig.Switcher.Current;
         var gun = weapon?.Gun;
         IsAiming = !dead && rig.Look.IsLooking && gun is not null && weapon is { IsReloading: false } && !motor.IsRunning &&
-                   !rig.Switcher.IsSwitching && Input.IsDown(PointerButton.Secondary);
+                   !rig.Switcher.IsSwitching && Input.IsDown(PlayerAction.Aim);
         AimAmount = MoveTowards(AimAmount, IsAiming ? 1f : 0f, dt * 7f);
-        var aimFov = gun?.AimFieldOfView ?? BaseFieldOfView;
-        var fov = BaseFieldOfView + (aimFov - BaseFieldOfView) * Smooth(AimAmount);
+        var normalFov = NormalFieldOfView(rig.Look.Keys);
+        var aimFov = gun is null ? normalFov : AimFieldOfView(gun.AimFieldOfView, normalFov);
+        var fov = normalFov + (aimFov - normalFov) * Smooth(AimAmount);
         rig.Camera.FieldOfView = fov;
-        rig.Look.ZoomFactor = fov / BaseFieldOfView;
+        rig.Look.ZoomFactor = fov / normalFov;
+        rig.Look.AimAmount = AimAmount;
 
         trauma = MathF.Max(0f, trauma - dt * 1.1f);
         noiseTime += dt * 30f;
@@ -96,6 +102,21 @@ public sealed class CameraControl : Component
             MathF.Sin(noiseTime * 1.1f + 2.3f) * shake + roll);
 
         Transform.LocalPosition = new Vector3(bobX, eye + bobY + dip, 0f);
+    }
+
+    /// <summary>The hip field of view: the stored one when the look keys name it, kept to a sane range.</summary>
+    private float NormalFieldOfView(LookPreferenceKeys? keys) =>
+        keys?.FieldOfView is { } key ? Math.Clamp(Prefs.GetFloat(key, BaseFieldOfView), 30f, 150f) : BaseFieldOfView;
+
+    /// <summary>
+    /// A gun's aiming view at another hip view: the magnification (the ratio of the two views'
+    /// tangents) stays what it was at the design view, so a scope zooms as much at any setting.
+    /// </summary>
+    public static float AimFieldOfView(float designAimFov, float normalFov)
+    {
+        const float half = MathF.PI / 360f;
+        var magnification = MathF.Tan(DesignFieldOfView * half) / MathF.Tan(designAimFov * half);
+        return MathF.Atan(MathF.Tan(normalFov * half) / magnification) / half;
     }
 
     private static float MoveTowards(float from, float to, float step) =>
