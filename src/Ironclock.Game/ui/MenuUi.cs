@@ -28,6 +28,11 @@ public static class MenuUi
     public static UiImage Card(Scene scene, SceneObject? parent, string name, UiSlot slot, bool isRaised = false) =>
         Image(scene, parent, name, slot, isRaised ? MenuStyle.CardRaised : MenuStyle.Card, MenuStyle.Radius);
 
+    /// <summary>The accent strip along a card's top edge, kept within its straight part: a full-width strip would
+    /// stand square over the card's rounded corners.</summary>
+    public static UiImage TopBand(Scene scene, SceneObject card, float cardWidth, float height = 8f) =>
+        Image(scene, card, "Band", UiSlot.TopLeft(MenuStyle.Radius, 0, cardWidth - 2 * MenuStyle.Radius, height), MenuStyle.Accent, height / 2);
+
     public static UiText Text(Scene scene, SceneObject? parent, string name, UiSlot slot, string text, float fontSize,
         Rgba? color = null, TextAlign align = TextAlign.Left, bool isBold = false, bool wraps = false)
     {
