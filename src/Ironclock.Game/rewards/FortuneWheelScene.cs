@@ -95,7 +95,7 @@ public static partial class FortuneWheelScene
             MenuUi.Text(scene, chip, "Name", UiSlot.Left(50, 90, chipH), currency.Name, MenuStyle.Small, MenuStyle.TextMuted);
             var amount = MenuUi.Text(scene, chip, currency.Key + "Text", UiSlot.Right(12, chipW - 150, chipH), "0", MenuStyle.Body,
                 align: TextAlign.Right, isBold: true);
-            SetDisplay(wheel, currency.Kind, amount);
+            wheel.SetDisplay(currency.Kind, amount);
             if (currency.Kind == RewardEnum.Gold)
                 BuildCostMark(scene, chip, wheel);
         }
@@ -108,21 +108,6 @@ public static partial class FortuneWheelScene
         MenuUi.Text(scene, delta.Object, "Minus", UiSlot.Left(-12, 12, 14), "\u2212", 13, CostColour, TextAlign.Right);
         wheel.coinsDeltaText = delta;
         delta.Object.SetActive(false);
-    }
-
-    private static void SetDisplay(FortuneWheelManager wheel, RewardEnum kind, UiText text)
-    {
-        switch (kind)
-        {
-            case RewardEnum.Gold: wheel.totalGoldText = text; break;
-            case RewardEnum.Life: wheel.totalLifeText = text; break;
-            case RewardEnum.Energy: wheel.totalEnergyText = text; break;
-            case RewardEnum.Money: wheel.totalMoneyText = text; break;
-            case RewardEnum.Gem1: wheel.totalGem1Text = text; break;
-            case RewardEnum.Gem2: wheel.totalGem2Text = text; break;
-            case RewardEnum.Gem3: wheel.totalGem3Text = text; break;
-            case RewardEnum.Gem4: wheel.totalGem4Text = text; break;
-        }
     }
 
     private static void BuildPointerCard(Scene scene, SceneObject canvas, FortuneWheelManager wheel, WheelTexts t)
