@@ -42,7 +42,7 @@ public class DeviceTests
     [InlineData(0, 60)]     // zero would mean uncapped: the rate stays
     [InlineData(-5, 60)]
     [InlineData(100000, WindowDevice.MaxFrameRate)]
-    public void The_window_never_runs_uncapped(int asked, int target)
+    public void A_target_frame_rate_never_uncaps_the_window(int asked, int target)
     {
         var log = GameLog.ForTests();
         var device = new WindowDevice(log) { TargetFrameRate = asked };

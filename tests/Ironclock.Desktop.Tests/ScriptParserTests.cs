@@ -27,6 +27,9 @@ public class ScriptParserTests
             move 100 -5
             wheel -1
             type "say \"hi\" \\ bye"
+            focus out
+            focus in
+            pad dpaddown
             screenshot shots/a.png
             expect-text "Kill +"
             expect-text "Won" within 5
@@ -52,11 +55,14 @@ public class ScriptParserTests
             new(16, ScriptCommandKind.Move, A: 100, B: -5),
             new(17, ScriptCommandKind.Wheel, A: -1),
             new(18, ScriptCommandKind.Type, "say \"hi\" \\ bye"),
-            new(19, ScriptCommandKind.Screenshot, "shots/a.png"),
-            new(20, ScriptCommandKind.ExpectText, "Kill +"),
-            new(21, ScriptCommandKind.ExpectText, "Won", A: 5),
-            new(22, ScriptCommandKind.ExpectScene, "MainMenu"),
-            new(23, ScriptCommandKind.Quit),
+            new(19, ScriptCommandKind.Focus, A: 0),
+            new(20, ScriptCommandKind.Focus, A: 1),
+            new(21, ScriptCommandKind.Pad, A: (int)GamepadButton.DpadDown),
+            new(22, ScriptCommandKind.Screenshot, "shots/a.png"),
+            new(23, ScriptCommandKind.ExpectText, "Kill +"),
+            new(24, ScriptCommandKind.ExpectText, "Won", A: 5),
+            new(25, ScriptCommandKind.ExpectScene, "MainMenu"),
+            new(26, ScriptCommandKind.Quit),
         ], script);
     }
 
@@ -80,6 +86,8 @@ public class ScriptParserTests
     [InlineData("screenshot shot.bmp", 1, "screenshots are PNG files")]
     [InlineData("expect-text \"A\" after 3", 1, "expected: expect-text")]
     [InlineData("quit now", 1, "expected: quit")]
+    [InlineData("focus away", 1, "focus is \"out\"")]
+    [InlineData("pad Z", 1, "unknown gamepad button \"Z\"")]
     public void A_bad_line_is_refused_with_its_number(string text, int line, string problem)
     {
         var e = Assert.Throws<ScriptFormatException>(() => ScriptParser.Parse(text));

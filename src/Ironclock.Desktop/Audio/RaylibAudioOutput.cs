@@ -8,7 +8,8 @@ namespace Ironclock.Desktop;
 /// Sound through the window's audio device. Each generated clip becomes one device sound, made the
 /// first time it plays; one-shots that overlap play on aliases of it. Looping clips are streamed as
 /// music so that they loop without a gap. The global pause pauses everything that plays and keeps
-/// new one-shots silent until it is lifted.
+/// new one-shots silent until it is lifted. Each channel's gain scales what it plays; a change
+/// reaches the loops that play at once and one-shots from their next play.
 /// </summary>
 internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -18,6 +19,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<AudioClip, LoopTrack> loops = [];
     private readonly Dictionary<AudioSource, Playing> bySource = [];
     private readonly GameLog log;
+    private readonly float[] gains = [1f, 1f];
     private bool isPaused;
 
     private RaylibAudioOutput(GameLog log) => this.log = log;
@@ -33,20 +35,22 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return null;
     }
 
-    public void Play(AudioClip clip, float volume, bool loop, AudioSource? source)
+    public void Play(AudioClip clip, float volume, bool loop, AudioSource? source, AudioChannel channel, float pan)
     {
         if (clip.Samples.Length == 0)
             return;
         if (loop)
         {
-            PlayLoop(clip, volume, source);
+            PlayLoop(clip, volume, source, channel);
             return;
         }
         if (isPaused)
             return; // a one-shot during the pause is simply not heard
         var voices = VoicesOf(clip);
         var sound = voices.FreeVoice();
-        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundVolume(sound, Math.Clamp(volume * gains[(int)channel], 0f, 1f));
+        // Raylib's pan runs from 1 (left) through 0.5 (centre) to 0 (right); voices are reused, so every play sets it.
+        Raylib.SetSoundPan(sound, 0.5f - 0.5f * Math.Clamp(pan, -1f, 1f));
         Raylib.PlaySound(sound);
         if (source is not null)
         {
@@ -83,6 +87,14 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
+    public void SetGains(float music, float effects)
+    {
+        gains[(int)AudioChannel.Music] = music;
+        gains[(int)AudioChannel.Effects] = effects;
+        foreach (var track in loops.Values)
+            Raylib.SetMusicVolume(track.Music, Math.Clamp(track.Volume * gains[(int)track.Channel], 0f, 1f));
+    }
+
     /// <summary>Feeds the looping streams; the window calls it once a frame.</summary>
     public void Update()
     {
@@ -105,7 +117,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         Raylib.CloseAudioDevice();
     }
 
-    private void PlayLoop(AudioClip clip, float volume, AudioSource? source)
+    private void PlayLoop(AudioClip clip, float volume, AudioSource? source, AudioChannel channel)
     {
         if (!loops.TryGetValue(clip, out var track))
         {
@@ -117,7 +129,9 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             }
             loops[clip] = track;
         }
-        Raylib.SetMusicVolume(track.Music, Math.Clamp(volume, 0f, 1f));
+        track.Volume = volume;
+        track.Channel = channel;
+        Raylib.SetMusicVolume(track.Music, Math.Clamp(volume * gains[(int)channel], 0f, 1f));
         if (!track.IsPlaying)
         {
             Raylib.PlayMusicStream(track.Music);
@@ -206,6 +220,11 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         public Music Music { get; }
 
         public bool IsPlaying { get; set; }
+
+        /// <summary>The loop's own volume, before its channel's gain.</summary>
+        public float Volume { get; set; } = 1f;
+
+        public AudioChannel Channel { get; set; }
 
         public static LoopTrack? Load(AudioClip clip)
         {

@@ -175,7 +175,7 @@ internal static class DesktopTestScene
         badgeText.IsOverlay = true;
 
         var music = scene.CreateObject("Music");
-        music.AddComponent(new AudioSource { Clip = TestSounds.Chord(), Loops = true, PlaysOnStart = true, Volume = 0.4f });
+        music.AddComponent(new AudioSource { Clip = TestSounds.Chord(), Loops = true, PlaysOnStart = true, Volume = 0.4f, Channel = AudioChannel.Music });
         var clicks = canvas.AddComponent<AudioSource>();
         canvas.AddComponent(new DesktopTestPanel
         {

@@ -12,6 +12,7 @@ internal static class GameComposition
         var world = new World(store, log, options.Seed, device);
         parts.InstallPlatformServices(world, dataDirectory, options);
         GamePlatform.Bind(world);
+        StoredSettings.Apply(world);
         GameOptions.IsPlayerInvulnerable = options.IsInvulnerable;
         GameOptions.EndsRunAtResult = options.IsHeadless && options.IsAutoplay && options.ScriptPath is null;
         parts.RegisterScenes(world);

@@ -196,7 +196,7 @@ internal static class GameHost
             return ExitCodes.StartFailed;
         }
 
-        var session = new GameSession(world, options);
+        var session = new GameSession(world, options) { DataDirectory = dataDirectory };
         var sources = new List<IInputSource>();
         if (script is not null)
             sources.Add(new ScriptInputSource(script, world, session.Gui));

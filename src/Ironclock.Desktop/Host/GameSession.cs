@@ -23,6 +23,9 @@ internal sealed class GameSession
 
     public RunOptions Options { get; }
 
+    /// <summary>The folder of the store and the log; the window saves its screenshots below it.</summary>
+    public string DataDirectory { get; init; } = Directory.GetCurrentDirectory();
+
     public ImmediateGui Gui { get; }
 
     public ScriptInputSource? Script { get; private set; }

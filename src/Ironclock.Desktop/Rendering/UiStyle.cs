@@ -15,6 +15,9 @@ internal static class UiStyle
     public static readonly Rgba GuiPanel = new(0.08f, 0.09f, 0.12f, 0.82f);
     public static readonly Rgba GuiButton = new(0.28f, 0.31f, 0.38f, 0.95f);
 
+    /// <summary>The keyboard focus ring: light, so that it shows on the dark panels and on the brass buttons alike.</summary>
+    public static readonly Rgba Focus = new(0.82f, 0.92f, 1f);
+
     /// <summary>How much hovering lightens a button, and pressing darkens it.</summary>
     public const float HoverLighten = 0.14f;
     public const float PressDarken = 0.78f;

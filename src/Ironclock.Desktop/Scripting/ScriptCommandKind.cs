@@ -19,6 +19,12 @@ public enum ScriptCommandKind
     Move,
     Wheel,
     Type,
+
+    /// <summary>Taps the gamepad button A names.</summary>
+    Pad,
+
+    /// <summary>The window loses (A = 0) or gets back (A = 1) the keyboard, as when the player switches windows.</summary>
+    Focus,
     Screenshot,
     ExpectText,
     ExpectScene,

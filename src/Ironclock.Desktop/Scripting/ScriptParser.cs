@@ -90,6 +90,19 @@ public static class ScriptParser
             case "wheel":
                 Count(1, 1, "wheel NOTCHES");
                 return new(line, ScriptCommandKind.Wheel, A: Number(w[1], line));
+            case "pad":
+                Count(1, 1, "pad BUTTON");
+                return Enum.TryParse<GamepadButton>(w[1], ignoreCase: true, out var pad) && Enum.IsDefined(pad) && !char.IsAsciiDigit(w[1][0])
+                    ? new(line, ScriptCommandKind.Pad, A: (int)pad)
+                    : throw new ScriptFormatException(line, $"unknown gamepad button \"{w[1]}\"; buttons are {string.Join(", ", Enum.GetNames<GamepadButton>())}");
+            case "focus":
+                Count(1, 1, "focus out|in");
+                return w[1].ToLowerInvariant() switch
+                {
+                    "out" => new(line, ScriptCommandKind.Focus, A: 0),
+                    "in" => new(line, ScriptCommandKind.Focus, A: 1),
+                    _ => throw new ScriptFormatException(line, $"focus is \"out\" (the window loses the keyboard) or \"in\", not \"{w[1]}\""),
+                };
             case "type":
                 Count(1, 1, "type \"TEXT\"");
                 return new(line, ScriptCommandKind.Type, Text: w[1]);

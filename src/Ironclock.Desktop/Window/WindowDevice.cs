@@ -12,14 +12,14 @@ internal sealed class WindowDevice(GameLog log) : IDeviceServices
     public const int MaxFrameRate = 1000;
 
     // "High", the level a first run stores; the main menu applies the stored one from then on.
-    private int qualityLevel = 2;
+    private int qualityLevel = MeasurementSwitches.Quality ?? 2;
     private int targetFrameRate = DefaultFrameRate;
 
     public IReadOnlyList<string> QualityNames => QualityLevels.Names;
 
     public int QualityLevel { get => qualityLevel; set => qualityLevel = QualityLevels.Clamp(value); }
 
-    /// <summary>Frames per second the window aims at. The window never runs uncapped, so zero or less keeps the default.</summary>
+    /// <summary>Frames per second the window aims at. Only <see cref="IsFrameRateUnlimited"/> lifts the cap, so zero or less keeps the default.</summary>
     public int TargetFrameRate
     {
         get => targetFrameRate;
@@ -33,6 +33,15 @@ internal sealed class WindowDevice(GameLog log) : IDeviceServices
             targetFrameRate = Math.Min(value, MaxFrameRate);
         }
     }
+
+    public bool IsFrameRateUnlimited { get; set; }
+
+    public bool IsVSync { get; set; }
+
+    /// <summary>The mode asked for; the window loop changes the window to it.</summary>
+    public WindowMode WindowMode { get; set; }
+
+    public bool IsFrameTimeShown { get; set; }
 
     public bool IsPointerVisible { get; set; } = true;
 

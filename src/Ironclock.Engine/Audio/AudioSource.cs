@@ -9,6 +9,9 @@ public sealed class AudioSource : Component
 
     public bool Loops;
 
+    /// <summary>Which volume setting this source follows.</summary>
+    public AudioChannel Channel = AudioChannel.Effects;
+
     /// <summary>Starts playing <see cref="Clip"/> when the component starts.</summary>
     public bool PlaysOnStart;
 
@@ -32,7 +35,7 @@ public sealed class AudioSource : Component
     public void PlayOnce(AudioClip? clip, float volume = 1f)
     {
         if (clip is not null)
-            World.Audio.Play(clip, volume * Volume, loop: false, source: null);
+            World.Audio.Play(clip, volume * Volume, loop: false, source: null, Channel);
     }
 
     public void Stop()

@@ -11,6 +11,14 @@ public sealed class HeadlessDevice(GameLog log) : IDeviceServices
 
     public int TargetFrameRate { get; set; } = 60;
 
+    public bool IsFrameRateUnlimited { get; set; }
+
+    public bool IsVSync { get; set; }
+
+    public WindowMode WindowMode { get; set; }
+
+    public bool IsFrameTimeShown { get; set; }
+
     public bool IsPointerVisible { get; set; } = true;
 
     public bool IsPointerLocked { get; set; }

@@ -9,8 +9,19 @@ public interface IDeviceServices
     /// <summary>The quality level; values outside the list are clamped by the device.</summary>
     int QualityLevel { get; set; }
 
-    /// <summary>Target frames per second; the window never runs uncapped.</summary>
+    /// <summary>Target frames per second; the window never runs uncapped unless <see cref="IsFrameRateUnlimited"/> says so.</summary>
     int TargetFrameRate { get; set; }
+
+    /// <summary>While set, frames are not held back to <see cref="TargetFrameRate"/> (only VSync can still pace them).</summary>
+    bool IsFrameRateUnlimited { get; set; }
+
+    /// <summary>Whether frames wait for the screen's refresh.</summary>
+    bool IsVSync { get; set; }
+
+    WindowMode WindowMode { get; set; }
+
+    /// <summary>Whether the window shows frame times (frames a second, milliseconds a frame, the quality level) in a corner.</summary>
+    bool IsFrameTimeShown { get; set; }
 
     bool IsPointerVisible { get; set; }
 

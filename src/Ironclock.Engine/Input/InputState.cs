@@ -12,14 +12,17 @@ namespace Ironclock.Engine;
 /// The one-frame values stay readable after the frame (the immediate-mode GUI is drawn then) and
 /// are cleared when the next frame's input is written or, if none is, when the next frame begins.
 /// </remarks>
-public sealed class InputState
+public sealed partial class InputState
 {
-    private readonly bool[] down = new bool[Enum.GetValues<Key>().Length];
-    private readonly bool[] pressed = new bool[Enum.GetValues<Key>().Length];
-    private readonly bool[] released = new bool[Enum.GetValues<Key>().Length];
-    private readonly bool[] buttonDown = new bool[2];
-    private readonly bool[] buttonPressed = new bool[2];
-    private readonly bool[] buttonReleased = new bool[2];
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int ButtonCount = Enum.GetValues<PointerButton>().Length;
+
+    private readonly bool[] down = new bool[KeyCount];
+    private readonly bool[] pressed = new bool[KeyCount];
+    private readonly bool[] released = new bool[KeyCount];
+    private readonly bool[] buttonDown = new bool[ButtonCount];
+    private readonly bool[] buttonPressed = new bool[ButtonCount];
+    private readonly bool[] buttonReleased = new bool[ButtonCount];
     private readonly System.Text.StringBuilder typed = new();
     private bool isStale;
 
@@ -106,8 +109,28 @@ public sealed class InputState
     /// <summary>Consumes the pointer press of this frame so that nothing under an overlay sees it.</summary>
     public void ConsumePointer()
     {
-        buttonPressed[0] = buttonReleased[0] = false;
-        buttonPressed[1] = buttonReleased[1] = false;
+        Array.Clear(buttonPressed);
+        Array.Clear(buttonReleased);
+    }
+
+    /// <summary>Takes this frame's press of <paramref name="key"/> away: the menus have answered it, so no action does too.</summary>
+    public void ConsumeKey(Key key) => pressed[(int)key] = false;
+
+    /// <summary>False while the window does not have the keyboard (the player switched to another window).</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>True in the frame the window lost the keyboard.</summary>
+    public bool LostFocus { get; private set; }
+
+    /// <summary>Says whether the window has the keyboard; a loss counts as this frame's <see cref="LostFocus"/>.</summary>
+    public void SetFocus(bool hasFocus)
+    {
+        Freshen();
+        if (HasFocus == hasFocus)
+            return;
+        HasFocus = hasFocus;
+        if (!hasFocus)
+            LostFocus = true;
     }
 
     /// <summary>Called as a frame begins: values left from the last frame go if no new input came.</summary>
@@ -128,5 +151,8 @@ public sealed class InputState
         LookDelta = Vector2.Zero;
         Wheel = 0;
         typed.Clear();
+        LostFocus = false;
+        FreshenPad();
+        FreshenActions();
     }
 }

@@ -23,6 +23,9 @@ public sealed class UiButton : UiElement
     /// <summary>Optional sprite drawn on the button (for icon buttons).</summary>
     public string? Sprite;
 
+    /// <summary>Escape (and the gamepad's back button) presses the topmost back button on screen: one level back.</summary>
+    public bool IsBackButton;
+
     /// <summary>A button that is not interactable ignores clicks.</summary>
     public bool IsInteractable { get; set; } = true;
 

@@ -26,6 +26,9 @@ public sealed class UiDropdown : UiElement
     /// <summary>True while the option list is open.</summary>
     public bool IsExpanded { get; set; }
 
+    /// <summary>The option the keyboard is on while the list is open, or -1.</summary>
+    public int HighlightedIndex { get; set; } = -1;
+
     /// <summary>The chosen index; see the class summary for what a set does.</summary>
     public int Value
     {

@@ -17,7 +17,7 @@ public static class PromotionPanel
         MenuUi.TopBand(scene, card, Width);
         MenuUi.Text(scene, card, "Title", UiSlot.TopLeft(36, 32, Width - 220, 48), content.PromotionTitle, MenuStyle.Title, isBold: true);
         MenuUi.Button(scene, card, "CloseButton", UiSlot.TopRight(28, 30, 130, 48), content.PromotionClose, script.closeButtonPress,
-            ButtonKind.Quiet);
+            ButtonKind.Quiet).IsBackButton = true;
         BuildGame(scene, card, "Game1", UiSlot.BottomLeft(36, 36, 360, 280), content.Game1, content.PromotionPlay, script.GameButtonPress);
         BuildGame(scene, card, "Game2", UiSlot.BottomRight(36, 36, 360, 280), content.Game2, content.PromotionPlay, script.GameButtonPress1);
         panel.Object.SetActive(false);

@@ -19,6 +19,7 @@ public static class AmbientObjects
             Loops = true,
             PlaysOnStart = true,
             Volume = MusicVolume,
+            Channel = AudioChannel.Music,
         });
         return music;
     }

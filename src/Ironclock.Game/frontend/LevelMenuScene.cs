@@ -51,15 +51,17 @@ public static partial class LevelMenuScene
 
     private static void BuildHeader(Scene scene, SceneObject canvas, LevelMenu menu, LevelMenuContent t)
     {
-        var header = MenuUi.Image(scene, canvas, "Header", UiSlot.TopLeft(0, 0, UiElement.ReferenceWidth, MenuStyle.HeaderHeight),
-            MenuStyle.Header).Object;
-        MenuUi.Image(scene, header, "Rule", UiSlot.BottomLeft(0, 0, UiElement.ReferenceWidth, 2), MenuStyle.Line);
+        var header = MenuUi.Bar(scene, canvas, "Header", 0, MenuStyle.HeaderHeight, MenuStyle.Header).Object;
+        MenuUi.Bar(scene, header, "Rule", 0, 2, MenuStyle.Line, atBottom: true);
         MenuUi.Text(scene, header, "Title", UiSlot.Top(20, 600, 48), t.Title, MenuStyle.Title, MenuStyle.Accent,
             TextAlign.Center, isBold: true);
 
         var backSlot = UiSlot.TopLeft(MenuStyle.Margin, 20, 140, 48);
         menu.backButton1 = MenuUi.Button(scene, header, "backButton1", backSlot, t.Back, menu.BackButtonPressed1, ButtonKind.Quiet).Object;
         menu.backButton2 = MenuUi.Button(scene, header, "backButton2", backSlot, t.Back, menu.BackButtonPressed2, ButtonKind.Quiet).Object;
+        // Only one of the two shows at a time; Escape presses whichever it is.
+        menu.backButton1.GetComponent<UiButton>()!.IsBackButton = true;
+        menu.backButton2.GetComponent<UiButton>()!.IsBackButton = true;
 
         var money = MenuUi.Card(scene, header, "MoneyDisplay", UiSlot.TopRight(MenuStyle.Margin, 20, 240, 48), isRaised: true).Object;
         MenuUi.Image(scene, money, "Coin", UiSlot.Left(14, 24, 24), MenuStyle.Accent, 12);

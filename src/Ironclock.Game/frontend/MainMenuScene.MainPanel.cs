@@ -12,7 +12,7 @@ public static partial class MainMenuScene
     private static void BuildMainPanel(Scene scene, SceneObject canvas, MainMenuManager menu, Setting_script settings, FrontendContent content)
     {
         var t = content.Texts;
-        var panel = MenuUi.Fill(scene, canvas, "mainMenu", Rgba.Clear).Object;
+        var panel = MenuUi.Body(scene, canvas, "mainMenu", 0, UiElement.ReferenceWidth, UiElement.ReferenceHeight).Object;
         menu.mainMenu = panel;
         BuildEmblem(scene, panel);
 
@@ -73,7 +73,7 @@ public static partial class MainMenuScene
         MenuUi.Image(scene, card, "Stripe", UiSlot.Left(12, 5, 84), MenuStyle.Accent, 2);
         MenuUi.Text(scene, card, "Message", UiSlot.TopLeft(28, 18, 480, 80), content.FirstTimeMessage, MenuStyle.Body, wraps: true);
         MenuUi.Button(scene, card, "OkButton", UiSlot.Right(24, 140, MenuStyle.SmallButtonHeight), t.FirstTimeOk,
-            () => card.SetActive(false), ButtonKind.Primary, MenuStyle.ButtonText);
+            () => card.SetActive(false), ButtonKind.Primary, MenuStyle.ButtonText).IsBackButton = true;
         menu.firstTimetext = card;
         card.SetActive(false);
     }

@@ -22,7 +22,7 @@ public static partial class MainMenuScene
             appId = game.Ads.ApplicationId,
             FirstRun = content.FirstRun,
         };
-        var settings = new Setting_script();
+        var settings = new Setting_script { Defaults = content.FirstRun };
         var canvas = MenuUi.Fill(scene, null, "Canvas", MenuStyle.Backdrop).Object;
         BuildMainPanel(scene, canvas, menu, settings, content);
         BuildSubmainFrame(scene, canvas, menu, settings, game);

@@ -39,7 +39,7 @@ public static class TestRoomScene
 
         var canvas = MenuUi.Fill(scene, null, "Canvas", Rgba.Clear).Object;
         MenuUi.Button(scene, canvas, "MainMenuButton", UiSlot.TopLeft(MenuStyle.Margin, 24, 200, 52), content.Texts.BackToMenu,
-            () => GamePlatform.Levels.LoadLevel(MainMenuScene.Name));
+            () => GamePlatform.Levels.LoadLevel(MainMenuScene.Name)).IsBackButton = true;
         var badge = MenuUi.Card(scene, canvas, "RoomName", UiSlot.TopRight(MenuStyle.Margin, 24, 180, 52), isRaised: true).Object;
         MenuUi.Text(scene, badge, "Text", UiSlot.Center(160, 52), layout.SceneName, MenuStyle.Heading, align: TextAlign.Center, isBold: true);
         AmbientObjects.AddCursor(scene);

@@ -3,9 +3,12 @@ using Ironclock.Engine;
 namespace Ironclock.Game;
 
 /// <summary>
-/// The keyboard's way to the mission's buttons, since the pointer is locked for looking during
-/// play: Escape pauses and walks back out of the panels, Tab opens the inventory and closes it
-/// again, F uses a health pack (only when its button is pressable).
+/// The keyboard's and the gamepad's way to the mission's buttons, since the pointer is locked for
+/// looking during play: the pause action (and Escape) pauses, the inventory action opens the
+/// inventory, the health-pack action uses a pack (only when its button is pressable); out of play,
+/// Escape walks back out of the panels one at a time, and the pause and inventory actions close
+/// what they opened. When the window loses the keyboard during play, the mission pauses as the
+/// pause button does, and stays paused until the player resumes.
 /// </summary>
 public sealed class MissionKeys : Component
 {
@@ -13,25 +16,56 @@ public sealed class MissionKeys : Component
 
     public UiButton? HealthButton;
 
+    // A loss of focus that came while play was not on (a menu up, a panel closing) still pauses
+    // once play is back, unless the window has the keyboard again by then.
+    private bool isFocusLossPending;
+
     protected override void OnFrame()
     {
         if (Mission is not { } mission)
             return;
-        if (Input.WasPressed(Key.Escape))
-            AnswerEscape(mission);
-        else if (Input.WasPressed(Key.Tab))
-            AnswerTab(mission);
-        else if (mission.IsInPlay && Input.WasPressed(Key.F))
-            HealthButton?.Click();
+        var input = Input;
+        isFocusLossPending = input.LostFocus || isFocusLossPending && !input.HasFocus;
+        // In play the keys are the player's actions; the menus' focus comes back with the panels.
+        World.Ui.Navigation.IsSuspended = mission.IsInPlay;
+        if (mission.IsInPlay)
+            AnswerPlay(mission, input);
+        else if (input.WasPressed(Key.Escape) || input.WasPressed(GamepadButton.FaceRight))
+            AnswerBack(mission);
+        else if (input.WasPressed(PlayerAction.Pause) && IsOnlyUp(mission.PauseMenu, mission))
+            mission.ResumeButtonPressed();
+        else if (input.WasPressed(PlayerAction.Inventory) && IsOnlyUp(mission.InventoryPanal, mission))
+            mission.CanalButtonPressed();
     }
 
-    private static void AnswerEscape(LevelManager mission)
+    protected override void OnDisabled()
     {
-        if (mission.IsInPlay)
+        if (Object.World is { } world)
+            world.Ui.Navigation.IsSuspended = false;
+    }
+
+    private void AnswerPlay(LevelManager mission, InputState input)
+    {
+        if (isFocusLossPending || input.WasPressed(PlayerAction.Pause) || input.WasPressed(Key.Escape))
+        {
+            isFocusLossPending = false;
             mission.PauseButtonClicked();
-        else if (IsUp(mission.WonMenu) || IsUp(mission.LoseMenu))
+        }
+        else if (input.WasPressed(PlayerAction.Inventory))
+        {
+            mission.InventoryButtonPressed();
+        }
+        else if (input.WasPressed(PlayerAction.HealthPack))
+        {
+            HealthButton?.Click();
+        }
+    }
+
+    private static void AnswerBack(LevelManager mission)
+    {
+        if (IsUp(mission.WonMenu) || IsUp(mission.LoseMenu))
             return;
-        else if (IsUp(mission.SettingPanal))
+        if (IsUp(mission.SettingPanal))
             mission.SettingBackButtonPressed();
         else if (IsUp(mission.PauseMenu))
             mission.ResumeButtonPressed();
@@ -39,12 +73,16 @@ public sealed class MissionKeys : Component
             mission.CanalButtonPressed();
     }
 
-    private static void AnswerTab(LevelManager mission)
+    /// <summary>True when <paramref name="panel"/> is up and no other panel or result menu is.</summary>
+    private static bool IsOnlyUp(SceneObject? panel, LevelManager mission)
     {
-        if (mission.IsInPlay)
-            mission.InventoryButtonPressed();
-        else if (IsUp(mission.InventoryPanal) && !IsUp(mission.WonMenu) && !IsUp(mission.LoseMenu))
-            mission.CanalButtonPressed();
+        if (!IsUp(panel) || IsUp(mission.WonMenu) || IsUp(mission.LoseMenu))
+            return false;
+        var panels = 0;
+        if (IsUp(mission.PauseMenu)) panels++;
+        if (IsUp(mission.SettingPanal)) panels++;
+        if (IsUp(mission.InventoryPanal)) panels++;
+        return panels == 1;
     }
 
     private static bool IsUp(SceneObject? panel) => panel is { IsActiveInHierarchy: true };

@@ -22,8 +22,10 @@ public static partial class MissionScene
         MenuUi.Text(scene, clock, "ClockLabel", UiSlot.Top(8, 160, 22), t.TimeLeft, MenuStyle.Small, MenuStyle.TextMuted, TextAlign.Center);
         mission.TimeText = MenuUi.Text(scene, clock, "TimeText", UiSlot.Top(30, 160, 40), "10:0", MenuStyle.Title, align: TextAlign.Center, isBold: true);
 
-        MenuUi.Button(scene, hud, "PauseButton", UiSlot.TopRight(24, 20, 120, 56), t.Pause, mission.PauseButtonClicked);
-        MenuUi.Button(scene, hud, "InventoryButton", UiSlot.TopRight(160, 20, 160, 56), t.Inventory, mission.InventoryButtonPressed);
+        var pause = MenuUi.Button(scene, hud, "PauseButton", UiSlot.TopRight(24, 20, 120, 56), t.Pause, mission.PauseButtonClicked);
+        ActionKeyBadge.AddTo(scene, pause, PlayerAction.Pause);
+        var inventory = MenuUi.Button(scene, hud, "InventoryButton", UiSlot.TopRight(160, 20, 160, 56), t.Inventory, mission.InventoryButtonPressed);
+        ActionKeyBadge.AddTo(scene, inventory, PlayerAction.Inventory);
 
         BuildHealthButton(scene, hud, t);
         var grenades = MenuUi.Image(scene, hud, "Grenades", UiSlot.BottomRight(24, 104, 220, 52), HudCard, MenuStyle.Radius).Object;
@@ -47,6 +49,7 @@ public static partial class MissionScene
         var script = button.Object.AddComponent(new HealthButton_Script { HealthButton = button, RemainingHealthPacks = count });
         button.RemoveAllListeners();
         button.AddListener(script.addhealth);
+        ActionKeyBadge.AddTo(scene, button, PlayerAction.HealthPack);
     }
 
     /// <summary>A popup that rises from <paramref name="belowCentre"/> under the screen's middle and hides itself.</summary>

@@ -1,3 +1,4 @@
+using Ironclock.Engine;
 using Ironclock.Kit;
 
 namespace Ironclock.Game;
@@ -40,6 +41,47 @@ public static class PreferenceKeys
     /// <summary>"IsGearSold1" to "IsGearSold3": 1 when that gear item was bought (at least once).</summary>
     public static string GearSold(int gear) => GearSoldKeys[gear - 1];
 
-    /// <summary>The kit's mouse look reads the look settings straight from the saved progress record's keys.</summary>
-    public static readonly LookPreferenceKeys Look = new(nameof(Variables.SensitivityValue), nameof(Variables.SmoothnessValue));
+    /// <summary>A float, 0 to 1: the volume of everything (music and effects have theirs in the progress record).</summary>
+    public const string MasterVolume = "MasterVolume";
+
+    /// <summary>An integer, 1 for yes: moving the mouse or stick up looks down.</summary>
+    public const string InvertY = "InvertY";
+
+    /// <summary>A float: the vertical field of view in degrees.</summary>
+    public const string FieldOfView = "FieldOfView";
+
+    /// <summary>A float: the mouse sensitivity while aiming down the sights, as a multiple of the normal one.</summary>
+    public const string ScopedSensitivity = "ScopedSensitivity";
+
+    /// <summary>A float: how fast the gamepad's right stick turns the view, as a multiple of the normal speed.</summary>
+    public const string GamepadSensitivity = "GamepadSensitivity";
+
+    /// <summary>An integer: 0 windowed, 1 borderless fullscreen.</summary>
+    public const string WindowMode = "WindowMode";
+
+    /// <summary>An integer, 1 for yes: frames wait for the screen's refresh.</summary>
+    public const string VSync = "VSync";
+
+    /// <summary>An integer, 1 for yes: the frame-rate option's cap is lifted.</summary>
+    public const string UnlimitedFrameRate = "UnlimitedFrameRate";
+
+    /// <summary>An integer, 1 for yes: the frame-time overlay is shown.</summary>
+    public const string FrameTimeOverlay = "FrameTimeOverlay";
+
+    /// <summary>
+    /// The mouse look reads sensitivity and smoothing straight from the saved progress record's
+    /// keys, and the rest of the look settings from keys of their own.
+    /// </summary>
+    public static readonly LookPreferenceKeys Look = new(nameof(Variables.SensitivityValue), nameof(Variables.SmoothnessValue))
+    {
+        InvertY = InvertY,
+        FieldOfView = FieldOfView,
+        ScopedSensitivity = ScopedSensitivity,
+        PadSensitivity = GamepadSensitivity,
+    };
+
+    /// <summary>The text key an action's binding is stored under: "Binding" and the action's name ("BindingJump").</summary>
+    public static string BindingOf(PlayerAction action) => BindingKeys[(int)action];
+
+    private static readonly string[] BindingKeys = [.. Enum.GetValues<PlayerAction>().Select(a => "Binding" + a)];
 }

@@ -25,7 +25,7 @@ public static class SaveInspectionScenes
         var canvas = MenuUi.Fill(scene, null, "Canvas", MenuStyle.Backdrop).Object;
         // The screen's own GUI starts at the top-left corner; the way back sits at the other side.
         MenuUi.Button(scene, canvas, "MainMenuButton", UiSlot.TopRight(MenuStyle.Margin, 24, 200, 52), "Main Menu",
-            () => GamePlatform.Levels.LoadLevel(MainMenuScene.Name));
+            () => GamePlatform.Levels.LoadLevel(MainMenuScene.Name)).IsBackButton = true;
         scene.CreateObject(name).AddComponent<T>();
         AmbientObjects.AddCursor(scene);
         return canvas;

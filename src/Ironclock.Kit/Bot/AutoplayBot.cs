@@ -130,7 +130,7 @@ public sealed partial class AutoplayBot : IInputSource
             moving = Engage(rig, c, dt);
             // Down the sights for anything but a brawl: the spread is a fraction of firing from the hip.
             if (c.Distance > 6f && !weapons.IsThrowing)
-                hands.HoldSecondary();
+                hands.Hold(PlayerAction.Aim);
             if (!weapons.TryThrowGrenade(rig, clock, ref wantYaw, ref wantPitch))
             {
                 // Where the shots really go is the camera's line, kicked up and aside by recoil: judge
@@ -170,10 +170,10 @@ public sealed partial class AutoplayBot : IInputSource
         var yawRadians = rig.Look.Yaw * Angles.ToRadians;
         hands.Walk(moving, yawRadians);
         if (sprint && moving != Vector2.Zero && MathF.Abs(Angles.Wrap(Angles.YawOf(new Vector3(moving.X, 0, moving.Y)) - rig.Look.Yaw)) < 30f)
-            hands.Hold(Key.LeftShift);
+            hands.Hold(PlayerAction.Run);
         if (follower.IsStuck && sinceJump > 1.5f && moving != Vector2.Zero)
         {
-            hands.Tap(Key.Space);
+            hands.Tap(PlayerAction.Jump);
             sinceJump = 0f;
         }
         hands.Apply(input);

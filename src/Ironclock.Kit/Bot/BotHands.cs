@@ -4,23 +4,20 @@ using Ironclock.Engine;
 namespace Ironclock.Kit;
 
 /// <summary>
-/// Turns what the bot wants this frame into the same input a player makes: held movement keys,
-/// one-frame key taps, the primary (fire) and secondary (aim) buttons, the pointer and mouse
-/// movement. Keys it does not
-/// want held are released, so nothing stays down between frames by accident.
+/// Turns what the bot wants this frame into the input a player makes: held actions (moving,
+/// running, firing, aiming), one-frame action taps, the pointer's clicks and mouse movement. It
+/// presses the actions themselves rather than keys, so it plays the same whatever the player has
+/// bound. Actions it does not want held are released, so nothing stays down between frames by accident.
 /// </summary>
 internal sealed class BotHands
 {
-    private static readonly Key[] Held = [Key.W, Key.A, Key.S, Key.D, Key.LeftShift, Key.Space, Key.R, Key.G,
-        Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9, Key.Alpha0];
+    private static readonly PlayerAction[] Actions = Enum.GetValues<PlayerAction>();
 
-    private readonly bool[] want = new bool[Enum.GetValues<Key>().Length];
-    private readonly bool[] pendingTap = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] want = new bool[Actions.Length];
+    private readonly bool[] pendingTap = new bool[Actions.Length];
     private bool wantPrimary;
-    private bool wantSecondary;
     private Vector2 pointer = new(-1, -1);
     private Vector2 look;
-    private float wheel;
     private bool isHoldingInput;
     private bool hasPointer;
     private int clickStage;
@@ -31,24 +28,17 @@ internal sealed class BotHands
     {
         Array.Clear(want);
         wantPrimary = false;
-        wantSecondary = false;
         pointer = new Vector2(-1, -1);
         look = Vector2.Zero;
-        wheel = 0f;
     }
 
-    public void Hold(Key key) => want[(int)key] = true;
+    public void Hold(PlayerAction action) => want[(int)action] = true;
 
     /// <summary>
-    /// Presses a key for one frame. A key still down from the frame before is let go first and
-    /// pressed on the next frame, so that every tap is seen as a fresh press.
+    /// Presses an action for one frame. An action still down from the frame before is let go first
+    /// and pressed on the next frame, so that every tap is seen as a fresh press.
     /// </summary>
-    public void Tap(Key key) => pendingTap[(int)key] = true;
-
-    public void HoldPrimary() => wantPrimary = true;
-
-    /// <summary>Holds the secondary button: aiming down the sights.</summary>
-    public void HoldSecondary() => wantSecondary = true;
+    public void Tap(PlayerAction action) => pendingTap[(int)action] = true;
 
     /// <summary>Puts the pointer on a point of the UI's reference space (for a click).</summary>
     public void PointAt(Vector2 point) => pointer = point;
@@ -75,7 +65,7 @@ internal sealed class BotHands
         PointAt(clickPoint);
         if (clickStage == 1)
         {
-            HoldPrimary();
+            wantPrimary = true;
             clickStage = 2;
             return false;
         }
@@ -85,8 +75,6 @@ internal sealed class BotHands
 
     /// <summary>Drops a click under way (the game paused, or the scene changed).</summary>
     public void CancelClick() => clickStage = 0;
-
-    public void Scroll(float notches) => wheel += notches;
 
     /// <summary>
     /// Presses the keys for walking along the flat world direction <paramref name="direction"/>
@@ -103,28 +91,28 @@ internal sealed class BotHands
         var s = Vector2.Dot(direction, right);
         const float threshold = 0.38f;
         if (f > threshold)
-            Hold(Key.W);
+            Hold(PlayerAction.MoveForward);
         else if (f < -threshold)
-            Hold(Key.S);
+            Hold(PlayerAction.MoveBack);
         if (s > threshold)
-            Hold(Key.D);
+            Hold(PlayerAction.MoveRight);
         else if (s < -threshold)
-            Hold(Key.A);
+            Hold(PlayerAction.MoveLeft);
     }
 
     /// <summary>Writes the frame's wants into the input.</summary>
     public void Apply(InputState input)
     {
-        foreach (var key in Held)
+        foreach (var action in Actions)
         {
-            var i = (int)key;
+            var i = (int)action;
             var down = want[i];
-            if (pendingTap[i] && !input.IsDown(key))
+            if (pendingTap[i] && !input.IsDown(action))
             {
                 down = true;
                 pendingTap[i] = false;
             }
-            input.SetKey(key, down);
+            input.SetAction(action, down);
         }
         // The pointer is only the bot's while it clicks; otherwise a script or the window has it.
         // After its own click it takes the pointer off the button, or every later shot (the same
@@ -140,12 +128,9 @@ internal sealed class BotHands
             hasPointer = false;
         }
         input.SetButton(PointerButton.Primary, wantPrimary);
-        input.SetButton(PointerButton.Secondary, wantSecondary);
         isHoldingInput = true;
         if (look != Vector2.Zero)
             input.AddLookDelta(look);
-        if (wheel != 0f)
-            input.AddWheel(wheel);
     }
 
     /// <summary>

@@ -60,7 +60,7 @@ internal sealed class BotWeapons(AutoplayBotSettings settings, BotSenses senses,
         if (weapon.Magazine <= 0)
         {
             if (weapon.Ammo > 0)
-                hands.Tap(Key.R);
+                hands.Tap(PlayerAction.Reload);
             else
                 SwitchToGun(rig, exceptIndex: switcher.CurrentIndex);
             return;
@@ -130,7 +130,7 @@ internal sealed class BotWeapons(AutoplayBotSettings settings, BotSenses senses,
         var errPitch = wantPitch - rig.Look.Pitch;
         if (MathF.Abs(errYaw) < 1.5f && MathF.Abs(errPitch) < 1.5f && !switcher.IsSwitching)
         {
-            hands.Tap(Key.G);
+            hands.Tap(PlayerAction.Grenade);
             GrenadesThrown++;
             lastGrenadeAt = clock;
             isThrowing = false;
@@ -190,7 +190,7 @@ internal sealed class BotWeapons(AutoplayBotSettings settings, BotSenses senses,
         }
         if (weapon.Magazine < gun.Magazine / 2 && weapon.Ammo > 0)
         {
-            hands.Tap(Key.R);
+            hands.Tap(PlayerAction.Reload);
             return;
         }
         if (clock >= nextSwitchAt)
@@ -206,12 +206,12 @@ internal sealed class BotWeapons(AutoplayBotSettings settings, BotSenses senses,
         FiringFrames++;
         if (gun.Automatic)
         {
-            hands.HoldPrimary();
+            hands.Hold(PlayerAction.Fire);
             return;
         }
         var period = Math.Max(2, (int)MathF.Ceiling(gun.SecondsPerShot / dt) + 1);
         if (pulseFrame % period == 0)
-            hands.HoldPrimary();
+            hands.Hold(PlayerAction.Fire);
         pulseFrame++;
     }
 
@@ -273,12 +273,12 @@ internal sealed class BotWeapons(AutoplayBotSettings settings, BotSenses senses,
             if (i == exceptIndex || switcher.WeaponAt(i) is not { Gun: not null } w || w.Magazine + w.Ammo <= 0)
                 continue;
             WeaponSwitches++;
-            if (w.WeaponNumber is >= 1 and <= 9)
-                hands.Tap(Key.Alpha1 + (w.WeaponNumber - 1));
-            else if (i < 9 && switcher.IndexOfNumber(i + 1) < 0)
-                hands.Tap(Key.Alpha1 + i);
+            if (w.WeaponNumber is >= 1 and <= WeaponSwitcher.WeaponKeys)
+                hands.Tap(PlayerAction.Weapon1 + (w.WeaponNumber - 1));
+            else if (i < WeaponSwitcher.WeaponKeys && switcher.IndexOfNumber(i + 1) < 0)
+                hands.Tap(PlayerAction.Weapon1 + i);
             else
-                hands.Scroll(i > switcher.CurrentIndex ? -1f : 1f);
+                hands.Tap(i > switcher.CurrentIndex ? PlayerAction.NextWeapon : PlayerAction.PreviousWeapon);
             return;
         }
     }

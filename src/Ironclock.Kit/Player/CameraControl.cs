@@ -6,7 +6,7 @@ namespace Ironclock.Kit;
 /// <summary>
 /// On the main camera: names the player object and the player's weapon object, and moves the camera
 /// with the body: eye height (standing, crouching, dead), head bob, the dip of a landing, shake
-/// from explosions, and the zoom of aiming down the sights (right button).
+/// from explosions, and the zoom of aiming down the sights (the aim action).
 /// </summary>
 public sealed class CameraControl : Component
 {
@@ -15,7 +15,11 @@ public sealed class CameraControl : Component
     /// <summary>The object that holds the weapons; the weapon switcher is among its children.</summary>
     public SceneObject? WeaponObject;
 
-    public float BaseFieldOfView = 72f;
+    /// <summary>The field of view the guns' aiming views were made for.</summary>
+    public const float DesignFieldOfView = 72f;
+
+    /// <summary>The vertical field of view at the hip, unless the look keys name a stored one.</summary>
+    public float BaseFieldOfView = DesignFieldOfView;
 
     public float EyeHeight = 1.62f;
 
@@ -72,30 +76,56 @@ public sealed class CameraControl : Component
         var walking = motor.IsGrounded && horizontal > 0.5f && !dead;
         bobWeight += ((walking ? Math.Min(1f, horizontal / motor.WalkSpeed) : 0f) - bobWeight) * (1f - MathF.Exp(-dt * 8f));
         bobPhase += horizontal * dt * 2.6f;
-        var bob = bobWeight * (1f - AimAmount * 0.8f);
+        var comfort = KitAccessibility.Of(World).Comfort;
+        var bob = comfort.HeadBobAndSway ? bobWeight * (1f - AimAmount * 0.8f) : 0f;
         var bobY = MathF.Abs(MathF.Sin(bobPhase)) * 0.045f * bob;
         var bobX = MathF.Cos(bobPhase) * 0.025f * bob;
 
         var weapon = rig.Switcher.Current;
         var gun = weapon?.Gun;
         IsAiming = !dead && rig.Look.IsLooking && gun is not null && weapon is { IsReloading: false } && !motor.IsRunning &&
-                   !rig.Switcher.IsSwitching && Input.IsDown(PointerButton.Secondary);
+                   !rig.Switcher.IsSwitching && Input.IsDown(PlayerAction.Aim);
         AimAmount = MoveTowards(AimAmount, IsAiming ? 1f : 0f, dt * 7f);
-        var aimFov = gun?.AimFieldOfView ?? BaseFieldOfView;
-        var fov = BaseFieldOfView + (aimFov - BaseFieldOfView) * Smooth(AimAmount);
+        var normalFov = NormalFieldOfView(rig.Look.Keys);
+        var aimFov = gun is null ? normalFov : AimFieldOfView(gun.AimFieldOfView, normalFov);
+        var fov = normalFov + (aimFov - normalFov) * Smooth(AimAmount);
         rig.Camera.FieldOfView = fov;
-        rig.Look.ZoomFactor = fov / BaseFieldOfView;
+        rig.Look.ZoomFactor = fov / normalFov;
+        rig.Look.AimAmount = AimAmount;
 
         trauma = MathF.Max(0f, trauma - dt * 1.1f);
         noiseTime += dt * 30f;
-        var shake = trauma * trauma * 4f;
-        var roll = dead ? MathF.Min(1f, deadTime / 0.9f) * 38f : 0f;
+        var shake = comfort.CameraShake ? trauma * trauma * 4f : 0f;
+        var roll = dead && comfort.DeathRoll ? MathF.Min(1f, deadTime / 0.9f) * 38f : 0f;
         rig.Look.Shake = new Vector3(
             MathF.Sin(noiseTime * 1.3f) * shake,
             MathF.Sin(noiseTime * 1.7f + 1.1f) * shake,
             MathF.Sin(noiseTime * 1.1f + 2.3f) * shake + roll);
 
         Transform.LocalPosition = new Vector3(bobX, eye + bobY + dip, 0f);
+        // The world hears from the player's head.
+        World.Audio.Listener = new AudioListener(Transform.Position, Transform.Forward, Transform.Right);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (World.Audio.Listener is not null)
+            World.Audio.Listener = null;
+    }
+
+    /// <summary>The hip field of view: the stored one when the look keys name it, kept to a sane range.</summary>
+    private float NormalFieldOfView(LookPreferenceKeys? keys) =>
+        keys?.FieldOfView is { } key ? Math.Clamp(Prefs.GetFloat(key, BaseFieldOfView), 30f, 150f) : BaseFieldOfView;
+
+    /// <summary>
+    /// A gun's aiming view at another hip view: the magnification (the ratio of the two views'
+    /// tangents) stays what it was at the design view, so a scope zooms as much at any setting.
+    /// </summary>
+    public static float AimFieldOfView(float designAimFov, float normalFov)
+    {
+        const float half = MathF.PI / 360f;
+        var magnification = MathF.Tan(DesignFieldOfView * half) / MathF.Tan(designAimFov * half);
+        return MathF.Atan(MathF.Tan(normalFov * half) / magnification) / half;
     }
 
     private static float MoveTowards(float from, float to, float step) =>

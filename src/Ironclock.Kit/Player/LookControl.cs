@@ -4,10 +4,11 @@ using Ironclock.Engine;
 namespace Ironclock.Kit;
 
 /// <summary>
-/// Mouse look: turns the player's body left and right and the camera up and down. Sensitivity and
-/// smoothing come from the preference keys the game names in <see cref="Keys"/> (0 when absent),
-/// read when the control is created and again every frame, so a settings change applies on the
-/// next frame; without keys the control keeps the values it is given. Smoothing is how long the view takes to catch up with the mouse: 0 follows
+/// Mouse and right-stick look: turns the player's body left and right and the camera up and down.
+/// Sensitivity and smoothing come from the preference keys the game names in <see cref="Keys"/>
+/// (0 when absent), and so do invert Y, the scoped and the stick sensitivity, read when the control
+/// is created and again every frame, so a settings change applies on the next frame; without keys
+/// the control keeps the values it is given. Smoothing is how long the view takes to catch up with the mouse: 0 follows
 /// at once, 0.3 trails by about 20 milliseconds. The control locks and hides the pointer while
 /// play is on: when the time scale is above 0 and <see cref="PointerRequests"/> holds nothing.
 /// </summary>
@@ -19,11 +20,29 @@ public sealed class LookControl : Component
     /// <summary>Seconds of lag per unit of smoothness.</summary>
     public const float SmoothingSecondsPerUnit = 0.065f;
 
+    /// <summary>Degrees a second the view turns with the right stick pushed all the way, at stick sensitivity 1.</summary>
+    public const float StickDegreesPerSecond = 160f;
+
     public LookPreferenceKeys? Keys;
 
     public float Sensitivity;
 
     public float Smoothness;
+
+    /// <summary>Used instead of a stored sensitivity that is not a finite number (the store keeps that one aside).</summary>
+    public float FallbackSensitivity = 3f;
+
+    /// <summary>Used instead of a stored smoothing that is not a finite number.</summary>
+    public float FallbackSmoothness = 0.3f;
+
+    /// <summary>Moving the mouse or stick up looks down.</summary>
+    public bool InvertY;
+
+    /// <summary>Mouse sensitivity while fully aimed down the sights, as a multiple of <see cref="Sensitivity"/>.</summary>
+    public float ScopedSensitivity = 1f;
+
+    /// <summary>Right-stick turning speed, as a multiple of <see cref="StickDegreesPerSecond"/>.</summary>
+    public float StickSensitivity = 1f;
 
     public float MinPitch = -85f;
 
@@ -46,6 +65,9 @@ public sealed class LookControl : Component
 
     /// <summary>Scales the mouse while zoomed (field of view over the normal one); set by the camera control.</summary>
     public float ZoomFactor { get; set; } = 1f;
+
+    /// <summary>0 at the hip, 1 fully aimed down the sights; set by the camera control, it brings in <see cref="ScopedSensitivity"/>.</summary>
+    public float AimAmount { get; set; }
 
     /// <summary>Shake added to the view this frame, in degrees (pitch, yaw, roll); set by the camera control.</summary>
     public Vector3 Shake { get; set; }
@@ -129,7 +151,14 @@ public sealed class LookControl : Component
         var dt = Clock.UnscaledFrameSeconds;
         if (IsLooking && !IsFrozen)
         {
-            var delta = Input.LookDelta * (Sensitivity * DegreesPerPixel * ZoomFactor);
+            var scoped = 1f + (ScopedSensitivity - 1f) * AimAmount;
+            var delta = Input.LookDelta * (Sensitivity * DegreesPerPixel * ZoomFactor * scoped);
+            // The stick is eased in (its square), so that small pushes aim finely and a full push turns fast.
+            var stick = Input.RightStick;
+            delta += new Vector2(stick.X * MathF.Abs(stick.X), stick.Y * MathF.Abs(stick.Y)) *
+                     (StickDegreesPerSecond * StickSensitivity * ZoomFactor * dt);
+            if (InvertY)
+                delta.Y = -delta.Y;
             targetYaw -= delta.X;
             targetPitch = Math.Clamp(targetPitch - delta.Y, MinPitch, MaxPitch);
         }
@@ -147,15 +176,33 @@ public sealed class LookControl : Component
     protected override void OnDestroyed() => ReleasePointer();
 
     /// <summary>The sensitivity as stored now; the control takes it up on its next frame.</summary>
-    public float StoredSensitivity => Keys is { } keys ? Prefs.GetFloat(keys.Sensitivity, 0f) : Sensitivity;
+    public float StoredSensitivity => Keys is { } keys ? Usable(keys.Sensitivity, 0f, FallbackSensitivity) : Sensitivity;
 
     /// <summary>The smoothing as stored now; the control takes it up on its next frame.</summary>
-    public float StoredSmoothness => Keys is { } keys ? Prefs.GetFloat(keys.Smoothness, 0f) : Smoothness;
+    public float StoredSmoothness => Keys is { } keys ? Usable(keys.Smoothness, 0f, FallbackSmoothness) : Smoothness;
+
+    // A NaN or an infinity would turn the view into NaN for good: the sky only, and every frame slow.
+    private float Usable(string key, float absent, float fallback)
+    {
+        var value = Prefs.GetFloat(key, absent);
+        if (float.IsFinite(value))
+            return value;
+        Prefs.SetAside(key, "a finite number");
+        return fallback;
+    }
 
     private void ReadPreferences()
     {
         Sensitivity = StoredSensitivity;
         Smoothness = StoredSmoothness;
+        if (Keys is not { } keys)
+            return;
+        if (keys.InvertY is { } invert)
+            InvertY = Prefs.GetInt(invert) == 1;
+        if (keys.ScopedSensitivity is { } scoped)
+            ScopedSensitivity = Usable(scoped, 1f, 1f);
+        if (keys.PadSensitivity is { } pad)
+            StickSensitivity = Usable(pad, 1f, 1f);
     }
 
     private void Apply()

@@ -4,7 +4,7 @@ using Ironclock.Engine;
 namespace Ironclock.Kit;
 
 /// <summary>
-/// First-person movement: walk (WASD), run (Shift), crouch (C or Ctrl), jump (Space), gravity, and
+/// First-person movement: walk (the move actions or the left stick), run, crouch, jump, gravity, and
 /// an upright capsule pushed out of the arena's solid colliders so that it slides along walls and
 /// stands on floors and crates. Falling below <see cref="KillHeight"/> puts the player back where
 /// they last stood.
@@ -71,12 +71,14 @@ public sealed class PlayerMotor : Component
         var runHeld = false;
         if (canAct)
         {
-            if (input.IsDown(Key.W)) wish.Y += 1f;
-            if (input.IsDown(Key.S)) wish.Y -= 1f;
-            if (input.IsDown(Key.D)) wish.X += 1f;
-            if (input.IsDown(Key.A)) wish.X -= 1f;
-            crouchHeld = input.IsDown(Key.C) || input.IsDown(Key.LeftControl);
-            runHeld = input.IsDown(Key.LeftShift);
+            if (input.IsDown(PlayerAction.MoveForward)) wish.Y += 1f;
+            if (input.IsDown(PlayerAction.MoveBack)) wish.Y -= 1f;
+            if (input.IsDown(PlayerAction.MoveRight)) wish.X += 1f;
+            if (input.IsDown(PlayerAction.MoveLeft)) wish.X -= 1f;
+            // The stick's down is positive; pushing it away from the player walks forward.
+            wish += new Vector2(input.LeftStick.X, -input.LeftStick.Y);
+            crouchHeld = input.IsDown(PlayerAction.Crouch);
+            runHeld = input.IsDown(PlayerAction.Run);
         }
         if (wish.LengthSquared() > 1f)
             wish = Vector2.Normalize(wish);
@@ -99,7 +101,7 @@ public sealed class PlayerMotor : Component
         horizontal = MoveTowards(horizontal, desired, accel * dt);
         Velocity = new Vector3(horizontal.X, Velocity.Y, horizontal.Z);
 
-        if (canAct && input.WasPressed(Key.Space) && IsGrounded && !IsCrouching)
+        if (canAct && input.WasPressed(PlayerAction.Jump) && IsGrounded && !IsCrouching)
         {
             Velocity.Y = JumpSpeed;
             IsGrounded = false;

@@ -96,7 +96,7 @@ public sealed class Weapon : Component
             return;
         }
         var input = Input;
-        var down = input.IsDown(PointerButton.Primary);
+        var down = input.IsDown(PlayerAction.Fire);
         var pressed = down && !wasTriggerDown;
         wasTriggerDown = down;
         if (Gun is { } gun)
@@ -113,7 +113,7 @@ public sealed class Weapon : Component
                     TryFire();
                 }
             }
-            if (input.WasPressed(Key.R))
+            if (input.WasPressed(PlayerAction.Reload))
                 TryReload();
         }
         else if (pressed)

@@ -3,15 +3,18 @@ using Ironclock.Engine;
 namespace Ironclock.Kit;
 
 /// <summary>
-/// The player's ordered weapon list and which one is in hand. Number keys 1 to 9 pick the weapon
-/// with that number (or, failing that, that place in the list), 0 picks the grenade, the wheel
-/// steps through the list, Q goes back to the last weapon, and G throws a grenade at once and
-/// returns to the gun. Only the weapon in hand is shown.
+/// The player's ordered weapon list and which one is in hand. The weapon actions 1 to 6 pick the
+/// weapon with that number (or, failing that, that place in the list), next and previous step
+/// through the list, last goes back to the weapon before, and the grenade action throws a grenade
+/// at once and returns to the gun. Only the weapon in hand is shown.
 /// </summary>
 public sealed class WeaponSwitcher : Component
 {
     /// <summary>Time to bring a weapon up after switching; it cannot fire meanwhile.</summary>
     public const float RaiseSeconds = 0.35f;
+
+    /// <summary>How many weapons have an action of their own (one per gun of the shop).</summary>
+    public const int WeaponKeys = 6;
 
     /// <summary>The weapon objects, in switching order; each carries a <see cref="Weapon"/>.</summary>
     public List<SceneObject> Weapons = [];
@@ -129,39 +132,27 @@ public sealed class WeaponSwitcher : Component
         if (Rig is { AcceptsInput: false })
             return;
         var input = Input;
-        if (input.WasPressed(Key.G))
+        if (input.WasPressed(PlayerAction.Grenade))
         {
             QuickThrow();
             return;
         }
-        for (var n = 1; n <= 9; n++)
+        for (var n = 1; n <= WeaponKeys; n++)
         {
-            if (!input.WasPressed(Key.Alpha1 + (n - 1)))
+            if (!input.WasPressed(PlayerAction.Weapon1 + (n - 1)))
                 continue;
             if (!SelectNumber(n) && IndexOfNumber(n) < 0 && n - 1 < Weapons.Count)
                 Select(n - 1);
             return;
         }
-        if (input.WasPressed(Key.Alpha0))
-        {
-            for (var i = 0; i < Weapons.Count; i++)
-            {
-                if (WeaponAt(i) is { ReloadsFromMagazine: false })
-                {
-                    Select(i);
-                    break;
-                }
-            }
-            return;
-        }
-        if (input.WasPressed(Key.Q))
+        if (input.WasPressed(PlayerAction.LastWeapon))
         {
             SelectLast();
             return;
         }
-        if (input.Wheel > 0.01f)
+        if (input.WasPressed(PlayerAction.PreviousWeapon))
             Step(-1);
-        else if (input.Wheel < -0.01f)
+        else if (input.WasPressed(PlayerAction.NextWeapon))
             Step(1);
     }
 

@@ -88,6 +88,43 @@ public sealed class MissionKeysTests
         Assert.Equal((healed, packsLeft), (rig.Player.HitPoints, Variables.totalHealthPacks));
     }
 
+    [Fact]
+    public void A_rebound_pause_key_pauses_and_resumes_and_escape_still_pauses()
+    {
+        var rig = new MissionRig();
+        rig.World.Input.Actions.Rebind(PlayerAction.Pause, InputBinding.Of(Key.P), out _);
+        rig.Frames(1);
+
+        Press(rig, Key.P);
+        Assert.True(rig.Object("PauseMenu").IsActiveSelf);
+        Press(rig, Key.P);
+        rig.Frames(6);
+        Assert.False(rig.Object("PauseMenu").IsActiveSelf);
+        Press(rig, Key.Escape);
+        Assert.True(rig.Object("PauseMenu").IsActiveSelf);
+    }
+
+    [Fact]
+    public void The_gamepad_pauses_with_start_and_backs_out_with_its_right_face_button()
+    {
+        var rig = new MissionRig();
+        rig.Frames(1);
+
+        Pad(rig, GamepadButton.Start);
+        Assert.True(rig.Object("PauseMenu").IsActiveSelf);
+        Pad(rig, GamepadButton.FaceRight);
+        rig.Frames(6);
+        Assert.False(rig.Object("PauseMenu").IsActiveSelf);
+        Assert.Equal(1f, rig.TimeScale);
+    }
+
+    private static void Pad(MissionRig rig, GamepadButton button)
+    {
+        rig.World.Input.SetPadButton(button, true);
+        rig.Frames(1);
+        rig.World.Input.SetPadButton(button, false);
+    }
+
     private static void Press(MissionRig rig, Key key)
     {
         rig.World.Input.SetKey(key, true);

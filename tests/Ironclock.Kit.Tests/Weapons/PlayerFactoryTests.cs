@@ -51,7 +51,7 @@ public class PlayerFactoryTests
     }
 
     [Fact]
-    public void Number_keys_pick_weapons_by_number_and_Q_goes_back()
+    public void Number_keys_pick_weapons_by_number_Q_goes_back_and_the_wheel_steps()
     {
         var (yard, rig) = PlayerYard.Load(Vector3.Zero, loadout: new PlayerLoadout { WeaponNumbers = [1, 2, 5, 10] });
 
@@ -59,8 +59,9 @@ public class PlayerFactoryTests
         Assert.Equal(5, rig.Switcher.Current!.WeaponNumber);
         Press(yard, Key.Q);
         Assert.Equal(2, rig.Switcher.Current!.WeaponNumber);
-        Press(yard, Key.Alpha0);
-        Assert.Equal(10, rig.Switcher.Current!.WeaponNumber);
+        yard.World.Input.AddWheel(-1f);
+        yard.Frames(1);
+        Assert.Equal(5, rig.Switcher.Current!.WeaponNumber);
         Assert.True(rig.Switcher.Weapons.Count(w => w.IsActiveSelf) == 1);
     }
 
