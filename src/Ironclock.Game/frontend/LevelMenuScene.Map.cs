@@ -11,7 +11,7 @@ public static partial class LevelMenuScene
 
     private static SceneObject BuildMap(Scene scene, SceneObject canvas, LevelMenu menu, RewardedLevelUnlock unlock, LevelMenuContent t)
     {
-        var map = MenuUi.Group(scene, canvas, "MapPanal", UiSlot.TopLeft(0, BodyTop, UiElement.ReferenceWidth, BodyHeight)).Object;
+        var map = MenuUi.Body(scene, canvas, "MapPanal", BodyTop, UiElement.ReferenceWidth, BodyHeight).Object;
         MenuUi.Text(scene, map, "Subtitle", UiSlot.Top(36, 900, 32), t.Subtitle, MenuStyle.Body, MenuStyle.TextMuted, TextAlign.Center);
 
         var tile1 = UiSlot.Center(480, 420, -260, 30);

@@ -9,7 +9,7 @@ public static partial class MainMenuScene
     private static void BuildMainPanel(Scene scene, SceneObject canvas, MainMenuManager menu, Setting_script settings, FrontendContent content)
     {
         var t = content.Texts;
-        var panel = MenuUi.Fill(scene, canvas, "mainMenu", Rgba.Clear).Object;
+        var panel = MenuUi.Body(scene, canvas, "mainMenu", 0, UiElement.ReferenceWidth, UiElement.ReferenceHeight).Object;
         menu.mainMenu = panel;
         BuildEmblem(scene, panel);
 

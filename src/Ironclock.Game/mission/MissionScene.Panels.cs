@@ -37,7 +37,8 @@ public static partial class MissionScene
         var page = new SettingsPage(scene, card, SettingsRowStep);
         page.AddGameRows(settings, new SettingsLabels(t.Quality, t.FrameRate, t.Sensitivity, t.Smoothness), frontend);
 
-        var sound = MenuUi.Toggle(scene, page.Row(t.Sound), "SoundSwitch", UiSlot.TopLeft(0, 0, 200, MenuStyle.ControlHeight), t.Sound,
+        // The row's label names the switch; the switch itself carries no second one.
+        var sound = MenuUi.Toggle(scene, page.Row(t.Sound), "SoundSwitch", UiSlot.TopLeft(0, 0, MenuStyle.ControlHeight, MenuStyle.ControlHeight), "",
             isOn: !scene.World.Audio.IsPaused);
         sound.AddListener(_ => settings.mute());
 

@@ -19,6 +19,7 @@ public static class DailyRewardsScene
     {
         foreach (var picture in content.Pictures)
             scene.World.Sprites.Add(picture);
+        scene.MaxUiScale = 1f; // the days are laid out across the design's width
         var canvas = MenuUi.Fill(scene, null, "Canvas", MenuStyle.Backdrop).Object;
         var loader = scene.CreateObject("LoadDailyRewards").AddComponent(new LoadDailyRewards());
         MenuUi.Button(scene, canvas, "BackButton", UiSlot.TopLeft(MenuStyle.Margin, 24, 140, 48), content.Back, loader.LoadMenu);

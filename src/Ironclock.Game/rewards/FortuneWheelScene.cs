@@ -28,6 +28,7 @@ public static partial class FortuneWheelScene
 
     public static void Build(Scene scene, WheelContent content)
     {
+        scene.MaxUiScale = 1f; // the wheel's pieces turn and collide at fixed points of the layout
         foreach (var sprite in content.Sprites())
             scene.World.Sprites.Add(sprite);
         var t = content.Texts;

@@ -25,6 +25,27 @@ public static class MenuUi
         return image;
     }
 
+    /// <summary>
+    /// The body of a full-screen menu: a clear box of the design's size, centred in the room below a
+    /// bar <paramref name="top"/> high, that shrinks with its contents where the window (at a large
+    /// UI scale) has less room than the design.
+    /// </summary>
+    public static UiImage Body(Scene scene, SceneObject? parent, string name, float top, float width, float height)
+    {
+        var body = Group(scene, parent, name, UiSlot.Center(width, height, 0, top / 2));
+        body.ShrinksToFit = true;
+        body.FitMargin = top / 2;
+        return body;
+    }
+
+    /// <summary>A bar across the whole width of its parent (a menu's header), <paramref name="height"/> high at <paramref name="y"/>.</summary>
+    public static UiImage Bar(Scene scene, SceneObject? parent, string name, float y, float height, Rgba color, bool atBottom = false)
+    {
+        var bar = Image(scene, parent, name, atBottom ? UiSlot.BottomLeft(0, y, 0, height) : UiSlot.TopLeft(0, y, 0, height), color);
+        bar.SpansWidth = true;
+        return bar;
+    }
+
     public static UiImage Card(Scene scene, SceneObject? parent, string name, UiSlot slot, bool isRaised = false) =>
         Image(scene, parent, name, slot, isRaised ? MenuStyle.CardRaised : MenuStyle.Card, MenuStyle.Radius);
 
