@@ -59,7 +59,7 @@ internal static class WindowRunner
                 display.Apply(world.Device);
                 var frameRate = Math.Max(1, world.Device.TargetFrameRate);
                 input.ApplyPointer(world.Device);
-                var viewport = ReferenceViewport.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                var viewport = ReferenceViewport.ForWindow(world);
                 input.Viewport = viewport;
 
                 var seconds = Raylib.GetFrameTime();
@@ -80,19 +80,22 @@ internal static class WindowRunner
                 }
                 stats.Record(Stopwatch.GetTimestamp() - frameStart);
                 Raylib.EndDrawing();
+                if (stats.Frames == 1)
+                    LogFirstFrame(log);
             }
             stats.Finish();
             if (session.Options.ScreenshotPath is { } path)
             {
                 // The last state of the run, drawn once more so that the picture is of the frame the run ended on.
                 Raylib.BeginDrawing();
-                renderer.Draw(ReferenceViewport.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Gui);
+                renderer.Draw(ReferenceViewport.ForWindow(world), session.Gui);
                 NativeWindow.SaveScreenshot(path, log);
                 Raylib.EndDrawing();
             }
             var elapsed = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            log.Info(renderer.DescribeDraws());
             if (stats.SteadyFramesPerSecond > 0)
-                log.Info(FormattableString.Invariant($"window: {stats.Frames} frames in {elapsed:0.00} s, {stats.SteadyFramesPerSecond:0.0} frames/s after the warm-up (target {world.Device.TargetFrameRate})"));
+                log.Info(FormattableString.Invariant($"window: {stats.Frames} frames in {elapsed:0.00} s, {stats.SteadyFramesPerSecond:0.0} frames/s after the warm-up (target {world.Device.TargetFrameRate}), {stats.ProcessorMillisecondsPerFrame:0.00} ms of processor time a frame"));
             return null;
         }
         finally
@@ -103,5 +106,13 @@ internal static class WindowRunner
             rawButtons?.Dispose();
             NativeWindow.Close();
         }
+    }
+
+    // Start-up time as a player feels it: from launching the program to the first picture on screen.
+    private static void LogFirstFrame(GameLog log)
+    {
+        using var process = Process.GetCurrentProcess();
+        var ms = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        log.Info(FormattableString.Invariant($"window: first frame presented {ms:0} ms after the program started"));
     }
 }
