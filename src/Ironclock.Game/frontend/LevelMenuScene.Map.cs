@@ -41,7 +41,7 @@ public static partial class LevelMenuScene
     {
         var tile = MenuUi.Button(scene, map, name, slot, "", onClick).Object;
         var width = slot.Size.X;
-        MenuUi.Image(scene, tile, "Band", UiSlot.TopLeft(MenuStyle.Radius, 0, width - 2 * MenuStyle.Radius, 6), MenuStyle.Accent);
+        MenuUi.TopBand(scene, tile, width, 6);
         MenuUi.Text(scene, tile, "Number", UiSlot.Top(40, 300, 170), world.ToString(CultureInfo.InvariantCulture), 160,
             MenuStyle.Accent.WithAlpha(0.35f), TextAlign.Center, isBold: true);
         MenuUi.Text(scene, tile, "Name", UiSlot.Top(220, width - 48, 48), title, MenuStyle.Title, align: TextAlign.Center, isBold: true);
