@@ -6,7 +6,7 @@ namespace Ironclock.Desktop.Tests;
 [Collection("Game state")]
 public class RewardScriptTests
 {
-    private static readonly string ScriptFolder = Path.Combine(RepositoryRoot(), "scripts", "rewards");
+    private static readonly string ScriptFolder = Repository.Script("rewards");
 
     [Fact]
     public void A_spin_from_the_main_menu_pays_its_cost_and_credits_the_won_piece()
@@ -66,15 +66,5 @@ public class RewardScriptTests
             .Select(l => l.TrimEnd('\r').Split('\t'))
             .Where(f => f.Length == 3 && f[1] == "int")
             .ToDictionary(f => f[0], f => int.Parse(f[2], System.Globalization.CultureInfo.InvariantCulture));
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Ironclock.sln")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("The repository's root is not above the tests.");
     }
 }
