@@ -25,35 +25,14 @@ done
 [ -x "$program" ] || { echo "no program at $program (build it first)" >&2; exit 2; }
 program=$(realpath "$program")
 
+source bench/xvfb-display.sh
 work=$(mktemp -d)
-xvfb_pid=
 cleanup() {
-    [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true
+    stop_display
     rm -rf "$work"
 }
 trap cleanup EXIT
-
-# A display of its own, with an authority cookie as xvfb-run sets one up; Xvfb names the display
-# on the pipe once it accepts connections. A number another server takes first is skipped.
-export XAUTHORITY="$work/Xauthority"
-touch "$XAUTHORITY"
-mkfifo "$work/ready"
-number=$(( 300 + RANDOM % 600 ))
-for attempt in $(seq 1 20); do
-    while [ -e "/tmp/.X$number-lock" ] || [ -e "/tmp/.X11-unix/X$number" ]; do number=$((number + 1)); done
-    xauth add ":$number" . "$(mcookie)" 2>>"$work/xvfb.log"
-    Xvfb ":$number" -displayfd 3 -screen 0 1280x720x24 -nolisten tcp -auth "$XAUTHORITY" 3>"$work/ready" 2>>"$work/xvfb.log" &
-    xvfb_pid=$!
-    if read -r -t 20 shown <"$work/ready"; then
-        break
-    fi
-    kill "$xvfb_pid" 2>/dev/null || true
-    xvfb_pid=
-    number=$((number + 1))
-done
-[ -n "$xvfb_pid" ] || { echo "Xvfb did not start:" >&2; cat "$work/xvfb.log" >&2; exit 1; }
-export DISPLAY=":$shown"
-unset WAYLAND_DISPLAY
+start_display "$work"
 
 one_start() {
     local i=$1 dir

@@ -94,11 +94,11 @@ public class ShapeGeometryTests
         var batches = StaticBatches.Build(shapes, []);
 
         Assert.Equal(4, batches.Count);
-        Assert.Equal(72, batches[new("brick", false, false)].VertexCount);
-        Assert.Equal(72, batches[new(null, false, false)].VertexCount);
-        Assert.Equal(36, batches[new(null, true, false)].VertexCount);
-        Assert.Equal(36, batches[new("brick", false, true)].VertexCount);
-        var bricks = batches[new("brick", false, false)].Colors;
+        Assert.Equal(72, batches[AtOrigin(new("brick", false, false))].VertexCount);
+        Assert.Equal(72, batches[AtOrigin(new(null, false, false))].VertexCount);
+        Assert.Equal(36, batches[AtOrigin(new(null, true, false))].VertexCount);
+        Assert.Equal(36, batches[AtOrigin(new("brick", false, true))].VertexCount);
+        var bricks = batches[AtOrigin(new("brick", false, false))].Colors;
         Assert.Equal(new byte[] { 255, 255, 255, 255 }, bricks.Take(4));
         Assert.Equal(new byte[] { 230, 38, 31, 255 }, bricks.Skip(36 * 4).Take(4));
     }
@@ -121,6 +121,8 @@ public class ShapeGeometryTests
         Assert.NotEqual(before, StaticBatches.Signature(shapes));
         Assert.NotEqual(StaticBatches.Signature(shapes), StaticBatches.Signature(shapes[..1]));
     }
+
+    private static StaticBatches.ChunkKey AtOrigin(StaticBatches.BatchKey look) => new(look, (0, 0));
 
     private static Vector3 Position(GeometryBuffer b, int i) => new(b.Positions[i * 3], b.Positions[i * 3 + 1], b.Positions[i * 3 + 2]);
 

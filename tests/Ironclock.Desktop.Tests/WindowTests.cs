@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 namespace Ironclock.Desktop.Tests;
 
 /// <summary>The real program in a real window: it draws the test scene, answers a script and saves screenshots.</summary>
-public class WindowTests(TestDisplay display, ITestOutputHelper output) : IClassFixture<TestDisplay>
+public partial class WindowTests(TestDisplay display, ITestOutputHelper output) : IClassFixture<TestDisplay>
 {
     [WindowFact]
     public void The_window_draws_the_scene_and_the_ui_and_a_script_can_click_in_it()
@@ -51,7 +51,7 @@ public class WindowTests(TestDisplay display, ITestOutputHelper output) : IClass
         Directory.CreateDirectory(dir);
         try
         {
-            var (code, text) = RunInWindow(dir, "--ads", "nofill", "--data-dir", dir, "--script", Repository.Script("settings-rebind-jump.txt"));
+            var (code, text) = RunInWindow(dir, "--ads", "nofill", "--data-dir", dir, "--script", WholeGame.Script("settings-rebind-jump.txt"));
 
             Assert.True(WindowOpened(dir), $"the window never opened (exit code {code}):\n{text}");
             Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{text}");

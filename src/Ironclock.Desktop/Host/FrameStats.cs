@@ -23,6 +23,8 @@ internal sealed class FrameStats
     private long allocatedAtEnd = -1;
     private long steadyStart;
     private long steadyEnd;
+    private TimeSpan processorAtSteadyStart;
+    private TimeSpan processorAtEnd;
 
     /// <summary>Every frame recorded, warm-up included.</summary>
     public long Frames { get; private set; }
@@ -36,6 +38,7 @@ internal sealed class FrameStats
             if (Frames == WarmUpFrames)
             {
                 allocatedAtSteadyStart = GC.GetAllocatedBytesForCurrentThread();
+                processorAtSteadyStart = ProcessorTime();
                 steadyStart = Stopwatch.GetTimestamp();
             }
             return;
@@ -82,6 +85,19 @@ internal sealed class FrameStats
             return;
         allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
         steadyEnd = Stopwatch.GetTimestamp();
+        processorAtEnd = ProcessorTime();
+    }
+
+    /// <summary>Processor time of the whole process (every thread, the software renderer's too) per
+    /// steady frame, up to <see cref="Finish"/>: the frame's work, which a busy machine does not inflate
+    /// the way it does wall time.</summary>
+    public double ProcessorMillisecondsPerFrame =>
+        steadyFrames == 0 || steadyEnd <= steadyStart ? 0 : (processorAtEnd - processorAtSteadyStart).TotalMilliseconds / steadyFrames;
+
+    private static TimeSpan ProcessorTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.TotalProcessorTime;
     }
 
     /// <summary>Frames per second of wall time after the warm-up, waits for the frame cap included.</summary>

@@ -202,7 +202,7 @@ internal static class GameHost
             sources.Add(new ScriptInputSource(script, world, session.Gui));
         if (options.IsAutoplay)
         {
-            if (parts.CreateAutoplayBot(world) is { } bot)
+            if (parts.CreateAutoplayBot(world, options.IsHumanLikeAutoplay) is { } bot)
                 sources.Add(bot);
             else
                 log.Warning("This build has no autoplay bot; --autoplay is ignored.");
@@ -233,7 +233,11 @@ internal static class GameHost
         if (MissionSummary.Describe() is { } summary)
             Say(parts.Out, summary);
         if (options.PrintStats)
+        {
+            if (MissionSummary.DescribePlayer() is { } player)
+                Say(parts.Out, player);
             Say(parts.Out, stats.Describe());
+        }
         if (session.Script?.Failure is { } failure)
         {
             Say(parts.Error, failure);

@@ -34,6 +34,10 @@ internal sealed class FrameRenderer : IDisposable
 
     public TextPainter Text { get; }
 
+    /// <summary>The 3D view's draw calls in the last frame, for the closing log line.</summary>
+    public string DescribeDraws() =>
+        $"3D view's last frame: {scene.StaticDraws} merged static draws, {scene.FigureDraws} figure draws, {scene.SingleDraws} single shapes";
+
     public void Draw(ReferenceViewport viewport, ImmediateGui immediateGui)
     {
         var quality = world.Device.QualityLevel;
@@ -46,11 +50,12 @@ internal sealed class FrameRenderer : IDisposable
             return;
         }
         Rlgl.EnableBackfaceCulling();
+        scene.Prepare(quality);
         if (scale >= 1f)
         {
             // At full resolution the view goes straight to the window: no target to fill and copy.
             ReleaseTarget();
-            scene.Draw(quality);
+            scene.Draw(quality, (float)screenWidth / screenHeight);
         }
         else
         {
@@ -58,7 +63,7 @@ internal sealed class FrameRenderer : IDisposable
             var height = Math.Max(1, (int)(Raylib.GetRenderHeight() * scale));
             EnsureTarget(width, height);
             Raylib.BeginTextureMode(target);
-            scene.Draw(quality);
+            scene.Draw(quality, (float)width / height);
             Raylib.EndTextureMode();
             Raylib.ClearBackground(Color.Black);
             // Render targets are stored bottom-up, hence the negative source height.
@@ -69,7 +74,13 @@ internal sealed class FrameRenderer : IDisposable
             if (camera.Blackout > 0f)
                 Raylib.DrawRectangle(0, 0, screenWidth, screenHeight, RenderColors.ToColor(Rgba.Black, Math.Clamp(camera.Blackout, 0f, 1f)));
             if (camera.DamageFlash > 0f)
-                Raylib.DrawRectangle(0, 0, screenWidth, screenHeight, RenderColors.ToColor(new Rgba(0.85f, 0.05f, 0.03f), Math.Clamp(camera.DamageFlash, 0f, 1f) * 0.55f));
+            {
+                var strength = Math.Clamp(camera.DamageFlash, 0f, 1f);
+                if (camera.DamageFlashAtEdges)
+                    DamageVignette.Draw(screenWidth, screenHeight, strength);
+                else
+                    Raylib.DrawRectangle(0, 0, screenWidth, screenHeight, RenderColors.ToColor(new Rgba(0.85f, 0.05f, 0.03f), strength * 0.55f));
+            }
         }
 
         // UI shapes are laid out in screen space where winding is not kept, so nothing is culled.

@@ -14,6 +14,12 @@ internal sealed class GeometryBuffer
 
     public List<byte> Colors { get; } = [];
 
+    /// <summary>Per vertex, which part of a figure it belongs to; filled only while <see cref="Part"/> is set.</summary>
+    public List<byte> PartIds { get; } = [];
+
+    /// <summary>The figure part the next triangles belong to, or -1 for geometry that is not a figure's.</summary>
+    public int Part { get; set; } = -1;
+
     public int VertexCount => Positions.Count / 3;
 
     public void Clear()
@@ -22,6 +28,8 @@ internal sealed class GeometryBuffer
         Normals.Clear();
         TexCoords.Clear();
         Colors.Clear();
+        PartIds.Clear();
+        Part = -1;
     }
 
     /// <summary>Adds a triangle, turning it if needed so that its front faces along <paramref name="normal"/>.</summary>
@@ -56,6 +64,13 @@ internal sealed class GeometryBuffer
         Colors.Add(ToByte(color.G));
         Colors.Add(ToByte(color.B));
         Colors.Add(ToByte(color.A));
+        if (Part >= 0)
+        {
+            PartIds.Add((byte)Part);
+            PartIds.Add(0);
+            PartIds.Add(0);
+            PartIds.Add(0);
+        }
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

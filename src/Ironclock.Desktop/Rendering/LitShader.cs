@@ -4,12 +4,17 @@ using Raylib_cs;
 namespace Ironclock.Desktop;
 
 /// <summary>
-/// The one shader of the 3D view: a directional light and ambient light (with a little sky fill so
-/// that faces turned from the sun keep their shape), distance fog, and an unlit switch for glowing
-/// things. The attribute and matrix names are raylib's own, so it fills them in when drawing meshes.
+/// The shader of the 3D view's meshes, in two forms (plain meshes, and figures whose vertices follow
+/// their part's matrix): the sun with the arena's baked shadow, ambient light from the sky above and
+/// the ground below so that faces turned from the sun keep their shape, a few point lights, distance
+/// fog into the horizon's colour, a rim of light for figures and an unlit switch for glowing things.
+/// The attribute and matrix names are raylib's own, so it fills them in when drawing meshes.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    /// <summary>Most parts a figure can have; a figure's part matrices and colours are uniform arrays of this size.</summary>
+    public const int MaxFigureParts = 64;
+
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -19,47 +24,135 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 lightVP;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        out vec3 fragSun;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragSun = (lightVP * vec4(fragPosition + fragNormal * 0.05, 1.0)).xyz * 0.5 + 0.5;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
+    // A figure is drawn with the identity as its model matrix: each vertex follows its own part's
+    // world matrix and takes its part's colour, so one draw moves and tints every part.
+    private const string FigureVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec4 vertexBoneIds;
+        uniform mat4 mvp;
+        uniform mat4 boneMatrices[64];
+        uniform vec4 partColors[64];
+        uniform mat4 lightVP;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out vec3 fragSun;
+        void main()
+        {
+            int part = int(vertexBoneIds.x + 0.5);
+            mat4 m = boneMatrices[part];
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor * partColors[part];
+            fragNormal = normalize(mat3(m) * vertexNormal);
+            fragSun = (lightVP * vec4(fragPosition + fragNormal * 0.05, 1.0)).xyz * 0.5 + 0.5;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    /// <summary>Most point lights that light one frame.</summary>
+    public const int MaxPointLights = 8;
+
+    // Sunlight is shaded per pixel against the ground's and sky's ambient, the baked shadow of the
+    // arena (one tap, or four for soft edges) and a few point lights; figures get a rim of light.
     private const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        in vec3 fragSun;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
+        uniform vec3 groundAmbient;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform float fogStart;
         uniform float fogEnd;
         uniform float unlit;
+        uniform int pointCount;
+        uniform vec3 pointPos[8];
+        uniform vec3 pointColor[8];
+        uniform float pointRange[8];
+        uniform int shadowTaps;
+        uniform sampler2D shadowMap;
+        uniform float shadowTexel;
+        uniform float rim;
+        uniform vec3 rimColor;
         out vec4 finalColor;
+
+        // Where the sun's orthographic view puts this point (worked out per vertex, since it is linear).
+        float sunShare()
+        {
+            if (shadowTaps == 0) return 1.0;
+            vec3 c = fragSun;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            float z = c.z - 0.0012;
+            if (shadowTaps == 1) return step(z, texture(shadowMap, c.xy).r);
+            // The four texels around the point, blended by where it falls between them: soft edges
+            // without the stair steps of a hard test.
+            vec2 t = c.xy / shadowTexel - 0.5;
+            vec2 f = fract(t);
+            vec2 at = (floor(t) + 0.5) * shadowTexel;
+            float a = step(z, texture(shadowMap, at).r);
+            float b = step(z, texture(shadowMap, at + vec2(shadowTexel, 0.0)).r);
+            float d = step(z, texture(shadowMap, at + vec2(0.0, shadowTexel)).r);
+            float e = step(z, texture(shadowMap, at + vec2(shadowTexel)).r);
+            return mix(mix(a, b, f.x), mix(d, e, f.x), f.y);
+        }
+
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
-            float sun = max(dot(n, -lightDir), 0.0);
-            float sky = 0.8 + 0.2 * n.y;
-            vec3 lit = base.rgb * (ambient * sky + lightColor * sun);
+            float facing = max(dot(n, -lightDir), 0.0);
+            float sun = facing > 0.0 ? facing * sunShare() : 0.0;
+            vec3 light = mix(groundAmbient, ambient, n.y * 0.5 + 0.5) + lightColor * sun;
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 d = pointPos[i] - fragPosition;
+                float d2 = dot(d, d);
+                float r2 = pointRange[i] * pointRange[i];
+                if (d2 < r2)
+                {
+                    float fall = 1.0 - d2 / r2;
+                    light += pointColor[i] * (fall * fall) * (0.3 + 0.7 * max(dot(n, d * inversesqrt(d2 + 0.0001)), 0.0));
+                }
+            }
+            vec3 toEye = viewPos - fragPosition;
+            float dist = length(toEye);
+            vec3 lit = base.rgb * light;
+            if (rim > 0.0)
+                lit += rimColor * rim * pow(1.0 - max(dot(n, toEye / max(dist, 0.0001)), 0.0), 3.0);
             vec3 color = mix(lit, base.rgb, unlit);
-            float fog = clamp((length(viewPos - fragPosition) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
+            float fog = clamp((dist - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog), base.a);
         }
         """;
@@ -67,12 +160,25 @@ internal sealed class LitShader : IDisposable
     private readonly int lightDir;
     private readonly int lightColor;
     private readonly int ambient;
+    private readonly int groundAmbient;
     private readonly int viewPos;
     private readonly int fogColor;
     private readonly int fogStart;
     private readonly int fogEnd;
     private readonly int unlit;
+    private readonly int partColors;
+    private readonly int pointCount;
+    private readonly int pointPos;
+    private readonly int pointColor;
+    private readonly int pointRange;
+    private readonly int shadowTaps;
+    private readonly int shadowMap;
+    private readonly int lightVP;
+    private readonly int shadowTexel;
+    private readonly int rim;
+    private readonly int rimColor;
     private float lastUnlit = -1f;
+    private float lastRim = -1f;
 
     private LitShader(Shader shader)
     {
@@ -80,29 +186,42 @@ internal sealed class LitShader : IDisposable
         lightDir = Raylib.GetShaderLocation(shader, "lightDir");
         lightColor = Raylib.GetShaderLocation(shader, "lightColor");
         ambient = Raylib.GetShaderLocation(shader, "ambient");
+        groundAmbient = Raylib.GetShaderLocation(shader, "groundAmbient");
         viewPos = Raylib.GetShaderLocation(shader, "viewPos");
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         fogStart = Raylib.GetShaderLocation(shader, "fogStart");
         fogEnd = Raylib.GetShaderLocation(shader, "fogEnd");
         unlit = Raylib.GetShaderLocation(shader, "unlit");
+        partColors = Raylib.GetShaderLocation(shader, "partColors");
+        pointCount = Raylib.GetShaderLocation(shader, "pointCount");
+        pointPos = Raylib.GetShaderLocation(shader, "pointPos");
+        pointColor = Raylib.GetShaderLocation(shader, "pointColor");
+        pointRange = Raylib.GetShaderLocation(shader, "pointRange");
+        shadowTaps = Raylib.GetShaderLocation(shader, "shadowTaps");
+        shadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
+        lightVP = Raylib.GetShaderLocation(shader, "lightVP");
+        shadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
+        rim = Raylib.GetShaderLocation(shader, "rim");
+        rimColor = Raylib.GetShaderLocation(shader, "rimColor");
     }
 
     public Shader Shader { get; }
 
-    /// <summary>Compiles the shader; null when the GPU refuses it (the renderer then draws without lighting).</summary>
-    public static LitShader? TryLoad()
+    /// <summary>Compiles the shader, for figures or for plain meshes; null when the GPU refuses it.</summary>
+    public static LitShader? TryLoad(bool forFigures = false)
     {
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var shader = Raylib.LoadShaderFromMemory(forFigures ? FigureVertexSource : VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             return null;
         return new LitShader(shader);
     }
 
-    public void SetScene(Vector3 light, Vector3 lightRgb, Vector3 ambientRgb, Vector3 eye, Vector3 fogRgb, float start, float end)
+    public void SetScene(Vector3 light, Vector3 lightRgb, Vector3 ambientRgb, Vector3 groundRgb, Vector3 eye, Vector3 fogRgb, float start, float end)
     {
         Raylib.SetShaderValue(Shader, lightDir, light, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, lightColor, lightRgb, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, ambient, ambientRgb, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, groundAmbient, groundRgb, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, viewPos, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogColor, fogRgb, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogStart, start, ShaderUniformDataType.Float);
@@ -117,6 +236,48 @@ internal sealed class LitShader : IDisposable
         lastUnlit = value;
         Raylib.SetShaderValue(Shader, unlit, value, ShaderUniformDataType.Float);
     }
+
+    /// <summary>The point lights of this frame, at most <see cref="MaxPointLights"/>.</summary>
+    public void SetPointLights(Span<Vector3> positions, Span<Vector3> colors, Span<float> ranges)
+    {
+        Raylib.SetShaderValue(Shader, pointCount, positions.Length, ShaderUniformDataType.Int);
+        if (positions.Length == 0)
+            return;
+        Raylib.SetShaderValueV(Shader, pointPos, positions, ShaderUniformDataType.Vec3, positions.Length);
+        Raylib.SetShaderValueV(Shader, pointColor, colors, ShaderUniformDataType.Vec3, colors.Length);
+        Raylib.SetShaderValueV(Shader, pointRange, ranges, ShaderUniformDataType.Float, ranges.Length);
+    }
+
+    /// <summary>The arena's sun shadow: <paramref name="taps"/> samples a pixel (0 for none) of the map bound to <paramref name="slot"/>.</summary>
+    public void SetShadow(int taps, int slot, Matrix4x4 lightViewProjection, float texel)
+    {
+        Raylib.SetShaderValue(Shader, shadowTaps, taps, ShaderUniformDataType.Int);
+        if (taps == 0)
+            return;
+        Raylib.SetShaderValue(Shader, shadowMap, slot, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueMatrix(Shader, lightVP, lightViewProjection);
+        Raylib.SetShaderValue(Shader, shadowTexel, texel, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>The rim of light around figures; 0 for none.</summary>
+    public void SetRim(float strength, Vector3 color)
+    {
+        SetRim(strength);
+        Raylib.SetShaderValue(Shader, rimColor, color, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>The rim's strength alone, for the next draws.</summary>
+    public void SetRim(float strength)
+    {
+        if (strength == lastRim)
+            return;
+        lastRim = strength;
+        Raylib.SetShaderValue(Shader, rim, strength, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>The colours of a figure's parts for the next draw (a figure shader only).</summary>
+    public void SetPartColors(Span<System.Numerics.Vector4> colors) =>
+        Raylib.SetShaderValueV(Shader, partColors, colors, ShaderUniformDataType.Vec4, colors.Length);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

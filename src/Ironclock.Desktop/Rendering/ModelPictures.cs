@@ -94,7 +94,7 @@ internal sealed unsafe class ModelPictures(TextureLibrary textures) : IDisposabl
         Rlgl.SetClipPlanes(0.01f, distance * 2f + extent.Z);
         Rlgl.EnableBackfaceCulling();
         Raylib.BeginMode3D(camera);
-        shader?.SetScene(LightDirection, new Vector3(1f, 0.96f, 0.88f), new Vector3(0.62f, 0.65f, 0.72f), eye, Vector3.Zero, 1e5f, 1e6f);
+        shader?.SetScene(LightDirection, new Vector3(1f, 0.96f, 0.88f), new Vector3(0.62f, 0.65f, 0.72f), new Vector3(0.5f, 0.5f, 0.52f), eye, Vector3.Zero, 1e5f, 1e6f);
         shader?.SetUnlit(false);
         Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
         Raylib.EndMode3D();

@@ -66,6 +66,44 @@ internal static class ProceduralTextures
         return pixels;
     }
 
+    /// <summary>Soft white clouds with gaps of clear sky, in alpha; tiles like the surfaces.</summary>
+    public static byte[] Clouds()
+    {
+        var pixels = new byte[Size * Size * 4];
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                var n = 0.5f * Noise(x, y, 32, 41) + 0.3f * Noise(x, y, 16, 42) + 0.2f * Noise(x, y, 8, 43);
+                var a = Math.Clamp((n - 0.52f) / 0.22f, 0f, 1f);
+                var i = (y * Size + x) * 4;
+                var shade = ToByte(0.86f + 0.14f * a);
+                pixels[i] = pixels[i + 1] = shade;
+                pixels[i + 2] = ToByte(0.9f + 0.1f * a);
+                pixels[i + 3] = ToByte(a * a * (3 - 2 * a) * 0.85f);
+            }
+        }
+        return pixels;
+    }
+
+    /// <summary>A scatter of stars of a few brightnesses on black, in the red channel.</summary>
+    public static byte[] Stars()
+    {
+        var pixels = new byte[Size * Size * 4];
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                var h = Hash(x, y, 44);
+                var v = h > 0.9975f ? 1f : h > 0.994f ? 0.4f : 0f;
+                var i = (y * Size + x) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = ToByte(v);
+                pixels[i + 3] = 255;
+            }
+        }
+        return pixels;
+    }
+
     private static (float, float, float) Concrete(int x, int y)
     {
         var n = 0.55f * Noise(x, y, 32, 1) + 0.3f * Noise(x, y, 8, 2) + 0.15f * Noise(x, y, 2, 3);

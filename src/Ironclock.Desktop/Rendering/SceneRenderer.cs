@@ -5,9 +5,11 @@ using Raylib_cs;
 namespace Ironclock.Desktop;
 
 /// <summary>
-/// Draws the 3D view of the live scenes from the main camera: static shapes as merged batches,
-/// moving shapes one by one from a mesh cache, blob shadows, particles and tracer lines, lit by the
-/// scene's sun and ambient light with fog. Without a main camera the view is just the sky.
+/// Draws the 3D view of the live scenes from the main camera: static shapes as merged batches in
+/// squares of ground, figures (soldiers, the gun in hand) as a few merged meshes each whose parts
+/// follow their own transforms, other moving shapes one by one from a mesh cache, blob shadows,
+/// particles and tracer lines, lit by the scene's sun and ambient light with fog. What lies wholly
+/// outside the view or beyond the draw distance is skipped. Without a main camera the view is just the sky.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -15,17 +17,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GameLog log;
     private readonly TextureLibrary textures;
     private readonly LitShader? shader;
+    private readonly LitShader? figureShader;
+    private readonly SkyDome? sky;
+    private readonly SunShadowMap shadowMap = new();
+    private readonly ViewLights lights = new();
+    private SceneLighting lighting = new();
+    private Vector3? shadowBakedFor;
     private readonly StaticBatches statics = new();
+    private readonly FigureMeshes figureMeshes = new();
     private readonly Dictionary<DynamicKey, Mesh> meshes = [];
     private readonly GeometryBuffer scratch = new();
-    private readonly List<Shape> shapes = [];
-    private readonly List<Shape> staticShapes = [];
-    private readonly List<Shape> dynamicShapes = [];
+    private readonly SceneShapes shapes = new();
     private readonly List<ParticleBurst> bursts = [];
     private readonly List<LineSegment> lines = [];
     private readonly Dictionary<SceneObject, (Vector3 Min, Vector3 Max)> footprints = [];
     private Material material;
+    private Material figureMaterial;
     private Camera3D camera;
+    private ViewFrustum frustum;
     private Vector3 eye;
     private float drawDistance;
 
@@ -40,127 +49,247 @@ internal sealed unsafe class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         if (shader is not null)
             material.Shader = shader.Shader;
+        // Without the figure shader figures are drawn part by part, as any other moving shape.
+        figureShader = shader is null ? null : LitShader.TryLoad(forFigures: true);
+        figureMaterial = Raylib.LoadMaterialDefault();
+        if (figureShader is not null)
+            figureMaterial.Shader = figureShader.Shader;
+        sky = shader is null ? null : SkyDome.TryLoad();
     }
 
     /// <summary>The camera of the last frame drawn, or null when there was none.</summary>
     public ViewCamera? Camera { get; private set; }
 
-    /// <summary>Draws into the current target (already sized); <paramref name="quality"/> sets distance and shadows.</summary>
-    public void Draw(int quality)
+    /// <summary>Draw calls of the last frame for merged static meshes.</summary>
+    public int StaticDraws { get; private set; }
+
+    /// <summary>Draw calls of the last frame for figures.</summary>
+    public int FigureDraws { get; private set; }
+
+    /// <summary>Draw calls of the last frame for single moving shapes.</summary>
+    public int SingleDraws { get; private set; }
+
+    /// <summary>Finds the camera, sorts the shapes and brings the merged meshes and the sun's shadow up
+    /// to date: the work that must happen before the frame's render target is bound.</summary>
+    public void Prepare(int quality)
     {
         var active = world.Scenes.Active;
-        var lighting = active?.Lighting ?? world.Scenes.Persistent.Lighting;
+        lighting = active?.Lighting ?? world.Scenes.Persistent.Lighting;
         Camera = (active is null ? null : FindCamera(active)) ?? FindCamera(world.Scenes.Persistent);
-        CollectShapes();
-        if (statics.Update(staticShapes))
-            log.Info($"3D view: {staticShapes.Count} static shapes merged into {statics.Batches.Count} meshes.");
-        Raylib.ClearBackground(RenderColors.ToColor(lighting.Sky));
+        shapes.Collect(world, withFigures: figureShader is not null);
+        var rebuilt = statics.Update(shapes.Statics);
+        if (rebuilt)
+        {
+            log.Info($"3D view: {shapes.Statics.Count} static shapes merged into {statics.Batches.Count} meshes.");
+            shadowBakedFor = null;
+        }
+        var sun = SunDirection(lighting);
+        if (shader is not null && QualityLevels.ShadowTaps(quality) > 0 && shadowBakedFor != sun)
+        {
+            shadowMap.Bake(statics.Batches, sun);
+            shadowBakedFor = sun;
+        }
+    }
+
+    /// <summary>Draws into the current target (already sized, <paramref name="aspect"/> wide for its
+    /// height) what <see cref="Prepare"/> found; <paramref name="quality"/> sets distance and shadows.</summary>
+    public void Draw(int quality, float aspect)
+    {
+        Raylib.ClearBackground(RenderColors.ToColor(lighting.Fog));
+        StaticDraws = FigureDraws = SingleDraws = 0;
         if (Camera is null)
+        {
+            figureMeshes.EndFrame();
             return;
+        }
 
         var t = Camera.Transform;
         eye = t.Position;
         drawDistance = MathF.Min(Camera.Far, QualityLevels.DrawDistance(quality));
-        camera = new Camera3D(eye, eye + t.Forward, t.Up, Math.Clamp(Camera.FieldOfView, 1f, 179f), CameraProjection.Perspective);
-        Rlgl.SetClipPlanes(MathF.Max(Camera.Near, 0.01f), drawDistance);
+        var fov = Math.Clamp(Camera.FieldOfView, 1f, 179f);
+        var near = MathF.Max(Camera.Near, 0.01f);
+        camera = new Camera3D(eye, eye + t.Forward, t.Up, fov, CameraProjection.Perspective);
+        frustum = new ViewFrustum(eye, t.Forward, t.Up, fov, aspect, near, drawDistance);
+        Rlgl.SetClipPlanes(near, drawDistance);
         Raylib.BeginMode3D(camera);
-        ApplyLighting(lighting);
+        ApplyLighting(lighting, quality);
+        PrepareFigures();
 
         DrawBatches(transparent: false);
+        DrawFigures(transparent: false);
         DrawDynamic(transparent: false);
         if (QualityLevels.HasShadows(quality))
             DrawShadows();
         Rlgl.DrawRenderBatchActive();
+        if (QualityLevels.HasSkyDome(quality))
+            sky?.Draw(lighting, eye, drawDistance, (float)world.Clock.UnscaledSeconds, textures);
         Rlgl.DisableDepthMask();
         DrawBatches(transparent: true);
+        DrawFigures(transparent: true);
         DrawDynamic(transparent: true);
         DrawParticles();
         DrawLines();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        figureMeshes.EndFrame();
     }
 
     public void Dispose()
     {
         statics.Dispose();
+        figureMeshes.Dispose();
+        shadowMap.Dispose();
+        sky?.Dispose();
         foreach (var mesh in meshes.Values)
             Raylib.UnloadMesh(mesh);
         meshes.Clear();
         // The material's shader and textures are owned elsewhere; only its map array is freed here.
         Raylib.MemFree(material.Maps);
+        Raylib.MemFree(figureMaterial.Maps);
         shader?.Dispose();
+        figureShader?.Dispose();
     }
 
-    private void ApplyLighting(SceneLighting lighting)
+    private static Vector3 SunDirection(SceneLighting lighting) =>
+        lighting.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lighting.LightDirection) : -Axis.Up;
+
+    private void ApplyLighting(SceneLighting lighting, int quality)
     {
         if (shader is null)
             return;
-        // Fog fades everything into the sky at the draw distance, so the far plane never shows as a cut.
-        float fogStart, fogEnd;
-        Vector3 fogColor;
-        if (lighting.FogDistance > 0)
+        // Fog fades everything into the horizon at the draw distance, so the far plane never shows as a cut.
+        var fogEnd = lighting.FogDistance > 0 ? MathF.Min(lighting.FogDistance, drawDistance) : drawDistance;
+        var fogStart = fogEnd * (lighting.FogDistance > 0 ? 0.35f : 0.7f);
+        var fogColor = RenderColors.ToVector(lighting.Fog);
+        var sun = SunDirection(lighting);
+        var taps = shadowMap.IsReady ? QualityLevels.ShadowTaps(quality) : 0;
+        if (taps > 0)
+            shadowMap.Bind();
+        lights.Choose(shapes.Lights, eye, drawDistance, QualityLevels.PointLights(quality));
+        foreach (var lit in (ReadOnlySpan<LitShader?>)[shader, figureShader])
         {
-            fogEnd = MathF.Min(lighting.FogDistance, drawDistance);
-            fogStart = fogEnd * 0.35f;
-            fogColor = RenderColors.ToVector(lighting.Fog);
+            if (lit is null)
+                continue;
+            lit.SetScene(sun, RenderColors.ToVector(lighting.LightColor), RenderColors.ToVector(lighting.Ambient),
+                RenderColors.ToVector(lighting.GroundAmbient), eye, fogColor, fogStart, fogEnd);
+            lit.SetShadow(taps, SunShadowMap.Slot, shadowMap.LightViewProjection, SunShadowMap.Texel);
+            lit.SetPointLights(lights.Positions, lights.Colors, lights.Ranges);
+            lit.SetRim(lit == figureShader ? lighting.FigureRim : 0f, RenderColors.ToVector(lighting.FigureRimColor));
         }
-        else
-        {
-            fogEnd = drawDistance;
-            fogStart = drawDistance * 0.7f;
-            fogColor = RenderColors.ToVector(lighting.Sky);
-        }
-        var dir = lighting.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lighting.LightDirection) : -Axis.Up;
-        shader.SetScene(dir, RenderColors.ToVector(lighting.LightColor), RenderColors.ToVector(lighting.Ambient), eye, fogColor, fogStart, fogEnd);
     }
 
-    private void CollectShapes()
+    // Where each figure's parts are this frame, and whether the figure is in view at all.
+    private void PrepareFigures()
     {
-        shapes.Clear();
-        staticShapes.Clear();
-        dynamicShapes.Clear();
-        world.CollectComponents(shapes);
-        for (var i = 0; i < shapes.Count; i++)
+        var figures = shapes.Figures;
+        for (var f = 0; f < shapes.FigureCount; f++)
         {
-            var s = shapes[i];
-            if (!s.IsEnabled)
-                continue;
-            (s.IsStatic ? staticShapes : dynamicShapes).Add(s);
+            var figure = figures[f];
+            var parts = figure.Parts;
+            var mesh = figureMeshes.For(parts);
+            figure.Mesh = mesh;
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            var reach = 0f;
+            for (var i = 0; i < parts.Count; i++)
+            {
+                var s = parts[i];
+                var c = s.Color;
+                figure.Colors[i] = new Vector4(c.R, c.G, c.B, c.A);
+                if (!s.IsEnabled)
+                {
+                    // A hidden part folds to a point, which draws nothing.
+                    figure.Matrices[i] = default;
+                    continue;
+                }
+                var m = s.Transform.WorldMatrix;
+                figure.Matrices[i] = Matrix4x4.Transpose(m);
+                min = Vector3.Min(min, m.Translation);
+                max = Vector3.Max(max, m.Translation);
+                reach = MathF.Max(reach, mesh.Reach[i] * MaxScale(m));
+            }
+            var centre = (min + max) * 0.5f;
+            var radius = Vector3.Distance(min, max) * 0.5f + reach;
+            figure.IsVisible = min.X <= max.X && Vector3.Distance(centre, eye) - radius <= drawDistance && frustum.Sees(centre, radius);
         }
+    }
+
+    private void DrawFigures(bool transparent)
+    {
+        if (figureShader is null)
+            return;
+        var figures = shapes.Figures;
+        var calls = 0;
+        for (var f = 0; f < shapes.FigureCount; f++)
+        {
+            var figure = figures[f];
+            if (!figure.IsVisible || figure.Mesh is not { } mesh)
+                continue;
+            var count = figure.Parts.Count;
+            var colorsSet = false;
+            foreach (var piece in mesh.Pieces)
+            {
+                if (piece.Key.IsTransparent != transparent)
+                    continue;
+                if (!colorsSet)
+                {
+                    figureShader.SetPartColors(figure.Colors.AsSpan(0, count));
+                    colorsSet = true;
+                }
+                figure.Matrices.AsSpan(0, count).CopyTo(new Span<Matrix4x4>(piece.Mesh.BoneMatrices, count));
+                figureShader.SetUnlit(piece.Key.IsUnlit);
+                figureShader.SetRim(lighting.FigureRim * figure.Owner.Rim);
+                figureMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(piece.Key.Texture);
+                figureMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+                Raylib.DrawMesh(piece.Mesh, figureMaterial, Matrix4x4.Identity);
+                calls++;
+            }
+        }
+        FigureDraws += calls;
     }
 
     private void DrawBatches(bool transparent)
     {
         var batches = statics.Batches;
+        var calls = 0;
+        var reach = drawDistance * drawDistance;
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
             if (batch.Key.IsTransparent != transparent)
                 continue;
+            if (Vector3.DistanceSquared(Vector3.Clamp(eye, batch.Min, batch.Max), eye) > reach || !frustum.Sees(batch.Min, batch.Max))
+                continue;
+            calls++;
             shader?.SetUnlit(batch.Key.IsUnlit);
             SetMaterial(textures.Get(batch.Key.Texture), Color.White);
             Raylib.DrawMesh(batch.Mesh, material, Matrix4x4.Identity);
         }
+        StaticDraws += calls;
     }
 
     private void DrawDynamic(bool transparent)
     {
-        for (var i = 0; i < dynamicShapes.Count; i++)
+        var loose = shapes.Loose;
+        var calls = 0;
+        for (var i = 0; i < loose.Count; i++)
         {
-            var s = dynamicShapes[i];
+            var s = loose[i];
             if ((s.Color.A < 0.999f) != transparent)
                 continue;
             var world = Matrix4x4.CreateTranslation(s.Offset) * s.Transform.WorldMatrix;
             var centre = world.Translation;
             var size = StaticBatches.ShapeSize(s);
             var radius = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * MaxScale(world);
-            if (Vector3.Distance(centre, eye) - radius > drawDistance)
+            if (Vector3.Distance(centre, eye) - radius > drawDistance || !frustum.Sees(centre, radius))
                 continue;
             shader?.SetUnlit(s.IsUnlit);
             SetMaterial(textures.Get(s.Texture), RenderColors.ToColor(s.Color));
             Raylib.DrawMesh(MeshFor(s.Kind, size, s.TextureScale), material, Matrix4x4.Transpose(world));
+            calls++;
         }
+        SingleDraws += calls;
     }
 
     private void DrawShadows()
@@ -168,9 +297,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // One blob per moving thing (a soldier, a barrel, a grenade), under the footprint of all its
         // shapes: one ray each instead of one per body part keeps the frame cheap with a crowd.
         footprints.Clear();
-        for (var i = 0; i < dynamicShapes.Count; i++)
+        var moving = shapes.Moving;
+        for (var i = 0; i < moving.Count; i++)
         {
-            var s = dynamicShapes[i];
+            var s = moving[i];
             if (s.Kind == ShapeKind.Plane || s.IsUnlit || s.Color.A < 0.999f)
                 continue;
             var world = Matrix4x4.CreateTranslation(s.Offset) * s.Transform.WorldMatrix;

@@ -14,6 +14,8 @@ internal sealed unsafe class TextureLibrary(GameLog log) : IDisposable
     private Texture2D white;
     private Texture2D softDot;
     private Texture2D shadow;
+    private Texture2D clouds;
+    private Texture2D stars;
 
     /// <summary>A 1x1 white texture, for shapes in plain colour.</summary>
     public Texture2D White => white.Id != 0 ? white : white = FromPixels([255, 255, 255, 255], 1, false);
@@ -23,6 +25,12 @@ internal sealed unsafe class TextureLibrary(GameLog log) : IDisposable
 
     /// <summary>A wide soft disc for blob shadows.</summary>
     public Texture2D Shadow => shadow.Id != 0 ? shadow : shadow = FromPixels(ProceduralTextures.SoftDot(64, 0.35f), 64, false);
+
+    /// <summary>Clouds for a day sky, tiling.</summary>
+    public Texture2D Clouds => clouds.Id != 0 ? clouds : clouds = FromPixels(ProceduralTextures.Clouds(), ProceduralTextures.Size, true);
+
+    /// <summary>Stars for a night sky, tiling.</summary>
+    public Texture2D Stars => stars.Id != 0 ? stars : stars = FromPixels(ProceduralTextures.Stars(), ProceduralTextures.Size, true);
 
     /// <summary>The texture named <paramref name="name"/>; null or unknown names give white.</summary>
     public Texture2D Get(string? name)
@@ -50,12 +58,12 @@ internal sealed unsafe class TextureLibrary(GameLog log) : IDisposable
         foreach (var texture in textures.Values)
             Raylib.UnloadTexture(texture);
         textures.Clear();
-        foreach (var t in new[] { white, softDot, shadow })
+        foreach (var t in new[] { white, softDot, shadow, clouds, stars })
         {
             if (t.Id != 0)
                 Raylib.UnloadTexture(t);
         }
-        white = softDot = shadow = default;
+        white = softDot = shadow = clouds = stars = default;
     }
 
     private static Texture2D FromPixels(byte[] pixels, int size, bool tiles)

@@ -7,10 +7,26 @@ namespace Ironclock.Desktop;
 internal static class KeyMap
 {
     private static readonly KeyboardKey[] Keys = Build();
+    private static readonly Key[] GameKeys = BuildReverse();
 
     public static int Count => Keys.Length;
 
     public static KeyboardKey Of(Key key) => Keys[(int)key];
+
+    /// <summary>The game's key for a window key code, if the game reads that key.</summary>
+    public static bool TryGetGameKey(int windowKey, out Key key)
+    {
+        key = windowKey >= 0 && windowKey < GameKeys.Length ? GameKeys[windowKey] : Key.None;
+        return key != Key.None;
+    }
+
+    private static Key[] BuildReverse()
+    {
+        var keys = new Key[Keys.Max(k => (int)k) + 1];
+        for (var k = 1; k < Keys.Length; k++)
+            keys[(int)Keys[k]] = (Key)k;
+        return keys;
+    }
 
     private static KeyboardKey[] Build()
     {

@@ -35,8 +35,9 @@ internal static class NativeWindow
         {
             RaylibLog.Attach(log, RaylibLogLevel());
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+            var (width, height) = MeasurementSwitches.WindowSize ?? (StartWidth, StartHeight);
             RaylibLog.WatchStart(
-                () => Raylib.InitWindow(StartWidth, StartHeight, "Ironclock"),
+                () => Raylib.InitWindow(width, height, "Ironclock"),
                 reason => startFailed(DisplayProbe.StartFailed(display, reason)));
             if (!Raylib.IsWindowReady())
                 return $"Cannot open the game window: the display or OpenGL 3.3 is not available; {InstallHint}.";

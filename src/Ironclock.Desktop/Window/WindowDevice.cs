@@ -12,7 +12,7 @@ internal sealed class WindowDevice(GameLog log) : IDeviceServices
     public const int MaxFrameRate = 1000;
 
     // "High", the level a first run stores; the main menu applies the stored one from then on.
-    private int qualityLevel = 2;
+    private int qualityLevel = MeasurementSwitches.Quality ?? 2;
     private int targetFrameRate = DefaultFrameRate;
 
     public IReadOnlyList<string> QualityNames => QualityLevels.Names;

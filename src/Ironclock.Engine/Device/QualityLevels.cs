@@ -22,8 +22,27 @@ public static class QualityLevels
         _ => 1f,
     };
 
-    /// <summary>Whether objects cast blob shadows on the ground.</summary>
+    /// <summary>Whether moving things cast blob shadows on the ground.</summary>
     public static bool HasShadows(int level) => Clamp(level) >= 2;
+
+    /// <summary>Samples a pixel takes of the arena's sun shadow: none, one (hard edges) or four (soft).</summary>
+    public static int ShadowTaps(int level) => Clamp(level) switch
+    {
+        0 => 0,
+        1 => 1,
+        _ => 4,
+    };
+
+    /// <summary>How many point lights (lamps, muzzle flashes) light a frame, the ones that matter most.</summary>
+    public static int PointLights(int level) => Clamp(level) switch
+    {
+        0 => 2,
+        1 => 4,
+        _ => 8,
+    };
+
+    /// <summary>Whether the sky shows its sun or moon, clouds or stars; below it is its horizon colour alone.</summary>
+    public static bool HasSkyDome(int level) => Clamp(level) >= 1;
 
     public static int Clamp(int level) => Math.Clamp(level, 0, Names.Count - 1);
 }

@@ -17,7 +17,7 @@ public static class GameScenes
         MissionScenes.Register(world, content);
         SaveInspectionScenes.Register(world, content.Shop);
         FortuneWheelScene.Register(world, content.Wheel);
-        DailyRewardsScene.Register(world, content.Daily);
+        DailyRewardsScene.Register(world, content.Daily, content.Frontend.Texts.Money);
         // The kit's own yard, for trying the player, weapons and enemies outside a mission: --scene KitTest.
         KitTestScene.Register(world, new KitTestSettings
         {

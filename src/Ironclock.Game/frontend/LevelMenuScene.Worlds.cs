@@ -12,7 +12,7 @@ public static partial class LevelMenuScene
 
     private static SceneObject BuildWorldPanel(Scene scene, SceneObject canvas, string name, int world, string title, string missions)
     {
-        var panel = MenuUi.Group(scene, canvas, name, UiSlot.TopLeft(0, BodyTop, UiElement.ReferenceWidth, BodyHeight)).Object;
+        var panel = MenuUi.Body(scene, canvas, name, BodyTop, UiElement.ReferenceWidth, BodyHeight).Object;
         MenuUi.Text(scene, panel, "Title", UiSlot.Top(14, 900, 36), title + "  -  " + missions, MenuStyle.Heading,
             align: TextAlign.Center, isBold: true);
         var gridWidth = GridColumns * Cell;

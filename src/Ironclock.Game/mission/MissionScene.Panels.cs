@@ -32,7 +32,7 @@ public static partial class MissionScene
         var panel = Modal(scene, canvas, "SettingPanal", SettingsWidth, SettingsHeight, out var card);
         mission.SettingPanal = panel;
         // The settings controller lives on the panel: it loads the stored values when first opened.
-        var settings = panel.AddComponent(new Setting_script { isMute = scene.World.Audio.IsPaused });
+        var settings = panel.AddComponent(new Setting_script { isMute = scene.World.Audio.IsPaused, Defaults = frontend.FirstRun });
         // The title sits at the left: the page tabs take the rest of its line.
         MenuUi.Text(scene, card, "Title", UiSlot.TopLeft(SettingsPage.LabelX, 28, 240, 48), t.Settings, MenuStyle.Title, isBold: true);
 
@@ -42,7 +42,8 @@ public static partial class MissionScene
         page.AddGameRows(settings, new SettingsLabels(t.Quality, t.FrameRate, t.Sensitivity, t.Smoothness), frontend);
         SettingsPanel.AddUnlimitedSwitch(scene, card, settings.FrameRateDropDown!, pageTexts);
 
-        var sound = MenuUi.Toggle(scene, page.Row(t.Sound), "SoundSwitch", UiSlot.TopLeft(0, 0, 200, MenuStyle.ControlHeight), t.Sound,
+        // The row's label names the switch; the switch itself carries no second one.
+        var sound = MenuUi.Toggle(scene, page.Row(t.Sound), "SoundSwitch", UiSlot.TopLeft(0, 0, MenuStyle.ControlHeight, MenuStyle.ControlHeight), "",
             isOn: !scene.World.Audio.IsPaused);
         sound.AddListener(_ => settings.mute());
 

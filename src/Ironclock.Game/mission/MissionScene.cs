@@ -75,7 +75,10 @@ public static partial class MissionScene
     {
         var panel = MenuUi.Fill(scene, canvas, name, MenuStyle.Dim);
         panel.BlocksPointer = true;
-        card = MenuUi.Card(scene, panel.Object, name + "Card", UiSlot.Center(width, height)).Object;
+        var cardImage = MenuUi.Card(scene, panel.Object, name + "Card", UiSlot.Center(width, height));
+        cardImage.ShrinksToFit = true; // a large UI scale must not push a card's buttons off screen
+        cardImage.FitMargin = MenuStyle.Gap;
+        card = cardImage.Object;
         panel.Object.AddComponent<MenuPointerHold>();
         panel.Object.SetActive(false);
         return panel.Object;

@@ -220,7 +220,7 @@ public sealed class ArenaProps
         Wheels(x, z, rot, [-0.9f, 0.6f], 1.25f, 0.6f);
     }
 
-    /// <summary>A street lamp: a pole, an arm and a glowing head that ignores the light.</summary>
+    /// <summary>A street lamp: a pole, an arm and a glowing head that lights a pool of ground below it.</summary>
     public void LampPost(float x, float z, float yaw)
     {
         var rot = Quaternion.CreateFromAxisAngle(Axis.Up, yaw);
@@ -230,7 +230,9 @@ public sealed class ArenaProps
         var head = new Vector3(x, 6.25f, z) + Vector3.Transform(new Vector3(1.5f, 0, 0), rot);
         g.Show("Lamp head", ShapeKind.Box, head, new Vector3(0.7f, 0.18f, 0.4f), t.LampGlow, rot, isUnlit: true);
         g.Show("Lamp glow", ShapeKind.Sphere, head - new Vector3(0, 0.2f, 0), new Vector3(0.55f, 0.3f, 0.55f), t.LampGlow.WithAlpha(0.9f), rot, isUnlit: true);
-        g.Show("Lamp pool", ShapeKind.Cylinder, new Vector3(head.X, 0.015f, head.Z), new Vector3(5.5f, 0.01f, 5.5f), t.LampGlow.Scale(0.45f), rot, isUnlit: true);
+        var glow = g.Scene.CreateObject("Lamp light", g.Decor);
+        glow.Transform.Position = head - new Vector3(0, 0.6f, 0);
+        glow.AddComponent(new PointLight { Color = t.LampGlow, Intensity = 2.2f, Range = 16f });
     }
 
     /// <summary>An upright tank (fuel, water, chemicals) on a low plinth.</summary>

@@ -50,7 +50,18 @@ public sealed record ArenaTheme
 
     public required Rgba LightColor { get; init; }
 
+    /// <summary>Ambient light from the sky, on faces turned up.</summary>
     public required Rgba Ambient { get; init; }
+
+    /// <summary>Ambient light bounced off the ground, on faces turned down.</summary>
+    public required Rgba GroundAmbient { get; init; }
+
+    public required SkyKind SkyKind { get; init; }
+
+    /// <summary>How strongly soldiers are edged with light, so that they read against the ground.</summary>
+    public required float FigureRim { get; init; }
+
+    public required Rgba FigureRimColor { get; init; }
 
     public required Rgba Sky { get; init; }
 
@@ -63,6 +74,10 @@ public sealed record ArenaTheme
         lighting.LightDirection = Vector3.Normalize(LightDirection);
         lighting.LightColor = LightColor;
         lighting.Ambient = Ambient;
+        lighting.GroundAmbient = GroundAmbient;
+        lighting.SkyKind = SkyKind;
+        lighting.FigureRim = FigureRim;
+        lighting.FigureRimColor = FigureRimColor;
         lighting.Sky = Sky;
         lighting.Fog = Fog;
         lighting.FogDistance = FogDistance;
@@ -93,9 +108,13 @@ public sealed record ArenaTheme
         LampGlow = new Rgba(1f, 0.9f, 0.6f),
         LightDirection = new Vector3(-0.35f, -1f, 0.45f),
         LightColor = new Rgba(1.00f, 0.92f, 0.76f),
-        Ambient = new Rgba(0.46f, 0.42f, 0.38f),
-        Sky = new Rgba(0.60f, 0.74f, 0.90f),
-        Fog = new Rgba(0.86f, 0.82f, 0.74f),
+        Ambient = new Rgba(0.50f, 0.54f, 0.62f),
+        GroundAmbient = new Rgba(0.42f, 0.35f, 0.26f),
+        SkyKind = SkyKind.Day,
+        FigureRim = 0.15f,
+        FigureRimColor = new Rgba(1f, 0.95f, 0.85f),
+        Sky = new Rgba(0.30f, 0.52f, 0.86f),
+        Fog = new Rgba(0.80f, 0.82f, 0.82f),
         FogDistance = 260f,
     };
 
@@ -103,7 +122,7 @@ public sealed record ArenaTheme
     public static readonly ArenaTheme Night = new()
     {
         Name = "Night yard",
-        Ground = new Rgba(0.50f, 0.52f, 0.56f),
+        Ground = new Rgba(0.80f, 0.82f, 0.86f),
         GroundTexture = "asphalt",
         Outskirts = new Rgba(0.16f, 0.18f, 0.22f),
         PerimeterWall = new Rgba(0.52f, 0.55f, 0.60f),
@@ -124,8 +143,12 @@ public sealed record ArenaTheme
         LampGlow = new Rgba(1f, 0.82f, 0.48f),
         LightDirection = new Vector3(0.45f, -0.8f, -0.35f),
         LightColor = new Rgba(0.62f, 0.72f, 0.92f),
-        Ambient = new Rgba(0.30f, 0.34f, 0.44f),
-        Sky = new Rgba(0.04f, 0.06f, 0.11f),
+        Ambient = new Rgba(0.26f, 0.30f, 0.42f),
+        GroundAmbient = new Rgba(0.12f, 0.12f, 0.14f),
+        SkyKind = SkyKind.Night,
+        FigureRim = 0.5f,
+        FigureRimColor = new Rgba(0.7f, 0.82f, 1f),
+        Sky = new Rgba(0.02f, 0.03f, 0.07f),
         Fog = new Rgba(0.10f, 0.13f, 0.19f),
         FogDistance = 90f,
     };

@@ -4,19 +4,22 @@ using Ironclock.Engine;
 namespace Ironclock.Kit;
 
 /// <summary>
-/// A glowing flash at a gun's muzzle for a few hundredths of a second after each shot. The flash
-/// shapes are switched rather than the object, so that flashing allocates nothing.
+/// A glowing flash at a gun's muzzle for a few hundredths of a second after each shot, lighting
+/// what is around it. The flash shapes and light are switched rather than the object, so that
+/// flashing allocates nothing.
 /// </summary>
 public sealed class MuzzleFlash : Component
 {
     public float Duration = 0.045f;
 
     private Shape[] shapes = [];
+    private PointLight[] lights = [];
     private float left;
 
     protected override void OnCreated()
     {
         shapes = Object.GetComponentsInChildren<Shape>(includeInactive: true).ToArray();
+        lights = Object.GetComponentsInChildren<PointLight>(includeInactive: true).ToArray();
         SetShown(false);
     }
 
@@ -43,5 +46,7 @@ public sealed class MuzzleFlash : Component
     {
         for (var i = 0; i < shapes.Length; i++)
             shapes[i].IsEnabled = shown;
+        for (var i = 0; i < lights.Length; i++)
+            lights[i].IsEnabled = shown;
     }
 }

@@ -31,6 +31,8 @@ public static class EnemyFactory
         root.Tag = "Enemy";
         root.Transform.Position = position;
         root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, yaw * MathF.PI / 180f);
+        // Its thirty-odd parts are drawn together, not one draw each.
+        root.AddComponent(new Figure());
         var helmet = HelmetColor(strength);
         var headShot = KitSounds.Of(scene.World).HeadShot;
 
@@ -111,6 +113,7 @@ public static class EnemyFactory
         var plume = scene.CreateObject("Flash Plume", muzzle);
         plume.Transform.LocalPosition = new Vector3(0, 0, -0.1f);
         plume.AddComponent(new Shape { Kind = ShapeKind.Box, Size = new Vector3(0.07f, 0.07f, 0.24f), Color = new Rgba(1f, 0.65f, 0.2f), IsUnlit = true });
+        muzzle.AddComponent(new PointLight { Color = new Rgba(1f, 0.72f, 0.38f), Intensity = 1.3f, Range = 6f });
         var flash = muzzle.AddComponent(new MuzzleFlash { Duration = 0.06f });
         return (muzzle.Transform, flash);
     }

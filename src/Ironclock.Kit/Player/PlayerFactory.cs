@@ -43,6 +43,8 @@ public static class PlayerFactory
         var camera = cameraObject.AddComponent(new ViewCamera { FieldOfView = 72f, Near = 0.03f });
         var weaponObject = scene.CreateObject("Weapons", cameraObject);
         weaponObject.Layer = KitLayers.Player;
+        // The gun in hand and the arms holding it are drawn together, not one draw a part.
+        weaponObject.AddComponent(new Figure { Rim = 0f });
         var cameraControl = cameraObject.AddComponent(new CameraControl { PlayerObject = root, WeaponObject = weaponObject });
         var look = cameraObject.AddComponent(new LookControl { Body = root.Transform, Keys = loadout.LookKeys });
         var sway = weaponObject.AddComponent(new WeaponSway());

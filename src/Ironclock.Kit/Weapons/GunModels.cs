@@ -183,6 +183,7 @@ internal static class GunModels
         plume.AddComponent(new Shape { Kind = ShapeKind.Box, Size = new Vector3(0.045f, 0.045f, 0.16f) * size, Color = new Rgba(1f, 0.7f, 0.25f), IsUnlit = true });
         var star = s.CreateObject("Flash Star", m);
         star.AddComponent(new Shape { Kind = ShapeKind.Box, Size = new Vector3(0.1f, 0.018f, 0.008f) * size, Color = new Rgba(1f, 0.8f, 0.4f), IsUnlit = true });
+        m.AddComponent(new PointLight { Color = new Rgba(1f, 0.72f, 0.38f), Intensity = 1.6f, Range = 7f });
         m.AddComponent(new MuzzleFlash());
     }
 

@@ -30,6 +30,21 @@ public class WeaponTests
     }
 
     [Fact]
+    public void A_shot_lights_the_muzzle_for_the_flash_and_no_longer()
+    {
+        var (yard, rig) = Armed(weapons: [2]);
+        yard.Frames(30);
+        var weapon = rig.Switcher.Current!;
+        var light = weapon.Object.GetComponentInChildren<PointLight>(includeInactive: true)!;
+        Assert.False(light.IsEnabled);
+
+        Assert.True(weapon.TryFire());
+        Assert.True(light.IsEnabled);
+        yard.Frames(10);
+        Assert.False(light.IsEnabled);
+    }
+
+    [Fact]
     public void Guns_that_reload_from_a_magazine_never_call_the_throwable_hook()
     {
         var (yard, rig) = Armed(weapons: [1, 2, 3, 4, 5, 6, 10]);

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Ironclock.Engine;
+using Raylib_cs;
+
+namespace Ironclock.Desktop;
+
+/// <summary>
+/// The sky of the 3D view: a dome around the eye shaded from the horizon's colour (the fog's, so that
+/// far things melt into it) to the colour overhead, with a sun and drifting clouds by day, a moon and
+/// stars by night. It is drawn after the solid things with the depth test on, so only the pixels where
+/// sky shows are shaded.
+/// </summary>
+internal sealed unsafe class SkyDome : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec3 fragDir;
+        void main()
+        {
+            fragDir = vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragDir;
+        uniform sampler2D texture0;
+        uniform vec3 zenith;
+        uniform vec3 horizon;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform int night;
+        uniform vec2 drift;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 d = normalize(fragDir);
+            float h = d.y;
+            vec3 color = mix(horizon, zenith, pow(clamp(h, 0.0, 1.0), 0.5));
+            float s = max(dot(d, sunDir), 0.0);
+            vec2 uv = d.xz / (max(h, 0.0) + 0.12);
+            float high = smoothstep(0.0, 0.25, h);
+            if (night == 0)
+            {
+                vec4 cloud = texture(texture0, uv * 0.22 + drift);
+                color = mix(color, cloud.rgb * mix(horizon, vec3(1.0), 0.7), cloud.a * high);
+                color += sunColor * (smoothstep(0.9994, 0.9997, s) * 2.0 + pow(s, 24.0) * 0.25);
+            }
+            else
+            {
+                color += vec3(texture(texture0, uv * 0.9).r) * 0.8 * high;
+                float moon = smoothstep(0.9990, 0.9994, s);
+                color = mix(color, sunColor * 1.6, moon) + sunColor * pow(s, 60.0) * 0.12;
+            }
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+
+    private readonly Shader shader;
+    private readonly Mesh mesh;
+    private readonly int zenith;
+    private readonly int horizon;
+    private readonly int sunDir;
+    private readonly int sunColor;
+    private readonly int night;
+    private readonly int drift;
+    private Material material;
+
+    private SkyDome(Shader shader)
+    {
+        this.shader = shader;
+        zenith = Raylib.GetShaderLocation(shader, "zenith");
+        horizon = Raylib.GetShaderLocation(shader, "horizon");
+        sunDir = Raylib.GetShaderLocation(shader, "sunDir");
+        sunColor = Raylib.GetShaderLocation(shader, "sunColor");
+        night = Raylib.GetShaderLocation(shader, "night");
+        drift = Raylib.GetShaderLocation(shader, "drift");
+        var geometry = new GeometryBuffer();
+        ShapeGeometry.Append(geometry, ShapeKind.Sphere, Matrix4x4.CreateScale(2f), Vector3.One, 1f, Rgba.White);
+        mesh = MeshUpload.Upload(geometry);
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+    }
+
+    /// <summary>Compiles the sky's shader; null when the GPU refuses it (the sky is then the plain clear colour).</summary>
+    public static SkyDome? TryLoad()
+    {
+        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+            return null;
+        return new SkyDome(shader);
+    }
+
+    /// <summary>Draws the dome around <paramref name="eye"/> just inside <paramref name="distance"/>, inside the 3D mode.</summary>
+    public void Draw(SceneLighting lighting, Vector3 eye, float distance, float seconds, TextureLibrary textures)
+    {
+        var toSun = lighting.LightDirection.LengthSquared() > 1e-8f ? -Vector3.Normalize(lighting.LightDirection) : Axis.Up;
+        Raylib.SetShaderValue(shader, zenith, RenderColors.ToVector(lighting.Sky), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, horizon, RenderColors.ToVector(lighting.Fog), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, sunDir, toSun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, sunColor, RenderColors.ToVector(lighting.LightColor), ShaderUniformDataType.Vec3);
+        var isNight = lighting.SkyKind == SkyKind.Night;
+        Raylib.SetShaderValue(shader, night, isNight ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, drift, new Vector2(seconds * 0.004f, seconds * 0.0015f), ShaderUniformDataType.Vec2);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = isNight ? textures.Stars : textures.Clouds;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(Matrix4x4.CreateScale(distance * 0.95f) * Matrix4x4.CreateTranslation(eye)));
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadMesh(mesh);
+        Raylib.MemFree(material.Maps);
+        Raylib.UnloadShader(shader);
+    }
+}

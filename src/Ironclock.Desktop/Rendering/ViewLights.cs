@@ -1,0 +1,67 @@
+using System.Numerics;
+using Ironclock.Engine;
+
+namespace Ironclock.Desktop;
+
+/// <summary>
+/// The point lights that light this frame: of those shining, the few that reach the view and matter
+/// most to it (bright, wide and near the eye), at most <see cref="LitShader.MaxPointLights"/>.
+/// </summary>
+internal sealed class ViewLights
+{
+    private readonly Vector3[] positions = new Vector3[LitShader.MaxPointLights];
+    private readonly Vector3[] colors = new Vector3[LitShader.MaxPointLights];
+    private readonly float[] ranges = new float[LitShader.MaxPointLights];
+    private readonly float[] scores = new float[LitShader.MaxPointLights];
+    private int limit = LitShader.MaxPointLights;
+
+    public int Count { get; private set; }
+
+    public Span<Vector3> Positions => positions.AsSpan(0, Count);
+
+    public Span<Vector3> Colors => colors.AsSpan(0, Count);
+
+    public Span<float> Ranges => ranges.AsSpan(0, Count);
+
+    /// <summary>Keeps the <paramref name="most"/> lights of <paramref name="candidates"/> that matter most seen from <paramref name="eye"/>.</summary>
+    public void Choose(List<PointLight> candidates, Vector3 eye, float drawDistance, int most = LitShader.MaxPointLights)
+    {
+        Count = 0;
+        limit = Math.Clamp(most, 0, positions.Length);
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var light = candidates[i];
+            if (light.Range <= 0f || light.Intensity <= 0f)
+                continue;
+            var at = light.Transform.Position;
+            var distance = Vector3.Distance(at, eye);
+            if (distance - light.Range > drawDistance)
+                continue;
+            var score = light.Intensity * light.Range / (1f + MathF.Max(0f, distance - light.Range));
+            Insert(at, RenderColors.ToVector(light.Color) * light.Intensity, light.Range, score);
+        }
+    }
+
+    // Sorted by score, best first; a light weaker than all kept ones when the list is full is dropped.
+    private void Insert(Vector3 at, Vector3 color, float range, float score)
+    {
+        var slot = Count;
+        while (slot > 0 && scores[slot - 1] < score)
+            slot--;
+        if (slot >= limit)
+            return;
+        var last = Math.Min(Count, limit - 1);
+        for (var i = last; i > slot; i--)
+        {
+            positions[i] = positions[i - 1];
+            colors[i] = colors[i - 1];
+            ranges[i] = ranges[i - 1];
+            scores[i] = scores[i - 1];
+        }
+        positions[slot] = at;
+        colors[slot] = color;
+        ranges[slot] = range;
+        scores[slot] = score;
+        Count = Math.Min(Count + 1, limit);
+    }
+}
