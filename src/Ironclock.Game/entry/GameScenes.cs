@@ -12,6 +12,8 @@ public static class GameScenes
     /// <summary>Registers the scenes, each built from <paramref name="content"/>, the designer values read once at start.</summary>
     public static void RegisterAll(World world, GameContent content)
     {
+        // The UI scale and the comfort and assist options hold from the first scene on.
+        AccessibilitySettings.ApplyStored(world);
         FrontendScenes.Register(world, content);
         LevelMenuScene.Register(world, content);
         MissionScenes.Register(world, content);

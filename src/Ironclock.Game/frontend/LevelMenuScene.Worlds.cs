@@ -17,7 +17,8 @@ public static partial class LevelMenuScene
             align: TextAlign.Center, isBold: true);
         var gridWidth = GridColumns * Cell;
         var origin = new Vector2((UiElement.ReferenceWidth - gridWidth) / 2 + (Cell - IconSize) / 2, 62);
-        LevelIconBuilder.BuildGrid(panel, LevelCatalog.MissionsOf(world), GridColumns, origin, new Vector2(Cell, Cell), IconSize);
+        foreach (var icon in LevelIconBuilder.BuildGrid(panel, LevelCatalog.MissionsOf(world), GridColumns, origin, new Vector2(Cell, Cell), IconSize))
+            AssistBadge.AddTo(icon);
         return panel;
     }
 }

@@ -90,7 +90,7 @@ public sealed class CameraControl : Component
         var aimFov = gun is null ? normalFov : AimFieldOfView(gun.AimFieldOfView, normalFov);
         var fov = normalFov + (aimFov - normalFov) * Smooth(AimAmount);
         rig.Camera.FieldOfView = fov;
-        rig.Look.ZoomFactor = fov / normalFov;
+        rig.Look.ZoomFactor = fov / normalFov * (IsOverEnemy(rig) ? AimSlowdownFactor : 1f);
         rig.Look.AimAmount = AimAmount;
 
         trauma = MathF.Max(0f, trauma - dt * 1.1f);
@@ -105,6 +105,18 @@ public sealed class CameraControl : Component
         Transform.LocalPosition = new Vector3(bobX, eye + bobY + dip, 0f);
         // The world hears from the player's head.
         World.Audio.Listener = new AudioListener(Transform.Position, Transform.Forward, Transform.Right);
+    }
+
+    /// <summary>The look's speed while the aim-slowdown assist holds the crosshair over an enemy.</summary>
+    public const float AimSlowdownFactor = 0.55f;
+
+    private bool IsOverEnemy(PlayerRig rig)
+    {
+        if (!KitAccessibility.Of(World).Assists.AimSlowdown || rig.Player.IsDead)
+            return false;
+        var view = rig.Camera.Transform;
+        return KitPhysics.Of(World).RaycastShot(view.Position, view.Forward, 120f, rig.Root, out var hit) &&
+               hit.Collider.Object.GetComponentInParent<DamageZone>() is not null;
     }
 
     protected override void OnDisabled()
