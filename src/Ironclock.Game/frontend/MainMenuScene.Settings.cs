@@ -17,9 +17,6 @@ public static partial class MainMenuScene
         var panel = MenuUi.Fill(scene, body, "SettingPanal", Rgba.Clear).Object;
         var card = MenuUi.Card(scene, panel, "SettingsCard", UiSlot.Top(0, SettingsWidth, SettingsHeight)).Object;
         MenuUi.Text(scene, card, "Title", UiSlot.TopLeft(SettingsPage.LabelX, 28, SettingsWidth - 80, 48), t.Settings, MenuStyle.Title, isBold: true);
-        // The accessibility page covers the whole frame, not only the content area.
-        AccessibilityPanel.Build(scene, body.Transform.Parent!.Object, card, UiSlot.TopRight(SettingsPage.LabelX, 30, 220, MenuStyle.SmallButtonHeight));
-
         var pageTexts = new SettingsTexts();
         var general = SettingsPanel.AddPages(scene, card, SettingsWidth, pageTexts);
         var page = new SettingsPage(scene, general, RowStep);
@@ -34,6 +31,10 @@ public static partial class MainMenuScene
             link.urlLinkOrWeb, ButtonKind.Quiet);
         linkButton.Object.AddComponent(link);
         BuildResetButton(scene, general, menu, shopTexts, y);
+        // The accessibility page covers the whole frame, not only the content area; its button sits
+        // on the General page, below the link, since the page tabs fill the title's line.
+        AccessibilityPanel.Build(scene, body.Transform.Parent!.Object, general,
+            UiSlot.TopLeft(SettingsPage.LabelX, y + MenuStyle.SmallButtonHeight + 12, 280, MenuStyle.SmallButtonHeight));
         return panel;
     }
 

@@ -47,7 +47,8 @@ public static partial class MissionScene
             isOn: !scene.World.Audio.IsPaused);
         sound.AddListener(_ => settings.mute());
 
-        AccessibilityPanel.Build(scene, canvas, card, UiSlot.BottomLeft(40, 32, 220, MenuStyle.ButtonHeight));
+        // On the General page: the controls page has its reset button in that corner.
+        AccessibilityPanel.Build(scene, canvas, general, UiSlot.BottomLeft(40, 32, 220, MenuStyle.ButtonHeight));
         MenuUi.Button(scene, card, "SettingBackButton", UiSlot.BottomRight(40, 32, 200, MenuStyle.ButtonHeight), t.Back,
             mission.SettingBackButtonPressed, ButtonKind.Primary);
     }
