@@ -181,6 +181,8 @@ internal static class GameHost
     private static int Play(RunOptions options, HostParts parts, string dataDirectory, GameLog log, IPreferenceStore store,
         IReadOnlyList<ScriptCommand>? script)
     {
+        if (!options.IsHeadless)
+            NativeWindow.BeginDisplayCheck();
         IDeviceServices device = options.IsHeadless ? new HeadlessDevice(log) : new WindowDevice(log);
         var world = GameComposition.Compose(options, parts, dataDirectory, log, store, device);
         var firstScene = GameComposition.FirstScene(options);
