@@ -35,6 +35,7 @@ public sealed class Scene
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
         var obj = new SceneObject(name, parent?.Scene ?? this);
+        World.NoteHierarchyChange();
         if (parent is null)
             roots.Add(obj);
         else
@@ -54,6 +55,7 @@ public sealed class Scene
         var obj = template.Build(staging);
         var made = staging.roots.ToArray();
         staging.roots.Clear();
+        World.NoteHierarchyChange();
         foreach (var root in made)
         {
             root.SetSceneTree(this);
@@ -162,14 +164,20 @@ public sealed class Scene
 
     internal void AddRoot(SceneObject obj)
     {
+        World.NoteHierarchyChange();
         if (!roots.Contains(obj))
             roots.Add(obj);
     }
 
-    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+    internal void RemoveRoot(SceneObject obj)
+    {
+        World.NoteHierarchyChange();
+        roots.Remove(obj);
+    }
 
     internal void GoLive()
     {
+        World.NoteHierarchyChange();
         IsLive = true;
         foreach (var root in roots.ToArray())
             root.RefreshTree();
@@ -177,6 +185,7 @@ public sealed class Scene
 
     internal void Unload()
     {
+        World.NoteHierarchyChange();
         // Not live from here on: whatever an entry makes while the scene goes down stays asleep and
         // is swept up below, instead of running on in a scene that no longer exists.
         IsLive = false;
