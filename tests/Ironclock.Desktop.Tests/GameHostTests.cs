@@ -160,7 +160,7 @@ public class GameHostTests
     public void Without_the_bot_autoplay_says_so_and_the_run_goes_on()
     {
         using var host = new HostHarness();
-        host.Parts = host.Parts with { CreateAutoplayBot = _ => null };
+        host.Parts = host.Parts with { CreateAutoplayBot = (_, _) => null };
 
         Assert.Equal(ExitCodes.Success, host.Run("--headless", "--scene", ScriptTestScene.Name, "--autoplay", "--quit-after", "0.05"));
         Assert.Contains("--autoplay is ignored", host.Log.ToString());

@@ -6,18 +6,15 @@ namespace Ironclock.Desktop.Tests;
 [Collection("Game state")]
 public class RewardScriptTests
 {
-    private static readonly string ScriptFolder = Path.Combine(RepositoryRoot(), "scripts", "rewards");
-
     [Fact]
     public void A_spin_from_the_main_menu_pays_its_cost_and_credits_the_won_piece()
     {
-        using var host = RealGame();
+        using var host = WholeGame.Start();
 
         Assert.Equal(ExitCodes.Success, Play(host, "wheel-spin.txt", "--seed", "1"));
 
-        var prefs = Prefs(host);
-        var content = Ironclock.Game.ContentValues.Read(Path.Combine(Ironclock.Game.GameContent.ShippedFolder, "wheel.json"),
-            Ironclock.Engine.GameLog.ForTests(), Ironclock.Game.WheelContent.Read);
+        var prefs = WholeGame.IntPrefs(host);
+        var content = WholeGame.Content(Ironclock.Game.WheelContent.FileName, Ironclock.Game.WheelContent.Read);
         var credited = Ironclock.Game.WheelKeys.All.Where(k => k != Ironclock.Game.WheelKeys.Gold && prefs[k] != 0).ToList();
         var goldPiece = content.Pieces.Single(p => p.Kind == Ironclock.Game.FortuneWheelManager.RewardEnum.Gold).Amount;
         if (credited.Count == 0)
@@ -35,46 +32,19 @@ public class RewardScriptTests
     [Fact]
     public void Two_days_in_a_row_pay_two_prizes_and_a_second_look_the_same_day_pays_nothing()
     {
-        using var host = RealGame();
+        using var host = WholeGame.Start();
 
         Assert.Equal(ExitCodes.Success, Play(host, "daily-claim.txt", "--date", "2026-05-01"));
-        Assert.Equal(10000 + 500, Prefs(host)["playerMoney"]);
+        Assert.Equal(10000 + 500, WholeGame.IntPrefs(host)["playerMoney"]);
         Assert.Equal(ExitCodes.Success, Play(host, "daily-claim.txt", "--date", "2026-05-02"));
-        Assert.Equal(10000 + 500 + 750, Prefs(host)["playerMoney"]);
+        Assert.Equal(10000 + 500 + 750, WholeGame.IntPrefs(host)["playerMoney"]);
         Assert.Equal(ExitCodes.Success, Play(host, "daily-look.txt", "--date", "2026-05-02"));
 
-        var prefs = Prefs(host);
+        var prefs = WholeGame.IntPrefs(host);
         Assert.Equal(10000 + 500 + 750, prefs["playerMoney"]);
         Assert.Equal(2, prefs[Ironclock.Services.DailyRewardsPackage.LastDayKey]);
     }
 
-    private static HostHarness RealGame()
-    {
-        var host = new HostHarness();
-        host.Parts = host.Parts with { OpenStore = GameParts.OpenStore, RegisterScenes = GameParts.RegisterScenes };
-        return host;
-    }
-
     private static int Play(HostHarness host, string script, params string[] args) =>
-        host.Run([.. args, "--headless", "--scene", "MainMenu", "--script", Path.Combine(ScriptFolder, script)]);
-
-    private static Dictionary<string, int> Prefs(HostHarness host)
-    {
-        host.Out.GetStringBuilder().Clear();
-        Assert.Equal(ExitCodes.Success, host.Run("--print-prefs"));
-        return host.Out.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(l => l.TrimEnd('\r').Split('\t'))
-            .Where(f => f.Length == 3 && f[1] == "int")
-            .ToDictionary(f => f[0], f => int.Parse(f[2], System.Globalization.CultureInfo.InvariantCulture));
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Ironclock.sln")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("The repository's root is not above the tests.");
-    }
+        host.Run([.. args, "--headless", "--scene", "MainMenu", "--script", WholeGame.Script("rewards", script)]);
 }

@@ -35,7 +35,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return null;
     }
 
-    public void Play(AudioClip clip, float volume, bool loop, AudioSource? source, AudioChannel channel)
+    public void Play(AudioClip clip, float volume, bool loop, AudioSource? source, AudioChannel channel, float pan)
     {
         if (clip.Samples.Length == 0)
             return;
@@ -49,6 +49,8 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         var voices = VoicesOf(clip);
         var sound = voices.FreeVoice();
         Raylib.SetSoundVolume(sound, Math.Clamp(volume * gains[(int)channel], 0f, 1f));
+        // Raylib's pan runs from 1 (left) through 0.5 (centre) to 0 (right); voices are reused, so every play sets it.
+        Raylib.SetSoundPan(sound, 0.5f - 0.5f * Math.Clamp(pan, -1f, 1f));
         Raylib.PlaySound(sound);
         if (source is not null)
         {

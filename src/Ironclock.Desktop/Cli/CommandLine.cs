@@ -25,7 +25,7 @@ public static class CommandLine
           --script FILE          drive the game with the scripted input in FILE
           --stats                at exit print frames, mean and p99 frame time, bytes allocated per frame
           --screenshot FILE      window only: save a PNG screenshot when the run quits
-          --autoplay             let the autoplay bot play
+          --autoplay [human]     let the autoplay bot play (human: with a person's reactions and aim)
           --ads fill|nofill|fail force how the ad stand-in answers
           --invulnerable         the player takes no damage
           --date YYYY-MM-DD      the daily rewards take this day as today
@@ -35,6 +35,14 @@ public static class CommandLine
         Exit codes: 0 success, 1 the game could not start, 2 bad arguments, 3 a script expectation failed,
         4 progress could not be saved and is lost.
         """;
+
+    /// <summary>The optional word after --autoplay: "human" for the human-like bot, "strong" (or nothing) for the full one.</summary>
+    private static bool AutoplayProfile(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1] is not ("human" or "strong"))
+            return false;
+        return args[++i] == "human";
+    }
 
     /// <summary>Parses <paramref name="args"/>; on failure <see cref="CommandLineResult.Error"/> holds the one line to print.</summary>
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -68,7 +76,7 @@ public static class CommandLine
                     "--script" => options with { ScriptPath = NonEmpty(arg, Value()) },
                     "--stats" => options with { PrintStats = true },
                     "--screenshot" => options with { ScreenshotPath = ParseScreenshot(Value()) },
-                    "--autoplay" => options with { IsAutoplay = true },
+                    "--autoplay" => options with { IsAutoplay = true, IsHumanLikeAutoplay = AutoplayProfile(args, ref i) },
                     "--ads" => options with { Ads = ParseAds(Value()) },
                     "--invulnerable" => options with { IsInvulnerable = true },
                     "--date" => options with { Date = ParseDate(Value()) },

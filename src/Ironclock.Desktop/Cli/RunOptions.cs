@@ -26,6 +26,9 @@ public sealed record RunOptions
 
     public bool IsAutoplay { get; init; }
 
+    /// <summary>The autoplay bot plays as a person would (<c>--autoplay human</c>), not at full strength.</summary>
+    public bool IsHumanLikeAutoplay { get; init; }
+
     public AdFillMode Ads { get; init; } = AdFillMode.Fill;
 
     public bool IsInvulnerable { get; init; }

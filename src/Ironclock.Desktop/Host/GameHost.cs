@@ -182,6 +182,8 @@ internal static class GameHost
         IReadOnlyList<ScriptCommand>? script)
     {
         StartupTimeline.Note("runtime, options and saved data");
+        if (!options.IsHeadless)
+            NativeWindow.BeginDisplayCheck();
         IDeviceServices device = options.IsHeadless ? new HeadlessDevice(log) : new WindowDevice(log);
         var world = GameComposition.Compose(options, parts, dataDirectory, log, store, device);
         StartupTimeline.Note("game content and world");
@@ -204,7 +206,7 @@ internal static class GameHost
             sources.Add(new ScriptInputSource(script, world, session.Gui));
         if (options.IsAutoplay)
         {
-            if (parts.CreateAutoplayBot(world) is { } bot)
+            if (parts.CreateAutoplayBot(world, options.IsHumanLikeAutoplay) is { } bot)
                 sources.Add(bot);
             else
                 log.Warning("This build has no autoplay bot; --autoplay is ignored.");
@@ -235,7 +237,11 @@ internal static class GameHost
         if (MissionSummary.Describe() is { } summary)
             Say(parts.Out, summary);
         if (options.PrintStats)
+        {
+            if (MissionSummary.DescribePlayer() is { } player)
+                Say(parts.Out, player);
             Say(parts.Out, stats.Describe());
+        }
         if (session.Script?.Failure is { } failure)
         {
             Say(parts.Error, failure);

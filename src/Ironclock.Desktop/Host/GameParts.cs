@@ -41,7 +41,7 @@ internal static class GameParts
     }
 
     /// <summary>The autoplay bot's input source.</summary>
-    public static IInputSource? CreateAutoplayBot(World world) => Autoplay.CreateBot();
+    public static IInputSource? CreateAutoplayBot(World world, bool humanLike) => Autoplay.CreateBot(humanLike);
 
     /// <summary>The game's scenes, built from the designer files next to the program (read and checked here, once), and the renderer's showcase scenes.</summary>
     public static void RegisterScenes(World world)

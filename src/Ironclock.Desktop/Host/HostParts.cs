@@ -15,7 +15,8 @@ internal sealed record HostParts
 
     public Action<World, string, RunOptions> InstallPlatformServices { get; init; } = GameParts.InstallPlatformServices;
 
-    public Func<World, IInputSource?> CreateAutoplayBot { get; init; } = GameParts.CreateAutoplayBot;
+    /// <summary>Makes the autoplay bot for a world; the flag asks for the human-like one.</summary>
+    public Func<World, bool, IInputSource?> CreateAutoplayBot { get; init; } = GameParts.CreateAutoplayBot;
 
     public Action<World> RegisterScenes { get; init; } = GameParts.RegisterScenes;
 

@@ -74,7 +74,13 @@ internal sealed class FrameRenderer : IDisposable
             if (camera.Blackout > 0f)
                 Raylib.DrawRectangle(0, 0, screenWidth, screenHeight, RenderColors.ToColor(Rgba.Black, Math.Clamp(camera.Blackout, 0f, 1f)));
             if (camera.DamageFlash > 0f)
-                Raylib.DrawRectangle(0, 0, screenWidth, screenHeight, RenderColors.ToColor(new Rgba(0.85f, 0.05f, 0.03f), Math.Clamp(camera.DamageFlash, 0f, 1f) * 0.55f));
+            {
+                var strength = Math.Clamp(camera.DamageFlash, 0f, 1f);
+                if (camera.DamageFlashAtEdges)
+                    DamageVignette.Draw(screenWidth, screenHeight, strength);
+                else
+                    Raylib.DrawRectangle(0, 0, screenWidth, screenHeight, RenderColors.ToColor(new Rgba(0.85f, 0.05f, 0.03f), strength * 0.55f));
+            }
         }
 
         // UI shapes are laid out in screen space where winding is not kept, so nothing is culled.

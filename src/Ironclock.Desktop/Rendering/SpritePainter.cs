@@ -3,13 +3,14 @@ using System.Numerics;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 using Rectangle = Raylib_cs.Rectangle;
+using static Ironclock.Desktop.ShapePaint;
 
 namespace Ironclock.Desktop;
 
 /// <summary>
 /// The UI's named sprites, drawn as vector shapes so that they are sharp at any window size: "star",
 /// "star_empty", "lock", "check", "cross" (or "close"), "circle", "ring", "arrow_left", "arrow_right",
-/// "arrow_up", "arrow_down", "chevron_up", "chevron_down", "crosshair", "coin", "heart", "play",
+/// "arrow_up", "arrow_down", "chevron_up", "chevron_down", "crosshair", "coin", "heart", "wedge", "play",
 /// "pause", "plus", "minus", "gear", "speaker", "speaker_off", "home", "retry" and "menu". A sprite
 /// fills the largest square that fits its rectangle, centred.
 /// </summary>
@@ -86,6 +87,11 @@ internal static class SpritePainter
                 Raylib.DrawCircleV(P(0.68f, 0.38f), s * 0.2f, color);
                 Raylib.DrawTriangle(P(0.13f, 0.45f), P(0.5f, 0.88f), P(0.87f, 0.45f), color);
                 Raylib.DrawRectangleRec(Rect(P(0.3f, 0.38f), s * 0.4f, s * 0.12f), color);
+                return true;
+            case "wedge":
+                // A notched arrowhead pointing up: the damage cue, told from round dots by its shape.
+                Raylib.DrawTriangle(P(0.5f, 0.08f), P(0.1f, 0.92f), P(0.5f, 0.7f), color);
+                Raylib.DrawTriangle(P(0.5f, 0.08f), P(0.5f, 0.7f), P(0.9f, 0.92f), color);
                 return true;
             case "play":
                 Raylib.DrawTriangle(P(0.26f, 0.16f), P(0.26f, 0.84f), P(0.84f, 0.5f), color);
@@ -194,10 +200,4 @@ internal static class SpritePainter
         Raylib.DrawCircleV(a, thickness / 2, color);
         Raylib.DrawCircleV(b, thickness / 2, color);
     }
-
-    private static Rectangle Rect(Vector2 at, float w, float h) => new(at.X, at.Y, w, h);
-
-    private static Color Dim(Color c, float k) => new((byte)(c.R * k), (byte)(c.G * k), (byte)(c.B * k), c.A);
-
-    private static Color Fade(Color c, float k) => c with { A = (byte)(c.A * k) };
 }

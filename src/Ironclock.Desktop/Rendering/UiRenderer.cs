@@ -20,6 +20,9 @@ internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary t
     private readonly HashSet<string> unknownSprites = new(StringComparer.Ordinal);
     private ReferenceViewport view;
 
+    // Window pixels per unit of the element being drawn: the viewport's scale, less inside a box that shrank to fit.
+    private float unit;
+
     /// <summary>Draws the UI, the immediate-mode GUI items of <paramref name="gui"/>, then the overlays.</summary>
     public void Draw(ReferenceViewport viewport, ImmediateGui gui, GuiRenderer guiRenderer)
     {
@@ -58,8 +61,9 @@ internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary t
         var alpha = e.EffectiveAlpha;
         if (alpha <= 0.004f)
             return;
-        var box = view.ToWindow(e.ScreenRect);
-        if (e.IsPlacedByTransform)
+        var box = view.ToWindow(e.ScreenRectAndScale(out var layoutScale));
+        unit = view.Scale * layoutScale;
+        if (e.IsPlacedByTransform || e.Turn != 0f)
         {
             DrawTurned(e, box, alpha);
             return;
@@ -94,7 +98,7 @@ internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary t
                 pictures.Draw(model, box, RenderColors.ToColor(Rgba.White, alpha));
                 break;
             case UiText t:
-                text.DrawInBox(t.Text, box, t.FontSize * view.Scale, t.Align, t.Wraps, t.IsBold, RenderColors.ToColor(t.Color, alpha));
+                text.DrawInBox(t.Text, box, t.FontSize * unit, t.Align, t.Wraps, t.IsBold, RenderColors.ToColor(t.Color, alpha));
                 break;
             case UiButton button:
                 DrawButton(button, box, alpha);
@@ -160,7 +164,7 @@ internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary t
         if (image.Sprite is { } sprite)
             DrawSprite(sprite, box, color);
         else
-            Fill(box, image.CornerRadius * view.Scale, color);
+            Fill(box, image.CornerRadius * unit, color);
         if (clipped)
         {
             Rlgl.DrawRenderBatchActive();
@@ -202,7 +206,7 @@ internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary t
         var radius = Corner(box);
         Fill(box, radius, RenderColors.ToColor(bg, a));
         // A thin lighter rim on top gives the button an edge against panels of the same colour.
-        Raylib.DrawRectangleRoundedLinesEx(ToRect(box), Roundness(box, radius), 8, MathF.Max(1f, view.Scale), RenderColors.ToColor(RenderColors.Mix(bg, Rgba.White, 0.25f), a * 0.6f));
+        Raylib.DrawRectangleRoundedLinesEx(ToRect(box), Roundness(box, radius), 8, MathF.Max(1f, unit), RenderColors.ToColor(RenderColors.Mix(bg, Rgba.White, 0.25f), a * 0.6f));
         var labelBox = box;
         if (button.Sprite is { } sprite)
         {
@@ -219,7 +223,7 @@ internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary t
                 labelBox = RectangleF.FromLTRB(box.X + pad * 2f + icon, box.Y, box.Right - pad, box.Bottom);
             }
         }
-        text.DrawInBox(button.Label, labelBox, button.FontSize * view.Scale, TextAlign.Center, wraps: false, bold: false, RenderColors.ToColor(button.LabelColor, a));
+        text.DrawInBox(button.Label, labelBox, button.FontSize * unit, TextAlign.Center, wraps: false, bold: false, RenderColors.ToColor(button.LabelColor, a));
     }
 
     private void DrawToggle(UiToggle toggle, RectangleF box, float alpha)
@@ -229,18 +233,18 @@ internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary t
         var check = new RectangleF(box.X, box.Y + (box.Height - side) / 2, side, side);
         var radius = side * 0.2f;
         Fill(check, radius, RenderColors.ToColor(toggle.IsOn ? UiStyle.Accent : UiStyle.Field, a));
-        Raylib.DrawRectangleRoundedLinesEx(ToRect(check), Roundness(check, radius), 6, MathF.Max(1f, 1.5f * view.Scale), RenderColors.ToColor(toggle.IsOn ? UiStyle.Accent : UiStyle.FieldBorder, a));
+        Raylib.DrawRectangleRoundedLinesEx(ToRect(check), Roundness(check, radius), 6, MathF.Max(1f, 1.5f * unit), RenderColors.ToColor(toggle.IsOn ? UiStyle.Accent : UiStyle.FieldBorder, a));
         if (toggle.IsOn)
             SpritePainter.Draw("check", RectangleF.Inflate(check, -side * 0.12f, -side * 0.12f), RenderColors.ToColor(Rgba.White, a));
         var gap = side * 0.4f;
         var label = RectangleF.FromLTRB(check.Right + gap, box.Y, box.Right, box.Bottom);
-        text.DrawInBox(toggle.Label, label, toggle.FontSize * view.Scale, TextAlign.Left, wraps: false, bold: false, RenderColors.ToColor(Rgba.White, a));
+        text.DrawInBox(toggle.Label, label, toggle.FontSize * unit, TextAlign.Left, wraps: false, bold: false, RenderColors.ToColor(Rgba.White, a));
     }
 
     private void DrawSlider(UiSlider slider, RectangleF box, float alpha)
     {
         var a = slider.IsInteractable ? alpha : alpha * UiStyle.DisabledAlpha;
-        var trackHeight = MathF.Max(4f * view.Scale, box.Height * 0.22f);
+        var trackHeight = MathF.Max(4f * unit, box.Height * 0.22f);
         var track = new RectangleF(box.X, box.Y + (box.Height - trackHeight) / 2, box.Width, trackHeight);
         Fill(track, trackHeight / 2, RenderColors.ToColor(UiStyle.Track, a));
         var knobX = box.X + box.Width * slider.NormalizedValue;
@@ -248,7 +252,7 @@ internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary t
             Fill(RectangleF.FromLTRB(track.X, track.Y, knobX, track.Bottom), trackHeight / 2, RenderColors.ToColor(UiStyle.Accent, a));
         var knob = new Vector2(knobX, box.Y + box.Height / 2);
         var radius = MathF.Max(trackHeight, box.Height * 0.42f);
-        Raylib.DrawCircleV(knob + new Vector2(0, view.Scale), radius, RenderColors.ToColor(Rgba.Black, a * 0.35f));
+        Raylib.DrawCircleV(knob + new Vector2(0, unit), radius, RenderColors.ToColor(Rgba.Black, a * 0.35f));
         Raylib.DrawCircleV(knob, radius, RenderColors.ToColor(UiStyle.Knob, a));
         Raylib.DrawCircleV(knob, radius * 0.42f, RenderColors.ToColor(UiStyle.Accent, a));
     }
@@ -258,11 +262,11 @@ internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary t
         var a = dropdown.IsInteractable ? alpha : alpha * UiStyle.DisabledAlpha;
         var radius = Corner(box);
         Fill(box, radius, RenderColors.ToColor(UiStyle.Field, a));
-        Raylib.DrawRectangleRoundedLinesEx(ToRect(box), Roundness(box, radius), 8, MathF.Max(1f, view.Scale), RenderColors.ToColor(dropdown.IsExpanded ? UiStyle.Accent : UiStyle.FieldBorder, a));
+        Raylib.DrawRectangleRoundedLinesEx(ToRect(box), Roundness(box, radius), 8, MathF.Max(1f, unit), RenderColors.ToColor(dropdown.IsExpanded ? UiStyle.Accent : UiStyle.FieldBorder, a));
         var pad = box.Height * 0.35f;
         var arrow = box.Height * 0.42f;
         var caption = RectangleF.FromLTRB(box.X + pad, box.Y, box.Right - pad - arrow, box.Bottom);
-        text.DrawInBox(dropdown.CaptionText, caption, dropdown.FontSize * view.Scale, TextAlign.Left, wraps: false, bold: false, RenderColors.ToColor(Rgba.White, a));
+        text.DrawInBox(dropdown.CaptionText, caption, dropdown.FontSize * unit, TextAlign.Left, wraps: false, bold: false, RenderColors.ToColor(Rgba.White, a));
         SpritePainter.Draw(dropdown.IsExpanded ? "chevron_up" : "chevron_down",
             new RectangleF(box.Right - pad * 0.8f - arrow, box.Y + (box.Height - arrow) / 2, arrow, arrow), RenderColors.ToColor(UiStyle.Accent, a));
     }
@@ -273,6 +277,8 @@ internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary t
         {
             var dropdown = openLists[d];
             var alpha = dropdown.EffectiveAlpha;
+            dropdown.ScreenRectAndScale(out var listScale);
+            var listUnit = view.Scale * listScale;
             var pointer = world.Input.Pointer;
             for (var i = 0; i < dropdown.Options.Count; i++)
             {
@@ -284,7 +290,7 @@ internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary t
                     Raylib.DrawRectangleRec(new Rectangle(row.X, row.Y, MathF.Max(3f, 4f * view.Scale), row.Height), RenderColors.ToColor(UiStyle.Accent, alpha));
                 var pad = row.Height * 0.35f;
                 text.DrawInBox(dropdown.Options[i], RectangleF.FromLTRB(row.X + pad, row.Y, row.Right - pad, row.Bottom),
-                    dropdown.FontSize * view.Scale, TextAlign.Left, wraps: false, bold: false, RenderColors.ToColor(Rgba.White, alpha));
+                    dropdown.FontSize * listUnit, TextAlign.Left, wraps: false, bold: false, RenderColors.ToColor(Rgba.White, alpha));
             }
             if (dropdown.Options.Count > 0)
             {
@@ -296,7 +302,7 @@ internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary t
         openLists.Clear();
     }
 
-    private float Corner(RectangleF box) => MathF.Min(box.Height * UiStyle.CornerShare, UiStyle.MaxCorner * view.Scale);
+    private float Corner(RectangleF box) => MathF.Min(box.Height * UiStyle.CornerShare, UiStyle.MaxCorner * unit);
 
     private static void Fill(RectangleF box, float radius, Color color)
     {

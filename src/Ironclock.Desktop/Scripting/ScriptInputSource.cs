@@ -91,9 +91,10 @@ internal sealed class ScriptInputSource : IInputSource
             case ScriptCommandKind.Click:
                 return Click(c, input, elapsed);
             case ScriptCommandKind.ClickAt:
-                return PressAndRelease(input, new Vector2((float)c.A, (float)c.B));
+                return PressAndRelease(input, world.Ui.Screen.FromReference(new Vector2((float)c.A, (float)c.B)));
             case ScriptCommandKind.Point:
-                input.Pointer = new Vector2((float)c.A, (float)c.B);
+                // Scripts name points of the 1280x720 reference box, wherever the window's shape puts it.
+                input.Pointer = world.Ui.Screen.FromReference(new Vector2((float)c.A, (float)c.B));
                 return Step.DoneThisFrame;
             case ScriptCommandKind.Drag:
                 return Drag(c, input, elapsed);

@@ -19,6 +19,15 @@ internal static class NativeWindow
 
     public const string InstallHint = "install libgl1 and libx11-6 (Debian/Ubuntu: apt-get install libgl1 libx11-6)";
 
+    private static DisplayHold? earlyCheck;
+
+    /// <summary>Starts the display check at once, so that it runs while the game is put together; <see cref="TryOpen"/> takes its answer.</summary>
+    public static void BeginDisplayCheck()
+    {
+        if (OperatingSystem.IsLinux() && earlyCheck is null && DisplayProbe.Problem() is null)
+            earlyCheck = DisplayHold.Start();
+    }
+
     /// <summary>
     /// Opens the window; on failure returns the one line to print. A failure raylib only reports
     /// from inside its start goes to <paramref name="startFailed"/>, which must end the process.
@@ -28,7 +37,8 @@ internal static class NativeWindow
         if (DisplayProbe.Problem() is { } problem)
             return problem;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        using var hold = OperatingSystem.IsLinux() ? DisplayHold.Start() : null;
+        using var hold = earlyCheck ?? (OperatingSystem.IsLinux() ? DisplayHold.Start() : null);
+        earlyCheck = null;
         if (hold?.WaitForProblem(display) is { } unanswered)
             return unanswered;
         try

@@ -1,22 +1,24 @@
 using System.Drawing;
 using System.Numerics;
 using Ironclock.Engine;
+using Raylib_cs;
 
 namespace Ironclock.Desktop;
 
 /// <summary>
-/// Where the 1280x720 reference space of the UI sits in the window: scaled to fit whole, centred,
-/// with bars on the longer side.
+/// Where the UI's layout space sits in the window: it covers the window from its top-left corner,
+/// one layout unit <see cref="Scale"/> pixels (<see cref="UiScreen"/>). There are no bars: a menu
+/// that keeps a 16:9 shape stands on its own background, which fills the window.
 /// </summary>
 internal readonly record struct ReferenceViewport(float Scale, Vector2 Offset)
 {
-    public static ReferenceViewport For(float windowWidth, float windowHeight)
+    public static ReferenceViewport For(UiScreen screen) => new(screen.PixelsPerUnit, Vector2.Zero);
+
+    /// <summary>Tells the UI the window's size now and gives the viewport of its layout.</summary>
+    public static ReferenceViewport ForWindow(World world)
     {
-        var scale = MathF.Min(windowWidth / UiElement.ReferenceWidth, windowHeight / UiElement.ReferenceHeight);
-        if (!(scale > 0))
-            scale = 1f;
-        var offset = new Vector2((windowWidth - UiElement.ReferenceWidth * scale) / 2, (windowHeight - UiElement.ReferenceHeight * scale) / 2);
-        return new ReferenceViewport(scale, offset);
+        world.Ui.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return For(world.Ui.Screen);
     }
 
     public Vector2 ToReference(Vector2 window) => (window - Offset) / Scale;

@@ -32,7 +32,7 @@ internal sealed class WindowInputSource(X11RawButtons? rawButtons) : IInputSourc
     private int deltasToSkip;
 
     /// <summary>Where the reference space sits in the window this frame.</summary>
-    public ReferenceViewport Viewport { get; set; } = ReferenceViewport.For(1280, 720);
+    public ReferenceViewport Viewport { get; set; } = ReferenceViewport.For(UiScreen.Reference);
 
     /// <summary>True while the pointer is captured for mouse look.</summary>
     public bool IsCaptured { get; private set; }

@@ -63,7 +63,7 @@ internal static class WindowRunner
                 display.Apply(world.Device);
                 var frameRate = Math.Max(1, world.Device.TargetFrameRate);
                 input.ApplyPointer(world.Device);
-                var viewport = ReferenceViewport.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                var viewport = ReferenceViewport.ForWindow(world);
                 input.Viewport = viewport;
 
                 var seconds = Raylib.GetFrameTime();
@@ -96,7 +96,7 @@ internal static class WindowRunner
             {
                 // The last state of the run, drawn once more so that the picture is of the frame the run ended on.
                 Raylib.BeginDrawing();
-                renderer.Draw(ReferenceViewport.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Gui);
+                renderer.Draw(ReferenceViewport.ForWindow(world), session.Gui);
                 NativeWindow.SaveScreenshot(path, log);
                 Raylib.EndDrawing();
             }

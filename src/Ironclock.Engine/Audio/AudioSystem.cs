@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Ironclock.Engine;
 
 /// <summary>The world's audio: where sounds go, the global pause, the volumes, and a count of plays for tests.</summary>
@@ -59,7 +61,28 @@ public sealed class AudioSystem
     public void Play(AudioClip clip, float volume = 1f, bool loop = false, AudioSource? source = null, AudioChannel channel = AudioChannel.Effects)
     {
         PlayCounts[clip.Name] = PlayCounts.GetValueOrDefault(clip.Name) + 1;
-        output?.Play(clip, volume, loop, source, source?.Channel ?? channel);
+        output?.Play(clip, volume, loop, source, source?.Channel ?? channel, 0f);
+    }
+
+    /// <summary>Where positioned sounds are heard from; null (no player) plays them centred at their own volume.</summary>
+    public AudioListener? Listener { get; set; }
+
+    /// <summary>
+    /// Plays a one-shot effect made at <paramref name="position"/>: panned by its direction from the
+    /// listener and quieter with distance; nothing is played past <paramref name="maxDistance"/>.
+    /// </summary>
+    public void PlayAt(AudioClip clip, float volume, Vector3 position, float maxDistance)
+    {
+        if (Listener is not { } ears)
+        {
+            Play(clip, Level(volume));
+            return;
+        }
+        var heard = SoundPlacement.Of(ears, position, maxDistance);
+        if (heard.Gain <= 0f)
+            return;
+        PlayCounts[clip.Name] = PlayCounts.GetValueOrDefault(clip.Name) + 1;
+        output?.Play(clip, Level(volume * heard.Gain), false, null, AudioChannel.Effects, heard.Pan);
     }
 
     public void Stop(AudioSource source) => output?.Stop(source);

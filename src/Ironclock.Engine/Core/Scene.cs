@@ -19,6 +19,13 @@ public sealed class Scene
     /// <summary>The world the scene belongs to.</summary>
     public World World { get; }
 
+    /// <summary>
+    /// The largest UI scale this scene's UI is laid out at while it is the active scene: 1 for a
+    /// screen whose design cannot shrink into a smaller layout (the wheel's pieces are placed, and
+    /// collide, at fixed points).
+    /// </summary>
+    public float MaxUiScale { get; set; } = UiScreen.MaxScale;
+
     /// <summary>The top-level objects, in the order they were made.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;
 

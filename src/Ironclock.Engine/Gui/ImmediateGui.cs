@@ -20,6 +20,12 @@ public sealed class ImmediateGui
     /// <summary>Text size of every item.</summary>
     public const float FontSize = 18f;
 
+    /// <summary>
+    /// The most characters a field shows: its end, where typing happens. A stored text can be far
+    /// longer (a megabyte of name), and measuring and drawing all of it every frame would stall the screen.
+    /// </summary>
+    public const int MaxFieldCharacters = 64;
+
     private readonly List<GuiItem> items = [];
     private readonly InputState input;
     private Vector2 cursor;
@@ -105,7 +111,8 @@ public sealed class ImmediateGui
     public string TextField(string text)
     {
         var index = fieldIndex++;
-        var rect = Place(GuiItemKind.TextField, text, Math.Max(160, MeasureText(text, FontSize) + 16));
+        var shown = Shown(text);
+        var rect = Place(GuiItemKind.TextField, shown, Math.Max(160, MeasureText(shown, FontSize) + 16));
         if (IsPressedIn(rect))
             FocusedField = index;
         if (FocusedField != index)
@@ -125,9 +132,12 @@ public sealed class ImmediateGui
         }
         if (input.WasPressed(Key.Backspace) && result.Length > 0)
             result = result[..^1];
-        items[^1] = items[^1] with { Text = result, HasFocus = true };
+        items[^1] = items[^1] with { Text = Shown(result), HasFocus = true };
         return result;
     }
+
+    private static string Shown(string text) =>
+        text.Length <= MaxFieldCharacters ? text : "\u2026" + text[^(MaxFieldCharacters - 1)..];
 
     private bool IsPressedIn(RectangleF rect) =>
         input.WasPressed(PointerButton.Primary) && !IsPressTaken && rect.Contains(input.Pointer.X, input.Pointer.Y);

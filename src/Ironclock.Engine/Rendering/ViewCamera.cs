@@ -19,6 +19,9 @@ public sealed class ViewCamera : Component
     /// <summary>Red overlay strength (0 to 1) for damage feedback, drawn over the 3D view.</summary>
     public float DamageFlash;
 
+    /// <summary>The damage flash darkens only the view's edges, for players whom a full-screen flash troubles.</summary>
+    public bool DamageFlashAtEdges;
+
     /// <summary>Black overlay strength (0 to 1) for fades, drawn over the 3D view and under the UI.</summary>
     public float Blackout;
 }

@@ -40,8 +40,15 @@ public sealed class UiDropdown : UiElement
             var clamped = Math.Clamp(value, 0, Options.Count - 1);
             this.value = clamped;
             var count = listeners.Count;
-            for (var i = 0; i < count; i++)
-                listeners[i](clamped);
+            try
+            {
+                for (var i = 0; i < count; i++)
+                    listeners[i](clamped);
+            }
+            catch (Exception e)
+            {
+                Faulted("a change listener", e);
+            }
         }
     }
 

@@ -4,9 +4,10 @@ using System.Numerics;
 namespace Ironclock.Engine;
 
 /// <summary>
-/// Base of every UI control: a rectangle in the 1280x720 reference space, placed inside its
-/// nearest UI parent by an anchor (a point of the parent, 0 to 1 on each axis), a pivot (the point
-/// of this rectangle put there) and an offset. The window scales the reference space to fit.
+/// Base of every UI control: a rectangle in layout units (reference pixels of the 1280x720 design),
+/// placed inside its nearest UI parent by an anchor (a point of the parent, 0 to 1 on each axis), a
+/// pivot (the point of this rectangle put there) and an offset. The outermost parent is the
+/// window's own shape (<see cref="UiScreen"/>), so anchors to edges and corners follow the window.
 /// </summary>
 public abstract class UiElement : Component
 {
@@ -42,11 +43,29 @@ public abstract class UiElement : Component
     public float Margin;
 
     /// <summary>
+    /// When set, the element is as wide as its parent less <see cref="Offset"/>'s x on both sides (a
+    /// header bar across any window); anchor, pivot and size still place it down the parent.
+    /// </summary>
+    public bool SpansWidth;
+
+    /// <summary>
+    /// When set, a box too big for its parent (a menu card at a large UI scale) shrinks, with
+    /// everything in it, until it fits less <see cref="FitMargin"/> on each side; it never grows.
+    /// </summary>
+    public bool ShrinksToFit;
+
+    /// <summary>Room kept free around a <see cref="ShrinksToFit"/> box, in its parent's units.</summary>
+    public float FitMargin;
+
+    /// <summary>
     /// When set, the element is centred on its object's world x and y (reference pixels) and turned
     /// with it about the screen's normal (<see cref="ScreenAngle"/>), instead of hanging from its UI
     /// parent: parts of something that turns, such as a wheel and its pieces.
     /// </summary>
     public bool IsPlacedByTransform;
+
+    /// <summary>Degrees the element is drawn turned clockwise about its centre (an arrow that points somewhere).</summary>
+    public float Turn;
 
     /// <summary>Overlay elements (ads, dialogs) draw above and take the pointer before everything else.</summary>
     public bool IsOverlay;
@@ -76,27 +95,57 @@ public abstract class UiElement : Component
         isFading = true;
     }
 
-    /// <summary>The rectangle in reference space, after layout against the parents.</summary>
-    public RectangleF ScreenRect
+    /// <summary>The rectangle in layout units, after layout against the parents.</summary>
+    public RectangleF ScreenRect => Layout(out _);
+
+    /// <summary><see cref="ScreenRect"/> and <see cref="LayoutScale"/> in one walk up the parents.</summary>
+    public RectangleF ScreenRectAndScale(out float scale) => Layout(out scale);
+
+    /// <summary>
+    /// How many layout units one of this element's own units is: below 1 inside a box that shrank
+    /// to fit (<see cref="ShrinksToFit"/>). Text sizes, corners and line widths are multiplied by it.
+    /// </summary>
+    public float LayoutScale
     {
         get
         {
-            if (IsPlacedByTransform)
-            {
-                var p = Transform.Position;
-                return new RectangleF(p.X - Size.X / 2, p.Y - Size.Y / 2, Size.X, Size.Y);
-            }
-            var parent = ParentRect();
-            if (FillsParent)
-                return RectangleF.FromLTRB(parent.Left + Margin, parent.Top + Margin, parent.Right - Margin, parent.Bottom - Margin);
-            var x = parent.X + parent.Width * Anchor.X + Offset.X - Size.X * Pivot.X;
-            var y = parent.Y + parent.Height * Anchor.Y + Offset.Y - Size.Y * Pivot.Y;
-            return new RectangleF(x, y, Size.X, Size.Y);
+            Layout(out var scale);
+            return scale;
         }
     }
 
+    private RectangleF Layout(out float scale)
+    {
+        if (IsPlacedByTransform)
+        {
+            ParentLayout(out scale);
+            var p = Transform.Position;
+            return new RectangleF(p.X - Size.X / 2, p.Y - Size.Y / 2, Size.X, Size.Y);
+        }
+        var parent = ParentLayout(out scale);
+        if (FillsParent)
+        {
+            var m = Margin * scale;
+            return RectangleF.FromLTRB(parent.Left + m, parent.Top + m, parent.Right - m, parent.Bottom - m);
+        }
+        // The offset is in the parent's units; the size, and all within, in the element's own.
+        var offset = Offset * scale;
+        if (ShrinksToFit && Size.X > 0 && Size.Y > 0)
+        {
+            var room = FitMargin * scale * 2;
+            var fit = MathF.Min((parent.Width - room) / (Size.X * scale), (parent.Height - room) / (Size.Y * scale));
+            if (fit < 1f)
+                scale *= MathF.Max(fit, 0.05f);
+        }
+        var y = parent.Y + parent.Height * Anchor.Y + offset.Y - Size.Y * Pivot.Y * scale;
+        if (SpansWidth)
+            return new RectangleF(parent.X + offset.X, y, MathF.Max(0f, parent.Width - 2 * offset.X), Size.Y * scale);
+        var x = parent.X + parent.Width * Anchor.X + offset.X - Size.X * Pivot.X * scale;
+        return new RectangleF(x, y, Size.X * scale, Size.Y * scale);
+    }
+
     /// <summary>
-    /// Degrees the element is drawn turned clockwise on screen about its centre: 0 unless it is
+    /// Degrees the element is drawn turned clockwise on screen about its centre: <see cref="Turn"/> unless it is
     /// <see cref="IsPlacedByTransform"/>, when it is the turn of its object's local x axis as the
     /// world matrix carries it (a parent mirrored in y, to count angles counter-clockwise, included).
     /// </summary>
@@ -105,7 +154,7 @@ public abstract class UiElement : Component
         get
         {
             if (!IsPlacedByTransform)
-                return 0f;
+                return Turn;
             var m = Transform.WorldMatrix;
             return MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
         }
@@ -136,14 +185,16 @@ public abstract class UiElement : Component
         return this;
     }
 
-    private RectangleF ParentRect()
+    private RectangleF ParentLayout(out float scale)
     {
         for (var t = Transform.Parent; t is not null; t = t.Parent)
         {
             if (t.Object.GetComponent<UiElement>() is { } e)
-                return e.ScreenRect;
+                return e.Layout(out scale);
         }
-        return new RectangleF(0, 0, ReferenceWidth, ReferenceHeight);
+        scale = 1f;
+        var screen = Object.World?.Ui.Screen ?? UiScreen.Reference;
+        return new RectangleF(0, 0, screen.Width, screen.Height);
     }
 
     /// <summary>Moves a running cross-fade on; the UI system calls it once a frame.</summary>

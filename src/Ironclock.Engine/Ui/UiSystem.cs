@@ -15,6 +15,11 @@ public sealed class UiSystem
     private readonly World world;
     private readonly List<UiElement> elements = [];
     private UiElement? pressedOn;
+    private Vector2 windowSize = new(UiElement.ReferenceWidth, UiElement.ReferenceHeight);
+    private float scale = 1f;
+    private UiScreen screen = UiScreen.Reference;
+    private Vector2 screenWindow = new(UiElement.ReferenceWidth, UiElement.ReferenceHeight);
+    private float screenScale = 1f;
 
     internal UiSystem(World world)
     {
@@ -27,6 +32,39 @@ public sealed class UiSystem
 
     /// <summary>While set, it gets the frame's input before the UI, and no control hears the pointer or the keys.</summary>
     public IInputCatcher? Catcher { get; set; }
+
+    /// <summary>The window's size in pixels; a headless run keeps the reference size.</summary>
+    public Vector2 WindowSize
+    {
+        get => windowSize;
+        set => windowSize = value;
+    }
+
+    /// <summary>The player's UI scale, 1 for 100%; kept to <see cref="UiScreen.MinScale"/> to <see cref="UiScreen.MaxScale"/>.</summary>
+    public float Scale
+    {
+        get => scale;
+        set => scale = UiScreen.ClampScale(value);
+    }
+
+    /// <summary>
+    /// The layout space that the outermost UI elements fill: the window's shape at the UI scale, no
+    /// larger than the active scene allows (<see cref="Scene.MaxUiScale"/>).
+    /// </summary>
+    public UiScreen Screen
+    {
+        get
+        {
+            var wanted = MathF.Min(scale, world.Scenes.Active?.MaxUiScale ?? scale);
+            if (windowSize != screenWindow || wanted != screenScale)
+            {
+                screen = UiScreen.For(windowSize.X, windowSize.Y, wanted);
+                screenWindow = windowSize;
+                screenScale = wanted;
+            }
+            return screen;
+        }
+    }
 
     /// <summary>The pointer-blocking element under the pointer in the last frame, if any.</summary>
     public UiElement? Hovered { get; private set; }
@@ -124,7 +162,6 @@ public sealed class UiSystem
             pressedOn = null;
             if (target is { IsActiveAndEnabled: true })
             {
-                // A click's listeners run here: a throwing listener switches its control off.
                 try
                 {
                     target.PointerReleased(pointer, hit == target && target.Contains(pointer));

@@ -14,7 +14,7 @@ public static class PromotionPanel
         var panel = MenuUi.Fill(scene, null, "adpanal", MenuStyle.Dim);
         panel.BlocksPointer = true;
         var card = MenuUi.Card(scene, panel.Object, "Card", UiSlot.Center(Width, Height), isRaised: true).Object;
-        MenuUi.Image(scene, card, "Band", UiSlot.TopLeft(0, 0, Width, 8), MenuStyle.Accent);
+        MenuUi.TopBand(scene, card, Width);
         MenuUi.Text(scene, card, "Title", UiSlot.TopLeft(36, 32, Width - 220, 48), content.PromotionTitle, MenuStyle.Title, isBold: true);
         MenuUi.Button(scene, card, "CloseButton", UiSlot.TopRight(28, 30, 130, 48), content.PromotionClose, script.closeButtonPress,
             ButtonKind.Quiet).IsBackButton = true;

@@ -12,12 +12,14 @@ public static class GameScenes
     /// <summary>Registers the scenes, each built from <paramref name="content"/>, the designer values read once at start.</summary>
     public static void RegisterAll(World world, GameContent content)
     {
+        // The UI scale and the comfort and assist options hold from the first scene on.
+        AccessibilitySettings.ApplyStored(world);
         FrontendScenes.Register(world, content);
         LevelMenuScene.Register(world, content);
         MissionScenes.Register(world, content);
         SaveInspectionScenes.Register(world, content.Shop);
         FortuneWheelScene.Register(world, content.Wheel);
-        DailyRewardsScene.Register(world, content.Daily);
+        DailyRewardsScene.Register(world, content.Daily, content.Frontend.Texts.Money);
         // The kit's own yard, for trying the player, weapons and enemies outside a mission: --scene KitTest.
         KitTestScene.Register(world, new KitTestSettings
         {

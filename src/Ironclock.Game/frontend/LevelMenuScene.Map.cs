@@ -11,7 +11,7 @@ public static partial class LevelMenuScene
 
     private static SceneObject BuildMap(Scene scene, SceneObject canvas, LevelMenu menu, RewardedLevelUnlock unlock, LevelMenuContent t)
     {
-        var map = MenuUi.Group(scene, canvas, "MapPanal", UiSlot.TopLeft(0, BodyTop, UiElement.ReferenceWidth, BodyHeight)).Object;
+        var map = MenuUi.Body(scene, canvas, "MapPanal", BodyTop, UiElement.ReferenceWidth, BodyHeight).Object;
         MenuUi.Text(scene, map, "Subtitle", UiSlot.Top(36, 900, 32), t.Subtitle, MenuStyle.Body, MenuStyle.TextMuted, TextAlign.Center);
 
         var tile1 = UiSlot.Center(480, 420, -260, 30);
@@ -41,7 +41,7 @@ public static partial class LevelMenuScene
     {
         var tile = MenuUi.Button(scene, map, name, slot, "", onClick).Object;
         var width = slot.Size.X;
-        MenuUi.Image(scene, tile, "Band", UiSlot.TopLeft(MenuStyle.Radius, 0, width - 2 * MenuStyle.Radius, 6), MenuStyle.Accent);
+        MenuUi.TopBand(scene, tile, width, 6);
         MenuUi.Text(scene, tile, "Number", UiSlot.Top(40, 300, 170), world.ToString(CultureInfo.InvariantCulture), 160,
             MenuStyle.Accent.WithAlpha(0.35f), TextAlign.Center, isBold: true);
         MenuUi.Text(scene, tile, "Name", UiSlot.Top(220, width - 48, 48), title, MenuStyle.Title, align: TextAlign.Center, isBold: true);

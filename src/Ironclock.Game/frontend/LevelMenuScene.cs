@@ -51,9 +51,8 @@ public static partial class LevelMenuScene
 
     private static void BuildHeader(Scene scene, SceneObject canvas, LevelMenu menu, LevelMenuContent t)
     {
-        var header = MenuUi.Image(scene, canvas, "Header", UiSlot.TopLeft(0, 0, UiElement.ReferenceWidth, MenuStyle.HeaderHeight),
-            MenuStyle.Header).Object;
-        MenuUi.Image(scene, header, "Rule", UiSlot.BottomLeft(0, 0, UiElement.ReferenceWidth, 2), MenuStyle.Line);
+        var header = MenuUi.Bar(scene, canvas, "Header", 0, MenuStyle.HeaderHeight, MenuStyle.Header).Object;
+        MenuUi.Bar(scene, header, "Rule", 0, 2, MenuStyle.Line, atBottom: true);
         MenuUi.Text(scene, header, "Title", UiSlot.Top(20, 600, 48), t.Title, MenuStyle.Title, MenuStyle.Accent,
             TextAlign.Center, isBold: true);
 

@@ -18,13 +18,13 @@ public static partial class MainMenuScene
         frame.BlocksPointer = true; // nothing of the main panel below may take the pointer
         menu.SubmainPanal = frame.Object;
 
-        var header = MenuUi.Image(scene, frame.Object, "Header", UiSlot.TopLeft(0, 0, UiElement.ReferenceWidth, MenuStyle.HeaderHeight),
-            MenuStyle.Header).Object;
-        MenuUi.Image(scene, frame.Object, "HeaderLine", UiSlot.TopLeft(0, MenuStyle.HeaderHeight, UiElement.ReferenceWidth, 2), MenuStyle.Line);
+        var header = MenuUi.Bar(scene, frame.Object, "Header", 0, MenuStyle.HeaderHeight, MenuStyle.Header).Object;
+        MenuUi.Bar(scene, frame.Object, "HeaderLine", MenuStyle.HeaderHeight, 2, MenuStyle.Line);
         MenuUi.Button(scene, header, "BackButton", UiSlot.Left(MenuStyle.Margin, 140, 48), t.Back, menu.BackButtonPressed).IsBackButton = true;
 
-        var body = MenuUi.Group(scene, frame.Object, "Content",
-            UiSlot.TopLeft(MenuStyle.Margin, MenuStyle.HeaderHeight + 24, ContentWidth, ContentHeight)).Object;
+        // The content keeps its design size, centred below the header; the frame's own colour is all
+        // that shows beside it in a window of another shape.
+        var body = MenuUi.Body(scene, frame.Object, "Content", MenuStyle.HeaderHeight + 24 - MenuStyle.Margin, ContentWidth, ContentHeight).Object;
         menu.MapPanal = BuildMapPanel(scene, body, menu, t);
         menu.WeaponMainMenu = BuildLoadout(scene, body, game);
         menu.ShopPanal = BuildShopPanel(scene, body, menu, t, game);

@@ -6,10 +6,13 @@ public static partial class MainMenuScene
 {
     private const float ColumnWidth = 360f;
 
+    // Between two buttons of the column; the column starts high enough to leave the bottom row room.
+    private const float ColumnGap = 12f;
+
     private static void BuildMainPanel(Scene scene, SceneObject canvas, MainMenuManager menu, Setting_script settings, FrontendContent content)
     {
         var t = content.Texts;
-        var panel = MenuUi.Fill(scene, canvas, "mainMenu", Rgba.Clear).Object;
+        var panel = MenuUi.Body(scene, canvas, "mainMenu", 0, UiElement.ReferenceWidth, UiElement.ReferenceHeight).Object;
         menu.mainMenu = panel;
         BuildEmblem(scene, panel);
 
@@ -17,11 +20,11 @@ public static partial class MainMenuScene
         MenuUi.Text(scene, panel, "Title", UiSlot.TopLeft(x, 52, 640, 88), t.Title, MenuStyle.Display, isBold: true);
         MenuUi.Text(scene, panel, "Tagline", UiSlot.TopLeft(x + 4, 140, 640, 32), t.Tagline, MenuStyle.Heading - 4, MenuStyle.Accent);
 
-        var y = 210f;
+        var y = 196f;
         MenuUi.Button(scene, panel, "PlayButton", UiSlot.TopLeft(x, y, ColumnWidth, 64), t.Play, menu.PlayButtonPressed, ButtonKind.Primary);
-        y += 64 + 14;
+        y += 64 + ColumnGap;
         BuildRewardButtons(scene, panel, x, y, t);
-        y += MenuStyle.ButtonHeight + 14;
+        y += MenuStyle.ButtonHeight + ColumnGap;
         (string Name, string Label, Action Click, ButtonKind Kind)[] column =
         [
             ("ShopButton", t.Shop, menu.ShopButtonPressed, ButtonKind.Normal),
@@ -32,7 +35,7 @@ public static partial class MainMenuScene
         foreach (var (name, label, click, kind) in column)
         {
             MenuUi.Button(scene, panel, name, UiSlot.TopLeft(x, y, ColumnWidth, MenuStyle.ButtonHeight), label, click, kind);
-            y += MenuStyle.ButtonHeight + 14;
+            y += MenuStyle.ButtonHeight + ColumnGap;
         }
 
         const float bottom = 40f, h = MenuStyle.SmallButtonHeight;
@@ -55,11 +58,11 @@ public static partial class MainMenuScene
     // The wheel and the daily rewards share one row under Play.
     private static void BuildRewardButtons(Scene scene, SceneObject panel, float x, float y, FrontendTexts t)
     {
-        const float half = (ColumnWidth - 12) / 2;
+        const float half = (ColumnWidth - ColumnGap) / 2;
         MenuUi.Button(scene, panel, "WheelButton", UiSlot.TopLeft(x, y, half, MenuStyle.ButtonHeight), t.Wheel,
             () => GamePlatform.World.Scenes.Load(FortuneWheelScene.Name));
         var daily = scene.CreateObject("LoadDailyRewards", panel).AddComponent(new LoadDailyRewards());
-        MenuUi.Button(scene, panel, "DailyRewardsButton", UiSlot.TopLeft(x + half + 12, y, half, MenuStyle.ButtonHeight), t.DailyRewards,
+        MenuUi.Button(scene, panel, "DailyRewardsButton", UiSlot.TopLeft(x + half + ColumnGap, y, half, MenuStyle.ButtonHeight), t.DailyRewards,
             daily.LoadRewards);
     }
 

@@ -20,7 +20,7 @@ public static partial class MainMenuScene
     private static void BuildWorldTile(Scene scene, SceneObject map, string name, UiSlot slot, string number, string title)
     {
         var tile = MenuUi.Card(scene, map, name, slot, isRaised: true).Object;
-        MenuUi.Image(scene, tile, "Band", UiSlot.TopLeft(0, 0, slot.Size.X, 6), MenuStyle.Accent);
+        MenuUi.TopBand(scene, tile, slot.Size.X, 6);
         MenuUi.Text(scene, tile, "Number", UiSlot.Center(200, 110, 0, -14), number, 96, MenuStyle.AccentFaint.WithAlpha(0.5f),
             TextAlign.Center, isBold: true);
         MenuUi.Text(scene, tile, "Name", UiSlot.BottomLeft(24, 20, slot.Size.X - 48, 36), title, MenuStyle.Heading, isBold: true);

@@ -18,6 +18,8 @@ public static partial class MainMenuScene
         var panel = MenuUi.Fill(scene, body, "SettingPanal", Rgba.Clear).Object;
         var card = MenuUi.Card(scene, panel, "SettingsCard", UiSlot.Top(0, SettingsWidth, SettingsHeight)).Object;
         MenuUi.Text(scene, card, "Title", UiSlot.TopLeft(SettingsPage.LabelX, 28, SettingsWidth - 80, 48), t.Settings, MenuStyle.Title, isBold: true);
+        // The accessibility page covers the whole frame, not only the content area.
+        AccessibilityPanel.Build(scene, body.Transform.Parent!.Object, card, UiSlot.TopRight(SettingsPage.LabelX, 30, 220, MenuStyle.SmallButtonHeight));
 
         var page = new SettingsPage(scene, card, RowStep);
         page.AddGameRows(settings, new SettingsLabels(t.Quality, t.FrameRate, t.Sensitivity, t.Smoothness), content);

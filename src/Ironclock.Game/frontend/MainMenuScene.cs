@@ -22,7 +22,7 @@ public static partial class MainMenuScene
             appId = game.Ads.ApplicationId,
             FirstRun = content.FirstRun,
         };
-        var settings = new Setting_script();
+        var settings = new Setting_script { Defaults = content.FirstRun };
         var canvas = MenuUi.Fill(scene, null, "Canvas", MenuStyle.Backdrop).Object;
         BuildMainPanel(scene, canvas, menu, settings, content);
         BuildSubmainFrame(scene, canvas, menu, settings, game);
@@ -46,11 +46,7 @@ public static partial class MainMenuScene
 
     private static void BuildMoneyDisplay(Scene scene, SceneObject canvas, MainMenuManager menu, FrontendTexts t)
     {
-        var money = MenuUi.Card(scene, canvas, "MoneyDisplay", UiSlot.TopRight(MenuStyle.Margin, 20, 280, 48), isRaised: true).Object;
-        MenuUi.Image(scene, money, "Coin", UiSlot.Left(14, 24, 24), MenuStyle.Accent, 12);
-        MenuUi.Text(scene, money, "MoneyLabel", UiSlot.Left(48, 90, 48), t.Money, MenuStyle.Small, MenuStyle.TextMuted);
-        menu.MoneyText = MenuUi.Text(scene, money, "MoneyText", UiSlot.Right(16, 130, 48), "0", MenuStyle.Heading,
-            align: TextAlign.Right, isBold: true);
+        menu.MoneyText = MenuUi.MoneyCard(scene, canvas, t.Money);
     }
 
     private static void BuildLoadingPanel(Scene scene, SceneObject canvas, MainMenuManager menu, FrontendTexts t)

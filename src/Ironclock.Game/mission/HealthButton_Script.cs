@@ -36,11 +36,15 @@ public sealed class HealthButton_Script : Component
             RemainingHealthPacks.Text = NumberText.Of(Variables.totalHealthPacks);
     }
 
+    /// <summary>Health packs used in the mission under way (the balance report reads it).</summary>
+    public static int PacksUsed { get; internal set; }
+
     /// <summary>Heals by a pack; the button's pressable state is the only guard.</summary>
     public void addhealth()
     {
         PlayerComponent?.Heal(HealAmount, false);
         Variables.totalHealthPacks--;
+        PacksUsed++;
         SavedVariables.SaveVariables();
     }
 }

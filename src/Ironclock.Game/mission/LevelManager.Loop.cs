@@ -1,4 +1,5 @@
 using Ironclock.Engine;
+using Ironclock.Kit;
 using Ironclock.Services;
 
 namespace Ironclock.Game;
@@ -60,6 +61,9 @@ public sealed partial class LevelManager
         !isDecided && Result == MissionResult.Running && Clock.TimeScale > 0f && !IsUp(PauseMenu) && !IsUp(SettingPanal) &&
         !IsUp(InventoryPanal) && !IsUp(WonMenu) && !IsUp(LoseMenu);
 
+    /// <summary>True once the mission is won with an assist on; the won menu says so.</summary>
+    public bool WonWithAssist { get; private set; }
+
     private void Win()
     {
         var name = MissionName;
@@ -67,6 +71,10 @@ public sealed partial class LevelManager
         for (var i = 0; i < StarsEarned; i++)
             GamePlatform.Levels.SetFlag(name, StarFlags[i], true);
         GamePlatform.Levels.MarkCompleted(name, true);
+        // Stars and completion are the same with or without help; an assisted win is marked beside them.
+        WonWithAssist = KitAccessibility.Of(World).Assists.IsAnyOn;
+        if (WonWithAssist)
+            Prefs.SetInt(PreferenceKeys.AssistBadge(name), 1);
         if (name == "Mission5")
             unlockmap = true;
         FadeIn();

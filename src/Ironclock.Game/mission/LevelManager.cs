@@ -118,6 +118,7 @@ public sealed partial class LevelManager : Component
         paused = false;
         EnimesToKill = 0;
         HeadShots = 0;
+        HealthButton_Script.PacksUsed = 0;
         FadeOut();
         fadeInImage?.CrossFadeAlpha(0f, 0f);
         // Nobody is shot at while the scene is still coming into view.

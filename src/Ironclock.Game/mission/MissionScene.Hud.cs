@@ -22,6 +22,8 @@ public static partial class MissionScene
         MenuUi.Text(scene, clock, "ClockLabel", UiSlot.Top(8, 160, 22), t.TimeLeft, MenuStyle.Small, MenuStyle.TextMuted, TextAlign.Center);
         mission.TimeText = MenuUi.Text(scene, clock, "TimeText", UiSlot.Top(30, 160, 40), "10:0", MenuStyle.Title, align: TextAlign.Center, isBold: true);
 
+        BuildStarForecast(scene, hud, mission);
+
         var pause = MenuUi.Button(scene, hud, "PauseButton", UiSlot.TopRight(24, 20, 120, 56), t.Pause, mission.PauseButtonClicked);
         ActionKeyBadge.AddTo(scene, pause, PlayerAction.Pause);
         var inventory = MenuUi.Button(scene, hud, "InventoryButton", UiSlot.TopRight(160, 20, 160, 56), t.Inventory, mission.InventoryButtonPressed);
@@ -34,10 +36,25 @@ public static partial class MissionScene
             align: TextAlign.Right, isBold: true);
         grenades.AddComponent(new Gernade_Script { RemainingGrenades = count });
 
-        mission.EnemyKilled_PopUp = Popup(scene, hud, "EnemyKilled_PopUp", 160f, content, MenuStyle.Accent, out var killText);
+        // Both rise from above the crosshair, clear of it and of the reload hint under it, and stop short of the clock.
+        mission.EnemyKilled_PopUp = Popup(scene, hud, "EnemyKilled_PopUp", 122f, content, MenuStyle.Accent, out var killText);
         mission.EnemyKilled_PopUpText = killText;
-        mission.HeadShotPopUP = Popup(scene, hud, "HeadShotPopUP", 96f, content, HeadShotRed, out var headShotText);
+        mission.HeadShotPopUP = Popup(scene, hud, "HeadShotPopUP", 66f, content, HeadShotRed, out var headShotText);
         headShotText.Text = t.HeadShot;
+    }
+
+    private static void BuildStarForecast(Scene scene, SceneObject hud, LevelManager mission)
+    {
+        var card = MenuUi.Image(scene, hud, "StarForecast", UiSlot.Top(102, 180, 36), HudCard, MenuStyle.Radius);
+        var stars = new UiImage[3];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            stars[i] = MenuUi.Image(scene, card.Object, "ForecastStar" + (i + 1), UiSlot.Left(12 + i * 24, 22, 22), Rgba.Gold);
+            stars[i].Sprite = WonStars.LitSprite;
+        }
+        var drop = MenuUi.Text(scene, card.Object, "ForecastDrop", UiSlot.Right(12, 92, 36), "", MenuStyle.Small, MenuStyle.Text, TextAlign.Right,
+            isBold: true);
+        card.Object.AddComponent(new StarForecastHud { Mission = mission, Card = card, Stars = stars, DropText = drop, CardColor = HudCard });
     }
 
     private static void BuildHealthButton(Scene scene, SceneObject hud, MissionTexts t)
@@ -52,11 +69,11 @@ public static partial class MissionScene
         ActionKeyBadge.AddTo(scene, button, PlayerAction.HealthPack);
     }
 
-    /// <summary>A popup that rises from <paramref name="belowCentre"/> under the screen's middle and hides itself.</summary>
-    private static SceneObject Popup(Scene scene, SceneObject hud, string name, float belowCentre, MissionContent content, Rgba color,
+    /// <summary>A popup that rises from <paramref name="aboveCentre"/> over the screen's middle and hides itself.</summary>
+    private static SceneObject Popup(Scene scene, SceneObject hud, string name, float aboveCentre, MissionContent content, Rgba color,
         out UiText text)
     {
-        var card = MenuUi.Image(scene, hud, name, UiSlot.Center(260, 52, 0, belowCentre), HudCard, MenuStyle.Radius);
+        var card = MenuUi.Image(scene, hud, name, UiSlot.Center(260, 52, 0, -aboveCentre), HudCard, MenuStyle.Radius);
         text = MenuUi.Text(scene, card.Object, "Text", UiSlot.Center(240, 52), "", MenuStyle.Heading, color, TextAlign.Center, isBold: true);
         card.Object.AddComponent(new EnemyKilled_ScorePopup
         {

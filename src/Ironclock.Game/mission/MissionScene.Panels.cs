@@ -31,16 +31,18 @@ public static partial class MissionScene
         var panel = Modal(scene, canvas, "SettingPanal", SettingsWidth, SettingsHeight, out var card);
         mission.SettingPanal = panel;
         // The settings controller lives on the panel: it loads the stored values when first opened.
-        var settings = panel.AddComponent(new Setting_script { isMute = scene.World.Audio.IsPaused });
+        var settings = panel.AddComponent(new Setting_script { isMute = scene.World.Audio.IsPaused, Defaults = frontend.FirstRun });
         Title(scene, card, SettingsWidth, t.Settings);
 
         var page = new SettingsPage(scene, card, SettingsRowStep);
         page.AddGameRows(settings, new SettingsLabels(t.Quality, t.FrameRate, t.Sensitivity, t.Smoothness), frontend);
 
-        var sound = MenuUi.Toggle(scene, page.Row(t.Sound), "SoundSwitch", UiSlot.TopLeft(0, 0, 200, MenuStyle.ControlHeight), t.Sound,
+        // The row's label names the switch; the switch itself carries no second one.
+        var sound = MenuUi.Toggle(scene, page.Row(t.Sound), "SoundSwitch", UiSlot.TopLeft(0, 0, MenuStyle.ControlHeight, MenuStyle.ControlHeight), "",
             isOn: !scene.World.Audio.IsPaused);
         sound.AddListener(_ => settings.mute());
 
+        AccessibilityPanel.Build(scene, canvas, card, UiSlot.BottomLeft(40, 32, 220, MenuStyle.ButtonHeight));
         MenuUi.Button(scene, card, "SettingBackButton", UiSlot.BottomRight(40, 32, 200, MenuStyle.ButtonHeight), t.Back,
             mission.SettingBackButtonPressed, ButtonKind.Primary);
     }

@@ -22,6 +22,10 @@ public static partial class MissionScene
             stars[i].Sprite = WonStars.EmptySprite;
         }
         card.AddComponent(new WonStars { Mission = mission, Stars = stars });
+        var assistNote = MenuUi.Image(scene, card, "AssistNote", UiSlot.Top(138, 190, 34, 250), MenuStyle.CardRaised, MenuStyle.Radius).Object;
+        MenuUi.Text(scene, assistNote, "Text", UiSlot.Center(180, 34), "Assist was on", MenuStyle.Small, MenuStyle.Accent, TextAlign.Center, isBold: true);
+        assistNote.SetActive(false);
+        card.AddComponent(new AssistWonNote { Mission = mission, Note = assistNote });
 
         var (kills, time, headShots, money) = Stats(scene, card, t);
         mission.EnimiesKilledWonMenuText = kills;

@@ -19,6 +19,10 @@ public static partial class MissionScene
         GiveFreshDataALook(scene.World, game.Frontend.FirstRun);
         var content = game.Mission;
         var strength = MissionStrength.For(number, game.Enemies);
+        // The slower-reactions assist reaches the enemies as a longer reaction time.
+        var reaction = KitAccessibility.Of(scene.World).Assists.EnemyReactionScale;
+        if (reaction > 1f)
+            strength = strength with { ReactionSeconds = strength.ReactionSeconds * reaction };
         var arena = ArenaBuilder.Build(scene, MissionTable.WorldOf(number), MissionTable.Arena,
             (s, position, yaw) => EnemyFactory.Build(s, position, yaw, strength));
         foreach (var barrel in arena.BarrelPositions)
@@ -75,7 +79,10 @@ public static partial class MissionScene
     {
         var panel = MenuUi.Fill(scene, canvas, name, MenuStyle.Dim);
         panel.BlocksPointer = true;
-        card = MenuUi.Card(scene, panel.Object, name + "Card", UiSlot.Center(width, height)).Object;
+        var cardImage = MenuUi.Card(scene, panel.Object, name + "Card", UiSlot.Center(width, height));
+        cardImage.ShrinksToFit = true; // a large UI scale must not push a card's buttons off screen
+        cardImage.FitMargin = MenuStyle.Gap;
+        card = cardImage.Object;
         panel.Object.AddComponent<MenuPointerHold>();
         panel.Object.SetActive(false);
         return panel.Object;

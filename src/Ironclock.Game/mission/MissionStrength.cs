@@ -4,16 +4,17 @@ namespace Ironclock.Game;
 
 /// <summary>
 /// How tough the enemies of a mission are: the kit's strength for the mission number (tougher,
-/// sharper and quicker as it rises), shared out over the mission's group. A bigger group puts more
-/// guns on the player at once, so each of its enemies hits for less and lasts a little less; the
-/// group as a whole still grows more dangerous with the mission number.
+/// sharper and quicker as it rises), shared out over the guns that fire at the player at once (no
+/// more than the tuning's attackers, however big the group) and, for toughness, over the group. So
+/// the threat rises with the mission number alone, and of two missions alike in number the bigger
+/// group is the harder one.
 /// </summary>
 public static class MissionStrength
 {
     /// <summary>The group size at which an enemy has the kit's full damage and hit points.</summary>
     public const int ReferenceGroup = 2;
 
-    /// <summary>How a bigger group's fire is shared: 1 keeps the group's whole fire that of <see cref="ReferenceGroup"/> enemies.</summary>
+    /// <summary>How the fire of the guns at the player is shared: 1 keeps it that of <see cref="ReferenceGroup"/> enemies.</summary>
     public const float DamageExponent = 1f;
 
     /// <summary>How a bigger group's toughness is shared: 0 leaves every enemy its full hit points.</summary>
@@ -24,11 +25,11 @@ public static class MissionStrength
     {
         var strength = EnemyStrength.ForMission(number, tuning);
         var goal = MissionTable.GoalOfGroup[MissionTable.GroupOf(number)];
-        var share = (float)ReferenceGroup / Math.Max(ReferenceGroup, goal);
+        var guns = Math.Min(goal, tuning.MaxAttackers);
         return strength with
         {
-            Damage = strength.Damage * MathF.Pow(share, DamageExponent),
-            HitPoints = strength.HitPoints * MathF.Pow(share, HitPointExponent),
+            Damage = strength.Damage * MathF.Pow((float)ReferenceGroup / Math.Max(ReferenceGroup, guns), DamageExponent),
+            HitPoints = strength.HitPoints * MathF.Pow((float)ReferenceGroup / Math.Max(ReferenceGroup, goal), HitPointExponent),
         };
     }
 }

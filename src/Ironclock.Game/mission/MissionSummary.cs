@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ironclock.Kit;
 
 namespace Ironclock.Game;
 
@@ -24,5 +25,14 @@ public static class MissionSummary
         return string.Create(CultureInfo.InvariantCulture,
             $"mission: {GamePlatform.Levels.CurrentLevelName} result: {result} kills: {LevelManager.EnimesToKill}/{mission.KillGoal} " +
             $"headshots: {LevelManager.HeadShots} time_left: {mission.time:0.0} stars: {stars} money_gained: {Variables.playerMoneyGained}");
+    }
+
+    /// <summary>"player: damage_taken: D packs_used: P" for the mission on screen (balance reports), or null without one.</summary>
+    public static string? DescribePlayer()
+    {
+        if (!GamePlatform.IsBound || GamePlatform.World.Scenes.FindComponent<LevelManager>() is null)
+            return null;
+        var damage = KitPhysics.Of(GamePlatform.World).Roster.Player?.DamageTaken ?? 0f;
+        return string.Create(CultureInfo.InvariantCulture, $"player: damage_taken: {damage:0} packs_used: {HealthButton_Script.PacksUsed}");
     }
 }

@@ -14,6 +14,13 @@ public sealed partial class FortuneWheelManager
     /// <summary>Wheel gold a first visit starts with.</summary>
     public const int StartingGold = 100;
 
+    // The order the currencies are loaded and stored in, and the order their displays are set in.
+    private static readonly RewardEnum[] StoreOrder =
+        [RewardEnum.Gold, RewardEnum.Energy, RewardEnum.Life, RewardEnum.Money, RewardEnum.Gem1, RewardEnum.Gem2, RewardEnum.Gem3, RewardEnum.Gem4];
+
+    private static readonly RewardEnum[] ShownOrder =
+        [RewardEnum.Gold, RewardEnum.Life, RewardEnum.Energy, RewardEnum.Money, RewardEnum.Gem1, RewardEnum.Gem2, RewardEnum.Gem3, RewardEnum.Gem4];
+
     public SceneObject? popupPanel;
     public UiImage? rewardImagePopup;
     public UiText? rewardTextPopup;
@@ -39,19 +46,17 @@ public sealed partial class FortuneWheelManager
     /// <summary>Loads the eight currencies, writing the missing ones, and counts the displays to them.</summary>
     public void GetPlayerProgress()
     {
-        totalGold = LoadOrCreate(goldString, StartingGold, saveAtOnce: true);
-        totalEnergy = LoadOrCreate(energyString, 0);
-        totalLife = LoadOrCreate(lifeString, 0);
-        totalMoney = LoadOrCreate(moneyString, 0);
-        totalGem1 = LoadOrCreate(gem1String, 0);
-        totalGem2 = LoadOrCreate(gem2String, 0);
-        totalGem3 = LoadOrCreate(gem3String, 0);
-        totalGem4 = LoadOrCreate(gem4String, 0);
+        foreach (var kind in StoreOrder)
+        {
+            var currency = CurrencyOf(kind);
+            var isGold = kind == RewardEnum.Gold;
+            currency.Total = LoadOrCreate(currency.Key, isGold ? StartingGold : 0, saveAtOnce: isGold);
+        }
         Prefs.Save();
         UpdateRewardAmount();
     }
 
-    private int LoadOrCreate(string key, int valueWhenMissing, bool saveAtOnce = false)
+    private int LoadOrCreate(string key, int valueWhenMissing, bool saveAtOnce)
     {
         if (Prefs.HasKey(key))
             return Prefs.GetInt(key);
@@ -85,7 +90,7 @@ public sealed partial class FortuneWheelManager
     /// <summary>The popup's claim button: confetti in the piece's texture, the popup closed, the piece credited.</summary>
     public void ClaimReward()
     {
-        var piece = (uint)rewardIndex < (uint)PiecesOfWheel.Length ? PiecesOfWheel[rewardIndex] : null;
+        var piece = PieceAt(rewardIndex);
         if (confetiEffect is not null)
         {
             confetiEffect.Texture = piece?.confetiIcon;
@@ -93,40 +98,24 @@ public sealed partial class FortuneWheelManager
         }
         popupPanel?.SetActive(false);
         hasUnclaimedReward = false;
-        if (piece is not null && Credit(piece) is { } key)
-            SavePlayerProgress(key, Amount(key)); // at once: quitting within the count-up must not lose it
-        else
+        if (!CreditAndStore(piece))
             Log.Info(NoRewardLine);
         UpdateRewardAmount();
     }
 
-    /// <summary>Adds the piece to its currency; the key it changed, or null when it pays nothing.</summary>
-    private string? Credit(PieceFeatures piece)
+    /// <summary>
+    /// Adds the piece to its currency and stores that currency at once, so that quitting within the
+    /// count-up cannot lose it; false when the piece pays in no currency.
+    /// </summary>
+    private bool CreditAndStore(PieceFeatures? piece)
     {
-        var amount = piece.rewardAmount;
-        switch (piece.rewardCategory)
-        {
-            case RewardEnum.Gold: totalGold = Money.Add(totalGold, amount); return goldString;
-            case RewardEnum.Life: totalLife = Money.Add(totalLife, amount); return lifeString;
-            case RewardEnum.Energy: totalEnergy = Money.Add(totalEnergy, amount); return energyString;
-            case RewardEnum.Gem1: totalGem1 = Money.Add(totalGem1, amount); return gem1String;
-            case RewardEnum.Gem2: totalGem2 = Money.Add(totalGem2, amount); return gem2String;
-            case RewardEnum.Gem3: totalGem3 = Money.Add(totalGem3, amount); return gem3String;
-            case RewardEnum.Gem4: totalGem4 = Money.Add(totalGem4, amount); return gem4String;
-            case RewardEnum.Money: totalMoney = Money.Add(totalMoney, amount); return moneyString;
-            default: return null;
-        }
+        if (piece is null || piece.rewardCategory is < RewardEnum.Gold or > RewardEnum.Money)
+            return false;
+        var currency = CurrencyOf(piece.rewardCategory);
+        currency.Total = Money.Add(currency.Total, piece.rewardAmount);
+        SavePlayerProgress(currency.Key, currency.Total);
+        return true;
     }
-
-    private int Amount(string key) =>
-        key == goldString ? totalGold :
-        key == lifeString ? totalLife :
-        key == energyString ? totalEnergy :
-        key == gem1String ? totalGem1 :
-        key == gem2String ? totalGem2 :
-        key == gem3String ? totalGem3 :
-        key == gem4String ? totalGem4 :
-        totalMoney;
 
     /// <summary>Counts every display from its previous amount to its current one over half a second, then stores all eight.</summary>
     public void UpdateRewardAmount() => StartRoutine(Co_UpdateRewardAmount());
@@ -136,42 +125,37 @@ public sealed partial class FortuneWheelManager
         var elapsed = 0f;
         while (elapsed < CountUpSeconds)
         {
-            var f = Math.Clamp(2f * elapsed, 0f, 1f);
-            Show(totalGoldText, previousGold, totalGold, f);
-            Show(totalLifeText, previousLife, totalLife, f);
-            Show(totalEnergyText, previousEnergy, totalEnergy, f);
-            Show(totalMoneyText, previousMoney, totalMoney, f);
-            Show(totalGem1Text, previousGem1, totalGem1, f);
-            Show(totalGem2Text, previousGem2, totalGem2, f);
-            Show(totalGem3Text, previousGem3, totalGem3, f);
-            Show(totalGem4Text, previousGem4, totalGem4, f);
+            ShowCounting(Math.Clamp(2f * elapsed, 0f, 1f));
             elapsed += Clock.FrameSeconds;
             yield return null;
         }
-        previousGold = totalGold;
-        previousEnergy = totalEnergy;
-        previousLife = totalLife;
-        previousGem1 = totalGem1;
-        previousGem2 = totalGem2;
-        previousGem3 = totalGem3;
-        previousGem4 = totalGem4;
-        previousMoney = totalMoney;
-        Set(totalGoldText, totalGold);
-        Set(totalLifeText, totalLife);
-        Set(totalEnergyText, totalEnergy);
-        Set(totalMoneyText, totalMoney);
-        Set(totalGem1Text, totalGem1);
-        Set(totalGem2Text, totalGem2);
-        Set(totalGem3Text, totalGem3);
-        Set(totalGem4Text, totalGem4);
-        SavePlayerProgress(goldString, totalGold);
-        SavePlayerProgress(energyString, totalEnergy);
-        SavePlayerProgress(lifeString, totalLife);
-        SavePlayerProgress(moneyString, totalMoney);
-        SavePlayerProgress(gem1String, totalGem1);
-        SavePlayerProgress(gem2String, totalGem2);
-        SavePlayerProgress(gem3String, totalGem3);
-        SavePlayerProgress(gem4String, totalGem4);
+        EndCountUp();
+    }
+
+    private void ShowCounting(float f)
+    {
+        foreach (var kind in ShownOrder)
+        {
+            var currency = CurrencyOf(kind);
+            if (currency.Display is not null)
+                currency.Display.Text = CountingText(currency.Previous, currency.Total, f);
+        }
+    }
+
+    private void EndCountUp()
+    {
+        foreach (var kind in ShownOrder)
+        {
+            var currency = CurrencyOf(kind);
+            currency.Previous = currency.Total;
+            if (currency.Display is not null)
+                currency.Display.Text = currency.Total.ToString(CultureInfo.InvariantCulture);
+        }
+        foreach (var kind in StoreOrder)
+        {
+            var currency = CurrencyOf(kind);
+            SavePlayerProgress(currency.Key, currency.Total);
+        }
     }
 
     /// <summary>A count-up step: single precision, brought down to a whole number, in general format
@@ -182,16 +166,11 @@ public sealed partial class FortuneWheelManager
         return value.ToString("G7", CultureInfo.InvariantCulture);
     }
 
-    private static void Show(UiText? text, int previous, int current, float f)
+    /// <summary>Makes <paramref name="display"/> the text that shows the currency of <paramref name="kind"/>.</summary>
+    internal void SetDisplay(RewardEnum kind, UiText display)
     {
-        if (text is not null)
-            text.Text = CountingText(previous, current, f);
-    }
-
-    private static void Set(UiText? text, int value)
-    {
-        if (text is not null)
-            text.Text = value.ToString(CultureInfo.InvariantCulture);
+        var currency = CurrencyOf(kind);
+        currency.Display = display;
     }
 
     // Leaving the screen (or quitting) with a landed piece still in its popup pays it as its claim
@@ -209,10 +188,40 @@ public sealed partial class FortuneWheelManager
         if (!hasUnclaimedReward)
             return;
         hasUnclaimedReward = false;
-        if ((uint)rewardIndex < (uint)PiecesOfWheel.Length && Credit(PiecesOfWheel[rewardIndex]) is { } key)
+        if (PieceAt(rewardIndex) is { } piece && CreditAndStore(piece))
+            Log.Info($"The unclaimed wheel reward was credited on leaving: {piece.rewardAmount} to {CurrencyOf(piece.rewardCategory).Key}.");
+    }
+
+    private PieceFeatures? PieceAt(int index) => (uint)index < (uint)PiecesOfWheel.Length ? PiecesOfWheel[index] : null;
+
+    /// <summary>The fields of one currency, found by the kind of piece that pays in it.</summary>
+    private Currency CurrencyOf(RewardEnum kind) => kind switch
+    {
+        RewardEnum.Gold => new(ref totalGold, ref previousGold, ref totalGoldText, goldString),
+        RewardEnum.Life => new(ref totalLife, ref previousLife, ref totalLifeText, lifeString),
+        RewardEnum.Energy => new(ref totalEnergy, ref previousEnergy, ref totalEnergyText, energyString),
+        RewardEnum.Gem1 => new(ref totalGem1, ref previousGem1, ref totalGem1Text, gem1String),
+        RewardEnum.Gem2 => new(ref totalGem2, ref previousGem2, ref totalGem2Text, gem2String),
+        RewardEnum.Gem3 => new(ref totalGem3, ref previousGem3, ref totalGem3Text, gem3String),
+        RewardEnum.Gem4 => new(ref totalGem4, ref previousGem4, ref totalGem4Text, gem4String),
+        RewardEnum.Money => new(ref totalMoney, ref previousMoney, ref totalMoneyText, moneyString),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "This kind of piece pays in no currency."),
+    };
+
+    /// <summary>One currency's amount, previous amount, display and key, written through to the controller's own fields.</summary>
+    private readonly ref struct Currency
+    {
+        public readonly ref int Total;
+        public readonly ref int Previous;
+        public readonly ref UiText? Display;
+        public readonly string Key;
+
+        public Currency(ref int total, ref int previous, ref UiText? display, string key)
         {
-            Log.Info($"The unclaimed wheel reward was credited on leaving: {PiecesOfWheel[rewardIndex].rewardAmount} to {key}.");
-            SavePlayerProgress(key, Amount(key));
+            Total = ref total;
+            Previous = ref previous;
+            Display = ref display;
+            Key = key;
         }
     }
 }

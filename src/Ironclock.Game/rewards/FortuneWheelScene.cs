@@ -23,11 +23,19 @@ public static partial class FortuneWheelScene
     private const float ColumnX = 744f;
     private const float ColumnWidth = UiElement.ReferenceWidth - ColumnX - MenuStyle.Margin;
 
+    // The right-hand column, top to bottom: the wallet, the card of the piece at the pointer, the spin button and its cost.
+    private const float WalletTop = 100f, ChipHeight = 50f, ChipGap = 8f, ChipsTop = 48f;
+    private const float WalletHeight = ChipsTop + 4 * (ChipHeight + ChipGap) + 10;
+    private const float PointerCardTop = WalletTop + WalletHeight + MenuStyle.Gap, PointerCardHeight = 92f;
+    private const float SpinTop = PointerCardTop + PointerCardHeight + MenuStyle.Gap + 4, SpinHeight = 76f;
+    private const float SpinCostTop = SpinTop + SpinHeight + 10;
+
     public static void Register(World world, WheelContent content) =>
         world.Scenes.Register(Name, scene => Build(scene, content));
 
     public static void Build(Scene scene, WheelContent content)
     {
+        scene.MaxUiScale = 1f; // the wheel's pieces turn and collide at fixed points of the layout
         foreach (var sprite in content.Sprites())
             scene.World.Sprites.Add(sprite);
         var t = content.Texts;
@@ -75,20 +83,20 @@ public static partial class FortuneWheelScene
 
     private static void BuildWallet(Scene scene, SceneObject canvas, FortuneWheelManager wheel, WheelContent content)
     {
-        const float chipW = (ColumnWidth - 3 * MenuStyle.Gap) / 2, chipH = 50f, top = 48f;
-        var card = MenuUi.Card(scene, canvas, "Wallet", UiSlot.TopLeft(ColumnX, 100, ColumnWidth, top + 4 * (chipH + 8) + 10)).Object;
+        const float chipW = (ColumnWidth - 3 * MenuStyle.Gap) / 2, chipH = ChipHeight;
+        var card = MenuUi.Card(scene, canvas, "Wallet", UiSlot.TopLeft(ColumnX, WalletTop, ColumnWidth, WalletHeight)).Object;
         MenuUi.Text(scene, card, "WalletTitle", UiSlot.TopLeft(MenuStyle.Gap, 10, 300, 30), content.Texts.Wallet, MenuStyle.Small,
             MenuStyle.TextMuted);
         for (var i = 0; i < content.Currencies.Count; i++)
         {
             var currency = content.Currencies[i];
-            var slot = UiSlot.TopLeft(MenuStyle.Gap + i % 2 * (chipW + MenuStyle.Gap), top + i / 2 * (chipH + 8), chipW, chipH);
+            var slot = UiSlot.TopLeft(MenuStyle.Gap + i % 2 * (chipW + MenuStyle.Gap), ChipsTop + i / 2 * (chipH + ChipGap), chipW, chipH);
             var chip = MenuUi.Image(scene, card, "Currency " + currency.Name, slot, MenuStyle.CardRaised, 8).Object;
             MenuUi.Image(scene, chip, "Icon", UiSlot.Left(10, 32, 32), Rgba.White).Sprite = currency.Icon.Name;
             MenuUi.Text(scene, chip, "Name", UiSlot.Left(50, 90, chipH), currency.Name, MenuStyle.Small, MenuStyle.TextMuted);
             var amount = MenuUi.Text(scene, chip, currency.Key + "Text", UiSlot.Right(12, chipW - 150, chipH), "0", MenuStyle.Body,
                 align: TextAlign.Right, isBold: true);
-            SetDisplay(wheel, currency.Kind, amount);
+            wheel.SetDisplay(currency.Kind, amount);
             if (currency.Kind == RewardEnum.Gold)
                 BuildCostMark(scene, chip, wheel);
         }
@@ -103,28 +111,13 @@ public static partial class FortuneWheelScene
         delta.Object.SetActive(false);
     }
 
-    private static void SetDisplay(FortuneWheelManager wheel, RewardEnum kind, UiText text)
-    {
-        switch (kind)
-        {
-            case RewardEnum.Gold: wheel.totalGoldText = text; break;
-            case RewardEnum.Life: wheel.totalLifeText = text; break;
-            case RewardEnum.Energy: wheel.totalEnergyText = text; break;
-            case RewardEnum.Money: wheel.totalMoneyText = text; break;
-            case RewardEnum.Gem1: wheel.totalGem1Text = text; break;
-            case RewardEnum.Gem2: wheel.totalGem2Text = text; break;
-            case RewardEnum.Gem3: wheel.totalGem3Text = text; break;
-            case RewardEnum.Gem4: wheel.totalGem4Text = text; break;
-        }
-    }
-
     private static void BuildPointerCard(Scene scene, SceneObject canvas, FortuneWheelManager wheel, WheelTexts t)
     {
-        var card = MenuUi.Card(scene, canvas, "PointerCard", UiSlot.TopLeft(ColumnX, 380, ColumnWidth, 92)).Object;
+        var card = MenuUi.Card(scene, canvas, "PointerCard", UiSlot.TopLeft(ColumnX, PointerCardTop, ColumnWidth, PointerCardHeight)).Object;
         MenuUi.Image(scene, card, "Stripe", UiSlot.Left(12, 5, 60), MenuStyle.Accent, 2);
-        MenuUi.Text(scene, card, "PointerLabel", UiSlot.Left(30, 220, 92), t.AtPointer, MenuStyle.Body, MenuStyle.TextMuted);
+        MenuUi.Text(scene, card, "PointerLabel", UiSlot.Left(30, 220, PointerCardHeight), t.AtPointer, MenuStyle.Body, MenuStyle.TextMuted);
         var icon = MenuUi.Image(scene, card, "RewardImageHeader", UiSlot.Right(150, 56, 56), Rgba.White);
-        var amount = MenuUi.Text(scene, card, "RewardTextHeader", UiSlot.Right(20, 120, 92), "", MenuStyle.Title,
+        var amount = MenuUi.Text(scene, card, "RewardTextHeader", UiSlot.Right(20, 120, PointerCardHeight), "", MenuStyle.Title,
             align: TextAlign.Right, isBold: true);
         // Hidden until the first spin shows the piece at the pointer.
         icon.Object.SetActive(false);
@@ -135,9 +128,9 @@ public static partial class FortuneWheelScene
 
     private static void BuildSpinButton(Scene scene, SceneObject canvas, FortuneWheelManager wheel, WheelContent content)
     {
-        wheel.TurnButton = MenuUi.Button(scene, canvas, "SpinButton", UiSlot.TopLeft(ColumnX, 500, ColumnWidth, 76), content.Texts.Spin,
+        wheel.TurnButton = MenuUi.Button(scene, canvas, "SpinButton", UiSlot.TopLeft(ColumnX, SpinTop, ColumnWidth, SpinHeight), content.Texts.Spin,
             wheel.TurnWheel, ButtonKind.Primary, MenuStyle.Title);
-        var cost = MenuUi.Group(scene, canvas, "SpinCost", UiSlot.TopLeft(ColumnX, 588, ColumnWidth, 36)).Object;
+        var cost = MenuUi.Group(scene, canvas, "SpinCost", UiSlot.TopLeft(ColumnX, SpinCostTop, ColumnWidth, 36)).Object;
         MenuUi.Text(scene, cost, "SpinCostLabel", UiSlot.Left(0, 200, 36), content.Texts.SpinCost, MenuStyle.Body, MenuStyle.TextMuted,
             TextAlign.Right);
         if (content.CurrencyOf(RewardEnum.Gold) is { } gold)
@@ -151,7 +144,7 @@ public static partial class FortuneWheelScene
         var popup = MenuUi.Fill(scene, null, "PopupPanel", MenuStyle.Dim);
         popup.BlocksPointer = true;
         var card = MenuUi.Card(scene, popup.Object, "PopupCard", UiSlot.Center(460, 380), isRaised: true).Object;
-        MenuUi.Image(scene, card, "Band", UiSlot.TopLeft(0, 0, 460, 8), MenuStyle.Accent, 4);
+        MenuUi.TopBand(scene, card, 460);
         MenuUi.Text(scene, card, "WonTitle", UiSlot.Top(30, 420, 48), t.Won, MenuStyle.Title, align: TextAlign.Center, isBold: true);
         MenuUi.Image(scene, card, "Glow", UiSlot.Top(92, 150, 150), MenuStyle.AccentFaint, 75);
         wheel.rewardImagePopup = MenuUi.Image(scene, card, "RewardImagePopup", UiSlot.Top(102, 130, 130), Rgba.White);

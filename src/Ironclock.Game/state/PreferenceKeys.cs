@@ -7,7 +7,7 @@ namespace Ironclock.Game;
 /// The preference keys of the game's own flags and settings, each named once. The saved progress
 /// record keeps its own keys, one per field of <see cref="Variables"/> (<see cref="SavedVariables"/>).
 /// </summary>
-public static class PreferenceKeys
+public static partial class PreferenceKeys
 {
     /// <summary>1 (or absent) until the main menu has given the first-run grant.</summary>
     public const string FirstTimeOpening = "FIRSTTIMEOPENING";

@@ -25,8 +25,43 @@ public static class MenuUi
         return image;
     }
 
+    /// <summary>
+    /// The body of a full-screen menu: a clear box of the design's size, centred in the room below a
+    /// bar <paramref name="top"/> high, that shrinks with its contents where the window (at a large
+    /// UI scale) has less room than the design.
+    /// </summary>
+    public static UiImage Body(Scene scene, SceneObject? parent, string name, float top, float width, float height)
+    {
+        var body = Group(scene, parent, name, UiSlot.Center(width, height, 0, top / 2));
+        body.ShrinksToFit = true;
+        body.FitMargin = top / 2;
+        return body;
+    }
+
+    /// <summary>A bar across the whole width of its parent (a menu's header), <paramref name="height"/> high at <paramref name="y"/>.</summary>
+    public static UiImage Bar(Scene scene, SceneObject? parent, string name, float y, float height, Rgba color, bool atBottom = false)
+    {
+        var bar = Image(scene, parent, name, atBottom ? UiSlot.BottomLeft(0, y, 0, height) : UiSlot.TopLeft(0, y, 0, height), color);
+        bar.SpansWidth = true;
+        return bar;
+    }
+
     public static UiImage Card(Scene scene, SceneObject? parent, string name, UiSlot slot, bool isRaised = false) =>
         Image(scene, parent, name, slot, isRaised ? MenuStyle.CardRaised : MenuStyle.Card, MenuStyle.Radius);
+
+    /// <summary>The player's money at a screen's top right: a coin, the word for money and the amount, the text returned.</summary>
+    public static UiText MoneyCard(Scene scene, SceneObject parent, string label)
+    {
+        var money = Card(scene, parent, "MoneyDisplay", UiSlot.TopRight(MenuStyle.Margin, 20, 280, 48), isRaised: true).Object;
+        Image(scene, money, "Coin", UiSlot.Left(14, 24, 24), MenuStyle.Accent, 12);
+        Text(scene, money, "MoneyLabel", UiSlot.Left(48, 90, 48), label, MenuStyle.Small, MenuStyle.TextMuted);
+        return Text(scene, money, "MoneyText", UiSlot.Right(16, 130, 48), "0", MenuStyle.Heading, align: TextAlign.Right, isBold: true);
+    }
+
+    /// <summary>The accent strip along a card's top edge, kept within its straight part: a full-width strip would
+    /// stand square over the card's rounded corners.</summary>
+    public static UiImage TopBand(Scene scene, SceneObject card, float cardWidth, float height = 8f) =>
+        Image(scene, card, "Band", UiSlot.TopLeft(MenuStyle.Radius, 0, cardWidth - 2 * MenuStyle.Radius, height), MenuStyle.Accent, height / 2);
 
     public static UiText Text(Scene scene, SceneObject? parent, string name, UiSlot slot, string text, float fontSize,
         Rgba? color = null, TextAlign align = TextAlign.Left, bool isBold = false, bool wraps = false)

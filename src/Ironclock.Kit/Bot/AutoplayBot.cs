@@ -19,7 +19,7 @@ public sealed partial class AutoplayBot : IInputSource
     private const float EyeHeightForWalking = 1.5f;
 
     private readonly AutoplayBotSettings settings;
-    private readonly BotSenses senses = new();
+    private readonly BotSenses senses;
     private readonly BotLook look = new();
     private readonly BotHands hands = new();
     private readonly BotPathFollower follower = new();
@@ -34,6 +34,7 @@ public sealed partial class AutoplayBot : IInputSource
     public AutoplayBot(AutoplayBotSettings? settings = null)
     {
         this.settings = settings ?? AutoplayBotSettings.Default;
+        senses = new BotSenses(this.settings);
         targeting = new BotTargeting(this.settings, senses);
         evasion = new BotEvasion(this.settings, senses);
         weapons = new BotWeapons(this.settings, senses, hands);
@@ -138,9 +139,10 @@ public sealed partial class AutoplayBot : IInputSource
                 var shotLine = rig.Camera.Transform.Forward;
                 var kickYaw = Angles.Wrap(Angles.YawOf(shotLine) - rig.Look.Yaw);
                 var kickPitch = Angles.PitchOf(shotLine) - rig.Look.Pitch;
-                weapons.Fire(rig, c, wantYaw - kickYaw, wantPitch - kickPitch, dt);
-                wantYaw -= kickYaw;
-                wantPitch -= kickPitch;
+                var control = settings.RecoilControl;
+                weapons.Fire(rig, c, wantYaw - kickYaw * control, wantPitch - kickPitch * control, dt);
+                wantYaw -= kickYaw * control;
+                wantPitch -= kickPitch * control;
             }
         }
         else
@@ -151,7 +153,7 @@ public sealed partial class AutoplayBot : IInputSource
                 // Just lost sight of them: wait for them to come, facing where they were.
                 AimAt(targeting.LastSeenAt + new Vector3(0, 1.3f, 0), out wantYaw, out wantPitch);
             }
-            else if (targeting.HuntGoal(clock) is { } g && senses.Grid is { } grid)
+            else if ((targeting.HuntGoal(clock) ?? Explore(world)) is { } g && senses.Grid is { } grid)
             {
                 var dir = follower.Steer(grid, senses.Feet, g, 1.5f, dt);
                 moving = dir;
@@ -185,9 +187,37 @@ public sealed partial class AutoplayBot : IInputSource
         follower.Reset();
         targeting.Forget();
         evasion.Reset();
+        exploreGoal = null;
         hands.CancelClick();
         weapons.Reset(clock);
     }
+
+    /// <summary>
+    /// Where to go knowing of no enemy at all (a bot that does not know every enemy): a reachable
+    /// spot some 20 to 40 m off, and the next one once there, as a player looks round the arena.
+    /// </summary>
+    private Vector3? Explore(World world)
+    {
+        if (settings.KnowsEveryEnemy || senses.Grid is not { } grid)
+            return null;
+        var feet = senses.Feet;
+        if (exploreGoal is { } goal && Vector2.DistanceSquared(new Vector2(goal.X, goal.Z), new Vector2(feet.X, feet.Z)) > 4f && !follower.IsBlocked)
+            return goal;
+        exploreGoal = null;
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = world.Random.Range(0f, MathF.Tau);
+            var p = grid.NearestReachable(feet, feet + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * world.Random.Range(20f, 40f));
+            if (grid.CanReach(feet, p) && Vector3.DistanceSquared(p, feet) > 100f)
+            {
+                exploreGoal = p;
+                break;
+            }
+        }
+        return exploreGoal;
+    }
+
+    private Vector3? exploreGoal;
 
     private void AimAt(Vector3 point, out float yaw, out float pitch)
     {

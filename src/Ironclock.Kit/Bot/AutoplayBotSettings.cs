@@ -3,7 +3,46 @@ namespace Ironclock.Kit;
 /// <summary>How the autoplay bot plays: its reflexes, its ranges and when it heals or throws.</summary>
 public sealed record AutoplayBotSettings
 {
+    /// <summary>The full-strength bot: it sees all round, knows where every enemy is and aims like a machine.</summary>
     public static readonly AutoplayBotSettings Default = new();
+
+    /// <summary>
+    /// A bot that plays as a person does: it notices an enemy only in front of it, after a reaction
+    /// time, or when it hears it fire; it turns slower, its aim wobbles, it goes for the head less
+    /// and holds the recoil only in part; and it knows nothing of enemies it has not seen or heard.
+    /// </summary>
+    public static readonly AutoplayBotSettings HumanLike = new()
+    {
+        ReactionSeconds = 0.35f,
+        AttentionConeDegrees = 90f,
+        KnowsEveryEnemy = false,
+        MaxTurnDegreesPerSecond = 200f,
+        TurnResponse = 6f,
+        AimWobbleMeters = 0.3f,
+        HeadAimNear = 0.25f,
+        HeadAimFar = 0.1f,
+        RecoilControl = 0.5f,
+    };
+
+    /// <summary>Time from an enemy coming into view to the bot taking it in.</summary>
+    public float ReactionSeconds { get; init; }
+
+    /// <summary>Full width of the view within which the bot notices enemies; 360 sees all round.</summary>
+    public float AttentionConeDegrees { get; init; } = 360f;
+
+    /// <summary>True when the bot knows every living enemy's position; false: only those it has seen or heard.</summary>
+    public bool KnowsEveryEnemy { get; init; } = true;
+
+    /// <summary>How long it remembers where an enemy it saw or heard was.</summary>
+    public float MemorySeconds { get; init; } = 20f;
+
+    /// <summary>Chance of going for the head of an enemy within 35 m, and of one farther off.</summary>
+    public float HeadAimNear { get; init; } = 0.8f;
+
+    public float HeadAimFar { get; init; } = 0.4f;
+
+    /// <summary>Share of the recoil's kick it pulls against: 1 cancels it exactly.</summary>
+    public float RecoilControl { get; init; } = 1f;
 
     /// <summary>Fastest turn of the view, degrees per second.</summary>
     public float MaxTurnDegreesPerSecond { get; init; } = 320f;

@@ -15,6 +15,11 @@ internal sealed class BotHands
 
     private readonly bool[] want = new bool[Actions.Length];
     private readonly bool[] pendingTap = new bool[Actions.Length];
+
+    // What the bot itself has down in the input: it lets go of those, and leaves every other key
+    // and button alone, so that a script's press on the same frame is not undone by the bot's release.
+    private readonly bool[] held = new bool[Actions.Length];
+    private bool holdsPrimary;
     private bool wantPrimary;
     private Vector2 pointer = new(-1, -1);
     private Vector2 look;
@@ -112,7 +117,9 @@ internal sealed class BotHands
                 down = true;
                 pendingTap[i] = false;
             }
-            input.SetAction(action, down);
+            if (down || held[i])
+                input.SetAction(action, down);
+            held[i] = down;
         }
         // The pointer is only the bot's while it clicks; otherwise a script or the window has it.
         // After its own click it takes the pointer off the button, or every later shot (the same
@@ -127,7 +134,9 @@ internal sealed class BotHands
             input.Pointer = new Vector2(-1, -1);
             hasPointer = false;
         }
-        input.SetButton(PointerButton.Primary, wantPrimary);
+        if (wantPrimary || holdsPrimary)
+            input.SetButton(PointerButton.Primary, wantPrimary);
+        holdsPrimary = wantPrimary;
         isHoldingInput = true;
         if (look != Vector2.Zero)
             input.AddLookDelta(look);

@@ -8,8 +8,11 @@ namespace Ironclock.Kit;
 /// and the player's parts), the level's navigation grid, the living enemies with whether each can
 /// be seen from the bot's eye, and the game's health button. Sight is checked on the grid first
 /// (cheap), then confirmed against the real scenery for a few enemies a frame, round the list.
+/// A bot that does not know every enemy (<see cref="AutoplayBotSettings.KnowsEveryEnemy"/>) lists
+/// only those it has perceived: seen within its attention cone for its reaction time, or heard
+/// firing, and remembered for a while where it last saw or heard them.
 /// </summary>
-internal sealed class BotSenses
+internal sealed class BotSenses(AutoplayBotSettings settings)
 {
     private const int SightRaysPerFrame = 6;
     private const float ChestHeight = 1.3f;
@@ -20,6 +23,8 @@ internal sealed class BotSenses
 
     private readonly List<BotContact> contacts = new(32);
     private readonly List<(EnemyHealth Enemy, Sight Visible, int Frame)> sightCache = new(32);
+    private readonly List<Memory> memories = new(32);
+    private long heardUpTo;
     private Scene? scene;
     private int frame;
     private int sightCursor;
@@ -67,6 +72,8 @@ internal sealed class BotSenses
             HealthButton = null;
             buttonSearchFrame = -1000;
             sightCache.Clear();
+            memories.Clear();
+            heardUpTo = NoiseBoard.Of(world).Latest;
         }
         contacts.Clear();
         VisibleCount = 0;
@@ -82,7 +89,82 @@ internal sealed class BotSenses
         Eye = Rig.Camera.Transform.Position;
         Feet = Rig.Root.Transform.Position;
         GatherEnemies(physics);
+        if (!settings.KnowsEveryEnemy || settings.AttentionConeDegrees < 360f || settings.ReactionSeconds > 0f)
+            Perceive(world);
         return true;
+    }
+
+    /// <summary>What one enemy is to a bot that must notice it: when it came into view, and where it was last seen or heard.</summary>
+    private struct Memory
+    {
+        public EnemyHealth Enemy;
+        public double InViewSince;
+        public double KnownAt;
+        public Vector3 LastFeet;
+    }
+
+    /// <summary>
+    /// Keeps of the contacts only what a person would take in: an enemy counts as in sight once it
+    /// has been in view, within the attention cone, for the reaction time; one heard firing near by
+    /// becomes known where it fired from; one known a while ago is listed where it was last noticed.
+    /// </summary>
+    private void Perceive(World world)
+    {
+        var now = world.Clock.UnscaledSeconds;
+        var forward = Rig!.Camera.Transform.Forward;
+        var coneCos = MathF.Cos(settings.AttentionConeDegrees * 0.5f * Angles.ToRadians);
+        var board = NoiseBoard.Of(world);
+        var heard = board.Latest != heardUpTo && board.TryHearEnemies(Feet, heardUpTo, out var noise) ? noise.Position : (Vector3?)null;
+        heardUpTo = board.Latest;
+        VisibleCount = 0;
+        var kept = 0;
+        for (var i = 0; i < contacts.Count; i++)
+        {
+            var c = contacts[i];
+            ref var m = ref MemoryOf(c.Enemy);
+            var toward = c.Chest - Eye;
+            var inView = c.IsVisible && (settings.AttentionConeDegrees >= 360f ||
+                                         Vector3.Dot(Vector3.Normalize(toward), forward) >= coneCos);
+            if (!inView)
+                m.InViewSince = double.NaN;
+            else if (double.IsNaN(m.InViewSince))
+                m.InViewSince = now;
+            var noticed = inView && now - m.InViewSince + 1e-9 >= settings.ReactionSeconds;
+            if (noticed || (heard is { } h && Vector3.DistanceSquared(h, c.Feet) < 9f))
+            {
+                m.KnownAt = now;
+                m.LastFeet = c.Feet;
+            }
+            var known = settings.KnowsEveryEnemy || now - m.KnownAt <= settings.MemorySeconds;
+            if (!known)
+                continue;
+            c.IsVisible = noticed;
+            c.IsHeadOnly &= noticed;
+            if (!noticed && !settings.KnowsEveryEnemy)
+            {
+                // Not in sight: it is where it was last noticed, as far as the bot can tell.
+                var shift = m.LastFeet - c.Feet;
+                c.Feet += shift;
+                c.Chest += shift;
+                c.Head += shift;
+                c.Distance = Vector3.Distance(Eye, c.Chest);
+            }
+            if (noticed)
+                VisibleCount++;
+            contacts[kept++] = c;
+        }
+        contacts.RemoveRange(kept, contacts.Count - kept);
+    }
+
+    private ref Memory MemoryOf(EnemyHealth enemy)
+    {
+        for (var i = 0; i < memories.Count; i++)
+        {
+            if (memories[i].Enemy == enemy)
+                return ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(memories)[i];
+        }
+        memories.Add(new Memory { Enemy = enemy, InViewSince = double.NaN, KnownAt = double.NegativeInfinity });
+        return ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(memories)[^1];
     }
 
     private void FindHealthButton(Scene active)

@@ -106,7 +106,7 @@ internal sealed class BotTargeting(AutoplayBotSettings settings, BotSenses sense
         {
             headChoiceLeft = world.Random.Range(0.8f, 1.6f);
             headChoiceFor = c.Enemy;
-            aimsHead = world.Random.Value() < (c.Distance < 35f ? 0.8f : 0.4f);
+            aimsHead = world.Random.Value() < (c.Distance < 35f ? settings.HeadAimNear : settings.HeadAimFar);
         }
         return aimsHead;
     }

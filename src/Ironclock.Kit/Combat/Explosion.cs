@@ -14,7 +14,7 @@ public static class Explosion
     {
         var world = scene.World;
         KitEffects.Of(scene).Explosion(center, radius);
-        KitSound.PlayAt(world, KitSounds.Of(world).Explosion, center, 1f, 250f);
+        KitSound.PlayAt(world, KitSounds.Of(world).Explosion, center, 1f, 250f, SoundCue.Explosion);
         NoiseBoard.Of(world).Report(center, noiseRadius, isFromPlayer);
 
         var physics = KitPhysics.Of(world);

@@ -36,7 +36,12 @@ public sealed class NoiseBoard
     /// The loudest-relevant (nearest) noise after <paramref name="since"/> that reaches
     /// <paramref name="listener"/>; older noises that fell out of the ring are forgotten.
     /// </summary>
-    public bool TryHear(Vector3 listener, long since, out NoiseEvent heard)
+    public bool TryHear(Vector3 listener, long since, out NoiseEvent heard) => TryHear(listener, since, enemiesOnly: false, out heard);
+
+    /// <summary>As <see cref="TryHear(Vector3, long, out NoiseEvent)"/>, but only the enemies' noises (what the player hears of them).</summary>
+    public bool TryHearEnemies(Vector3 listener, long since, out NoiseEvent heard) => TryHear(listener, since, enemiesOnly: true, out heard);
+
+    private bool TryHear(Vector3 listener, long since, bool enemiesOnly, out NoiseEvent heard)
     {
         heard = default;
         var found = false;
@@ -45,6 +50,8 @@ public sealed class NoiseBoard
         for (var s = first; s <= Latest; s++)
         {
             var e = ring[s % Capacity];
+            if (enemiesOnly && e.IsFromPlayer)
+                continue;
             var d = Vector3.DistanceSquared(e.Position, listener);
             if (d <= e.Radius * e.Radius && d < best)
             {

@@ -306,7 +306,7 @@ public sealed class EnemyBrain : Component
             return;
         var phase = Animator.Phase;
         if (MathF.Floor(phase / MathF.PI) != MathF.Floor(lastStepPhase / MathF.PI))
-            KitSound.PlayAt(World, KitSounds.Of(World).Step((int)(phase / MathF.PI)), Transform.Position, Motor.Speed > 3f ? 0.4f : 0.25f, 16f);
+            KitSound.PlayAt(World, KitSounds.Of(World).Step((int)(phase / MathF.PI)), Transform.Position, Motor.Speed > 3f ? 0.4f : 0.25f, 16f, SoundCue.Footsteps);
         lastStepPhase = phase;
     }
 

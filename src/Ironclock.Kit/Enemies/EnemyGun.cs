@@ -71,7 +71,7 @@ public sealed class EnemyGun
         var length = streak.Length();
         if (length > 0.5f)
             effects.Tracer(muzzle + streak / length * 0.4f, muzzle + streak / length * MathF.Min(length, StreakMeters), TracerColor);
-        KitSound.PlayAt(world, KitSounds.Of(world).EnemyShot, muzzle, 0.8f, 150f);
+        KitSound.PlayAt(world, KitSounds.Of(world).EnemyShot, muzzle, 0.8f, 150f, SoundCue.Gunfire);
         NoiseBoard.Of(world).Report(muzzle, 28f, isFromPlayer: false);
     }
 

@@ -3,12 +3,15 @@ using Ironclock.Engine;
 
 namespace Ironclock.Kit;
 
-/// <summary>Four ticks around the middle of the screen that open with the weapon's spread, with a dark outline for bright backgrounds.</summary>
+/// <summary>
+/// The crosshair in the player's style, size and colour: four ticks that open with the weapon's
+/// spread, a fixed cross, or a dot alone; each piece has a dark outline for bright backgrounds.
+/// </summary>
 internal sealed class Crosshair
 {
     private readonly UiImage[] ticks = new UiImage[4];
     private readonly UiImage[] shadows = new UiImage[4];
-    private readonly UiImage dot;
+    private readonly UiImage dot, dotShadow;
     private static readonly Vector2[] Directions = [new(0, -1), new(0, 1), new(-1, 0), new(1, 0)];
 
     public Crosshair(Scene scene, SceneObject parent)
@@ -16,27 +19,42 @@ internal sealed class Crosshair
         var c = HudParts.Centre;
         for (var i = 0; i < 4; i++)
         {
-            var vertical = i < 2;
-            var size = vertical ? new Vector2(2, 9) : new Vector2(9, 2);
-            shadows[i] = HudParts.Image(scene, parent, "Crosshair Shadow", c, c, Vector2.Zero, size + new Vector2(2), new Rgba(0, 0, 0, 0.45f));
-            ticks[i] = HudParts.Image(scene, parent, "Crosshair", c, c, Vector2.Zero, size, new Rgba(1f, 1f, 1f, 0.92f));
+            shadows[i] = HudParts.Image(scene, parent, "Crosshair Shadow", c, c, Vector2.Zero, Vector2.One, new Rgba(0, 0, 0, 0.5f));
+            ticks[i] = HudParts.Image(scene, parent, "Crosshair", c, c, Vector2.Zero, Vector2.One, new Rgba(1f, 1f, 1f, 0.92f));
         }
-        dot = HudParts.Image(scene, parent, "Crosshair Dot", c, c, Vector2.Zero, new Vector2(2, 2), new Rgba(1f, 1f, 1f, 0.9f));
+        dotShadow = HudParts.Image(scene, parent, "Crosshair Dot Shadow", c, c, Vector2.Zero, Vector2.One, new Rgba(0, 0, 0, 0.5f));
+        dot = HudParts.Image(scene, parent, "Crosshair Dot", c, c, Vector2.Zero, Vector2.One, new Rgba(1f, 1f, 1f, 0.9f));
     }
 
-    /// <summary>Places the ticks <paramref name="gap"/> pixels out; hidden ones fade away.</summary>
-    public void Update(float gap, float alpha)
+    /// <summary>The tick pieces showing (none for the dot style).</summary>
+    public int TicksShowing { get; private set; }
+
+    /// <summary>Places the pieces, the ticks <paramref name="gap"/> pixels out for the spreading style; hidden ones fade away.</summary>
+    public void Update(float gap, float alpha, ComfortOptions comfort)
     {
+        var size = Math.Clamp(comfort.CrosshairSize, 0.5f, 3f);
+        var colour = comfort.CrosshairColour;
+        var showsTicks = comfort.Crosshair != CrosshairStyle.Dot;
+        if (comfort.Crosshair == CrosshairStyle.Cross)
+            gap = 3f * size;
+        var thick = 2f * size;
+        var length = 9f * size;
         for (var i = 0; i < 4; i++)
         {
             var d = Directions[i];
-            var length = i < 2 ? ticks[i].Size.Y : ticks[i].Size.X;
+            var tick = i < 2 ? new Vector2(thick, length) : new Vector2(length, thick);
             var offset = d * (gap + length * 0.5f);
-            ticks[i].Offset = offset;
-            shadows[i].Offset = offset;
-            ticks[i].DisplayAlpha = alpha;
-            shadows[i].DisplayAlpha = alpha;
+            ticks[i].Size = tick;
+            shadows[i].Size = tick + new Vector2(2);
+            ticks[i].Offset = shadows[i].Offset = offset;
+            ticks[i].Color = colour.WithAlpha(0.92f);
+            ticks[i].DisplayAlpha = shadows[i].DisplayAlpha = showsTicks ? alpha : 0f;
         }
-        dot.DisplayAlpha = alpha;
+        TicksShowing = showsTicks && alpha > 0f ? 4 : 0;
+        var dotSide = comfort.Crosshair == CrosshairStyle.Dot ? 4f * size : 2f * size;
+        dot.Size = new Vector2(dotSide);
+        dotShadow.Size = new Vector2(dotSide + 2f);
+        dot.Color = colour.WithAlpha(0.92f);
+        dot.DisplayAlpha = dotShadow.DisplayAlpha = alpha;
     }
 }

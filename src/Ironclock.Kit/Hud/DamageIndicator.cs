@@ -4,16 +4,20 @@ using Ironclock.Engine;
 namespace Ironclock.Kit;
 
 /// <summary>
-/// Red wedges on a ring around the crosshair that point toward where recent hits came from; they
-/// keep pointing at the source as the player turns, and fade within about a second.
+/// Outlined wedges on a ring around the crosshair that point toward where recent hits came from;
+/// they keep pointing at the source as the player turns, and fade within about a second. The
+/// wedge's shape and its dark outline carry the cue on any background; the palette only tints it.
 /// </summary>
 internal sealed class DamageIndicator
 {
+    public const string Sprite = "wedge";
     private const int Slots = 4;
     private const float Life = 1.4f;
-    private static readonly float[] Radii = [92f, 105f, 116f];
-    private static readonly float[] Sizes = [16f, 11f, 7f];
-    private readonly UiImage[] dots = new UiImage[Slots * 3];
+    private const float Radius = 104f;
+    private static readonly Vector2 WedgeSize = new(30f, 26f);
+    private static readonly Vector2 OutlineSize = WedgeSize + new Vector2(8f, 8f);
+    private readonly UiImage[] wedges = new UiImage[Slots];
+    private readonly UiImage[] outlines = new UiImage[Slots];
     private readonly Vector3[] sources = new Vector3[Slots];
     private readonly float[] ages = new float[Slots];
     private int next;
@@ -21,14 +25,15 @@ internal sealed class DamageIndicator
     public DamageIndicator(Scene scene, SceneObject parent)
     {
         var c = HudParts.Centre;
-        for (var i = 0; i < dots.Length; i++)
-        {
-            var size = Sizes[i % 3];
-            dots[i] = HudParts.Image(scene, parent, "Damage Arrow", c, c, Vector2.Zero, new Vector2(size), new Rgba(0.95f, 0.12f, 0.08f), size * 0.5f);
-            dots[i].DisplayAlpha = 0f;
-        }
         for (var i = 0; i < Slots; i++)
+        {
+            outlines[i] = HudParts.Image(scene, parent, "Damage Wedge Outline", c, c, Vector2.Zero, OutlineSize, new Rgba(0.05f, 0.02f, 0.02f, 0.9f));
+            outlines[i].Sprite = Sprite;
+            wedges[i] = HudParts.Image(scene, parent, "Damage Wedge", c, c, Vector2.Zero, WedgeSize, CueColours.Standard.Damage);
+            wedges[i].Sprite = Sprite;
+            outlines[i].DisplayAlpha = wedges[i].DisplayAlpha = 0f;
             ages[i] = float.MaxValue;
+        }
     }
 
     /// <summary>Number of wedges showing.</summary>
@@ -43,6 +48,16 @@ internal sealed class DamageIndicator
                     n++;
             }
             return n;
+        }
+    }
+
+    /// <summary>The wedges that show, each with its outline, for checks of the cue's shape.</summary>
+    public IEnumerable<(UiImage Wedge, UiImage Outline)> Visible()
+    {
+        for (var i = 0; i < Slots; i++)
+        {
+            if (ages[i] < Life)
+                yield return (wedges[i], outlines[i]);
         }
     }
 
@@ -70,7 +85,7 @@ internal sealed class DamageIndicator
         return MathF.Atan2(Vector3.Dot(rel, right), Vector3.Dot(rel, forward));
     }
 
-    public void Update(float dt, Vector3 position, Vector3 forward, Vector3 right)
+    public void Update(float dt, Vector3 position, Vector3 forward, Vector3 right, CueColours colours)
     {
         forward.Y = 0f;
         right.Y = 0f;
@@ -80,15 +95,15 @@ internal sealed class DamageIndicator
             if (alive)
                 ages[s] += dt;
             var alpha = alive ? MathF.Min(1f, (Life - ages[s]) / 0.5f) : 0f;
-            var angle = alive ? AngleTo(sources[s], position, forward, right) : 0f;
-            var dir = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
-            for (var k = 0; k < 3; k++)
-            {
-                var dot = dots[s * 3 + k];
-                dot.DisplayAlpha = alpha * 0.9f;
-                if (alive)
-                    dot.Offset = dir * Radii[k];
-            }
+            wedges[s].DisplayAlpha = outlines[s].DisplayAlpha = alpha;
+            if (!alive)
+                continue;
+            var angle = AngleTo(sources[s], position, forward, right);
+            var offset = new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * Radius;
+            var degrees = angle * (180f / MathF.PI);
+            wedges[s].Offset = outlines[s].Offset = offset;
+            wedges[s].Turn = outlines[s].Turn = degrees;
+            wedges[s].Color = colours.Damage;
         }
     }
 }

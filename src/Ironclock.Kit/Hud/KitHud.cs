@@ -15,8 +15,10 @@ public sealed class KitHud : Component
     private ScopeOverlay scope = null!;
     private HitMarker hitMarker = null!;
     private DamageIndicator damage = null!;
+    private CaptionLayer captions = null!;
     private UiText health = null!, weaponName = null!, ammo = null!, hint = null!;
-    private UiImage healthFill = null!, reloadBack = null!, reloadFill = null!;
+    private UiImage healthFill = null!, reloadBack = null!, reloadFill = null!, lowHealthOutline = null!, hintBacking = null!;
+    private float lowHealthPulse;
     private int shownHealth = int.MinValue, shownMagazine = int.MinValue, shownAmmo = int.MinValue;
     private Weapon? shownWeapon;
     private string shownHint = "";
@@ -29,6 +31,31 @@ public sealed class KitHud : Component
     public bool IsHitMarkerShowing => hitMarker.IsShowing;
 
     public Rgba HitMarkerColor => hitMarker.Color;
+
+    /// <summary>The form of the hit marker showing last.</summary>
+    public HitMarkerShape HitMarkerShape => hitMarker.Shape;
+
+    /// <summary>Squares per arm of the hit marker's X (2 for a hit, 3 for a kill).</summary>
+    public int HitMarkerArmSquares => hitMarker.ArmSquares;
+
+    public bool HitMarkerHasRing => hitMarker.HasRing;
+
+    public bool HitMarkerHasStar => hitMarker.HasStar;
+
+    /// <summary>The damage cue's wedges that show, each with its dark outline.</summary>
+    public IEnumerable<(UiImage Wedge, UiImage Outline)> DamageWedges => damage.Visible();
+
+    /// <summary>True while the low-health outline pulses around the hit points.</summary>
+    public bool IsLowHealthOutlineShowing => lowHealthOutline.DisplayAlpha > 0f;
+
+    /// <summary>The caption lines showing, newest first.</summary>
+    public IEnumerable<UiText> CaptionLines => captions.ShownLines();
+
+    /// <summary>The captions' direction arrows showing.</summary>
+    public IEnumerable<UiImage> CaptionArrows => captions.ShownArrows();
+
+    /// <summary>The crosshair's tick pieces showing.</summary>
+    public int CrosshairTicksShowing => crosshair.TicksShowing;
 
     /// <summary>Number of damage-direction wedges showing.</summary>
     public int DamageIndicatorsShowing => damage.Showing;
@@ -49,29 +76,41 @@ public sealed class KitHud : Component
         hud.crosshair = new Crosshair(scene, root);
         hud.hitMarker = new HitMarker(scene, root);
         hud.damage = new DamageIndicator(scene, root);
+        hud.captions = new CaptionLayer(scene, root);
 
         var bottomLeft = new Vector2(0f, 1f);
-        HudParts.Image(scene, root, "Health Panel", bottomLeft, bottomLeft, new Vector2(20, -18), new Vector2(250, 62), new Rgba(0, 0, 0, 0.35f), 6f);
+        // The panels are dark enough that their labels keep 4.5:1 against them over bright sand.
+        hud.lowHealthOutline = HudParts.Image(scene, root, "Low Health Outline", bottomLeft, bottomLeft, new Vector2(16, -14), new Vector2(258, 70), CueColours.Standard.HealthLow, 9f);
+        hud.lowHealthOutline.DisplayAlpha = 0f;
+        HudParts.Image(scene, root, "Health Panel", bottomLeft, bottomLeft, new Vector2(20, -18), new Vector2(250, 62), PanelColour, 6f);
         hud.health = HudParts.Text(scene, root, "Health", bottomLeft, bottomLeft, new Vector2(34, -40), new Vector2(120, 36), 32f, TextAlign.Left, bold: true);
         var label = HudParts.Text(scene, root, "Health Label", bottomLeft, bottomLeft, new Vector2(112, -46), new Vector2(140, 22), 15f, TextAlign.Left);
         label.Text = "HEALTH";
-        label.Color = new Rgba(1f, 1f, 1f, 0.7f);
+        label.Color = LabelColour;
         HudParts.Image(scene, root, "Health Bar", bottomLeft, bottomLeft, new Vector2(34, -28), new Vector2(222, 9), new Rgba(0.1f, 0.1f, 0.1f, 0.8f), 3f);
         hud.healthFill = HudParts.Image(scene, root, "Health Fill", bottomLeft, bottomLeft, new Vector2(34, -28), new Vector2(222, 9), new Rgba(0.3f, 0.85f, 0.35f), 3f);
 
         var bottom = new Vector2(0.5f, 1f);
-        HudParts.Image(scene, root, "Ammo Panel", bottom, bottom, new Vector2(0, -12), new Vector2(260, 80), new Rgba(0, 0, 0, 0.35f), 6f);
+        HudParts.Image(scene, root, "Ammo Panel", bottom, bottom, new Vector2(0, -12), new Vector2(260, 80), PanelColour, 6f);
         hud.weaponName = HudParts.Text(scene, root, "Weapon Name", bottom, bottom, new Vector2(0, -64), new Vector2(260, 24), 18f, TextAlign.Center);
         hud.weaponName.Color = new Rgba(1f, 0.9f, 0.65f);
         hud.ammo = HudParts.Text(scene, root, "Ammo", bottom, bottom, new Vector2(0, -26), new Vector2(260, 40), 34f, TextAlign.Center, bold: true);
         hud.reloadBack = HudParts.Image(scene, root, "Reload Bar", bottom, bottom, new Vector2(0, -18), new Vector2(180, 5), new Rgba(0.1f, 0.1f, 0.1f, 0.8f));
         hud.reloadFill = HudParts.Image(scene, root, "Reload Fill", bottom, bottom, new Vector2(0, -18), new Vector2(180, 5), new Rgba(1f, 0.85f, 0.4f));
+        hud.hintBacking = HudParts.Image(scene, root, "Hint Backing", HudParts.Centre, HudParts.Centre, new Vector2(0, 70), new Vector2(200, 32), PanelColour, 6f);
+        hud.hintBacking.DisplayAlpha = 0f;
         hud.hint = HudParts.Text(scene, root, "Hint", HudParts.Centre, HudParts.Centre, new Vector2(0, 70), new Vector2(400, 28), 20f, TextAlign.Center, bold: true);
         hud.hint.Color = new Rgba(1f, 0.85f, 0.4f);
         return root.AddComponent(hud);
     }
 
-    public void ShowHitMarker(bool kill, bool headShot) => hitMarker.Show(kill, headShot);
+    /// <summary>The see-through black of the HUD's panels.</summary>
+    public static readonly Rgba PanelColour = new(0.02f, 0.025f, 0.035f, 0.86f);
+
+    /// <summary>The colour of the panels' small labels.</summary>
+    public static readonly Rgba LabelColour = new(0.86f, 0.88f, 0.9f);
+
+    public void ShowHitMarker(bool kill, bool headShot) => hitMarker.Show(kill, headShot, KitAccessibility.Of(World).Comfort.Colours);
 
     public void ShowDamageFrom(Vector3 source) => damage.Add(source);
 
@@ -90,26 +129,34 @@ public sealed class KitHud : Component
         {
             var spread = weapon.SpreadDegrees * MathF.PI / 180f;
             var halfFov = cam.FieldOfView * 0.5f * MathF.PI / 180f;
-            gap += MathF.Tan(spread) / MathF.Tan(halfFov) * UiElement.ReferenceHeight * 0.5f;
+            gap += MathF.Tan(spread) / MathF.Tan(halfFov) * World.Ui.Screen.Height * 0.5f;
         }
         var scoped = !dead && weapon?.GetComponent<ViewModel>() is { HidesWhenAimed: true } && rig.CameraControl.AimAmount > WeaponSway.ScopeShowsAt;
         scope.Show(scoped);
         var aimedAway = rig.CameraControl.AimAmount > 0.6f && !scoped;
-        crosshair.Update(Math.Min(gap, 120f), dead || scoped ? 0f : aimedAway ? 0.25f : 1f);
+        var comfort = KitAccessibility.Of(World).Comfort;
+        var colours = comfort.Colours;
+        crosshair.Update(Math.Min(gap, 120f), dead || scoped ? 0f : aimedAway ? 0.25f : 1f, comfort);
         hitMarker.Update(dt);
         var view = cam.Transform;
-        damage.Update(dt, rig.Root.Transform.Position, view.Forward, view.Right);
+        damage.Update(dt, rig.Root.Transform.Position, view.Forward, view.Right, colours);
+        captions.Update(World, dt, comfort.Captions && !dead);
 
         var hp = (int)MathF.Ceiling(MathF.Max(0f, rig.Player.HitPoints));
-        if (hp != shownHealth)
+        var share = hp / FirstPersonPlayer.MaxHitPoints;
+        if (hp != shownHealth || healthFill.Color != HealthColour(share, colours))
         {
             shownHealth = hp;
             health.Text = hp.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var share = hp / FirstPersonPlayer.MaxHitPoints;
             healthFill.FillAmount = share;
-            healthFill.Color = share > 0.6f ? new Rgba(0.3f, 0.85f, 0.35f) : share > 0.3f ? new Rgba(0.95f, 0.75f, 0.2f) : new Rgba(0.95f, 0.2f, 0.15f);
-            health.Color = share > 0.3f ? Rgba.White : new Rgba(1f, 0.35f, 0.3f);
+            healthFill.Color = HealthColour(share, colours);
+            health.Color = share > 0.3f ? Rgba.White : colours.HealthLow;
         }
+        // Low health pulses an outline round the number, so it shows without telling red from green.
+        var low = !dead && share <= 0.3f;
+        lowHealthPulse = low ? lowHealthPulse + dt : 0f;
+        lowHealthOutline.Color = colours.HealthLow;
+        lowHealthOutline.DisplayAlpha = low ? 0.45f + 0.55f * (0.5f + 0.5f * MathF.Cos(lowHealthPulse * 2f * MathF.PI * 1.4f)) : 0f;
 
         UpdateAmmo(weapon);
         var reload = weapon?.ReloadProgress ?? 0f;
@@ -127,8 +174,13 @@ public sealed class KitHud : Component
         {
             shownHint = text;
             hint.Text = text;
+            hintBacking.DisplayAlpha = text.Length > 0 ? 1f : 0f;
         }
+        hint.Color = colours.Warning;
     }
+
+    private static Rgba HealthColour(float share, CueColours colours) =>
+        share > 0.6f ? colours.HealthGood : share > 0.3f ? colours.Warning : colours.HealthLow;
 
     private void UpdateAmmo(Weapon? weapon)
     {
@@ -153,6 +205,6 @@ public sealed class KitHud : Component
         ammo.Text = weapon.Gun is null
             ? "x " + weapon.Ammo.ToString(inv)
             : weapon.Magazine.ToString(inv) + " / " + weapon.Ammo.ToString(inv);
-        ammo.Color = weapon.Gun is { } g && weapon.Magazine <= g.Magazine / 5 ? new Rgba(1f, 0.45f, 0.35f) : Rgba.White;
+        ammo.Color = weapon.Gun is { } g && weapon.Magazine <= g.Magazine / 5 ? new Rgba(1f, 0.5f, 0.45f) : Rgba.White;
     }
 }

@@ -76,7 +76,8 @@ public sealed class CameraControl : Component
         var walking = motor.IsGrounded && horizontal > 0.5f && !dead;
         bobWeight += ((walking ? Math.Min(1f, horizontal / motor.WalkSpeed) : 0f) - bobWeight) * (1f - MathF.Exp(-dt * 8f));
         bobPhase += horizontal * dt * 2.6f;
-        var bob = bobWeight * (1f - AimAmount * 0.8f);
+        var comfort = KitAccessibility.Of(World).Comfort;
+        var bob = comfort.HeadBobAndSway ? bobWeight * (1f - AimAmount * 0.8f) : 0f;
         var bobY = MathF.Abs(MathF.Sin(bobPhase)) * 0.045f * bob;
         var bobX = MathF.Cos(bobPhase) * 0.025f * bob;
 
@@ -89,19 +90,39 @@ public sealed class CameraControl : Component
         var aimFov = gun is null ? normalFov : AimFieldOfView(gun.AimFieldOfView, normalFov);
         var fov = normalFov + (aimFov - normalFov) * Smooth(AimAmount);
         rig.Camera.FieldOfView = fov;
-        rig.Look.ZoomFactor = fov / normalFov;
+        rig.Look.ZoomFactor = fov / normalFov * (IsOverEnemy(rig) ? AimSlowdownFactor : 1f);
         rig.Look.AimAmount = AimAmount;
 
         trauma = MathF.Max(0f, trauma - dt * 1.1f);
         noiseTime += dt * 30f;
-        var shake = trauma * trauma * 4f;
-        var roll = dead ? MathF.Min(1f, deadTime / 0.9f) * 38f : 0f;
+        var shake = comfort.CameraShake ? trauma * trauma * 4f : 0f;
+        var roll = dead && comfort.DeathRoll ? MathF.Min(1f, deadTime / 0.9f) * 38f : 0f;
         rig.Look.Shake = new Vector3(
             MathF.Sin(noiseTime * 1.3f) * shake,
             MathF.Sin(noiseTime * 1.7f + 1.1f) * shake,
             MathF.Sin(noiseTime * 1.1f + 2.3f) * shake + roll);
 
         Transform.LocalPosition = new Vector3(bobX, eye + bobY + dip, 0f);
+        // The world hears from the player's head.
+        World.Audio.Listener = new AudioListener(Transform.Position, Transform.Forward, Transform.Right);
+    }
+
+    /// <summary>The look's speed while the aim-slowdown assist holds the crosshair over an enemy.</summary>
+    public const float AimSlowdownFactor = 0.55f;
+
+    private bool IsOverEnemy(PlayerRig rig)
+    {
+        if (!KitAccessibility.Of(World).Assists.AimSlowdown || rig.Player.IsDead)
+            return false;
+        var view = rig.Camera.Transform;
+        return KitPhysics.Of(World).RaycastShot(view.Position, view.Forward, 120f, rig.Root, out var hit) &&
+               hit.Collider.Object.GetComponentInParent<DamageZone>() is not null;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (World.Audio.Listener is not null)
+            World.Audio.Listener = null;
     }
 
     /// <summary>The hip field of view: the stored one when the look keys name it, kept to a sane range.</summary>

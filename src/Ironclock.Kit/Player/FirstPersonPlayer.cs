@@ -47,6 +47,9 @@ public sealed class FirstPersonPlayer : Component, IDamageable
     /// <summary>Raised for every hit taken, after the hit points have dropped.</summary>
     public event Action<Hit>? Damaged;
 
+    /// <summary>Hit points lost to hits so far (before healing), for balance reports.</summary>
+    public float DamageTaken { get; private set; }
+
     public event Action? Died;
 
     protected override void OnCreated() => Body = GetComponent<CapsuleCollider>();
@@ -75,9 +78,15 @@ public sealed class FirstPersonPlayer : Component, IDamageable
     {
         if (IsDead || IsInvulnerable || hit.Damage <= 0f)
             return HitReport.Nothing;
-        HitPoints -= hit.Damage * DamageTakenScale;
+        var access = KitAccessibility.Of(World);
+        // The assist softens what the enemies do; the player's own grenades and barrels hurt as ever.
+        var assist = hit.IsFromPlayer ? 1f : Math.Clamp(access.Assists.EnemyDamageScale, 0f, 1f);
+        var lost = hit.Damage * DamageTakenScale * assist;
+        HitPoints -= lost;
+        DamageTaken += lost;
         if (Rig is { } rig)
         {
+            rig.Camera.DamageFlashAtEdges = !access.Comfort.FullScreenDamageFlash;
             rig.Camera.DamageFlash = Math.Min(0.8f, rig.Camera.DamageFlash + 0.22f + hit.Damage / 70f);
             rig.Hud?.ShowDamageFrom(hit.AttackerPosition);
             rig.CameraControl.AddShake(hit.IsExplosion ? 0.6f : 0.12f);

@@ -29,6 +29,12 @@ public sealed class LookControl : Component
 
     public float Smoothness;
 
+    /// <summary>Used instead of a stored sensitivity that is not a finite number (the store keeps that one aside).</summary>
+    public float FallbackSensitivity = 3f;
+
+    /// <summary>Used instead of a stored smoothing that is not a finite number.</summary>
+    public float FallbackSmoothness = 0.3f;
+
     /// <summary>Moving the mouse or stick up looks down.</summary>
     public bool InvertY;
 
@@ -170,10 +176,20 @@ public sealed class LookControl : Component
     protected override void OnDestroyed() => ReleasePointer();
 
     /// <summary>The sensitivity as stored now; the control takes it up on its next frame.</summary>
-    public float StoredSensitivity => Keys is { } keys ? Prefs.GetFloat(keys.Sensitivity, 0f) : Sensitivity;
+    public float StoredSensitivity => Keys is { } keys ? Usable(keys.Sensitivity, 0f, FallbackSensitivity) : Sensitivity;
 
     /// <summary>The smoothing as stored now; the control takes it up on its next frame.</summary>
-    public float StoredSmoothness => Keys is { } keys ? Prefs.GetFloat(keys.Smoothness, 0f) : Smoothness;
+    public float StoredSmoothness => Keys is { } keys ? Usable(keys.Smoothness, 0f, FallbackSmoothness) : Smoothness;
+
+    // A NaN or an infinity would turn the view into NaN for good: the sky only, and every frame slow.
+    private float Usable(string key, float absent, float fallback)
+    {
+        var value = Prefs.GetFloat(key, absent);
+        if (float.IsFinite(value))
+            return value;
+        Prefs.SetAside(key, "a finite number");
+        return fallback;
+    }
 
     private void ReadPreferences()
     {
@@ -184,9 +200,9 @@ public sealed class LookControl : Component
         if (keys.InvertY is { } invert)
             InvertY = Prefs.GetInt(invert) == 1;
         if (keys.ScopedSensitivity is { } scoped)
-            ScopedSensitivity = Prefs.GetFloat(scoped, 1f);
+            ScopedSensitivity = Usable(scoped, 1f, 1f);
         if (keys.PadSensitivity is { } pad)
-            StickSensitivity = Prefs.GetFloat(pad, 1f);
+            StickSensitivity = Usable(pad, 1f, 1f);
     }
 
     private void Apply()

@@ -3,23 +3,21 @@ using Ironclock.Engine;
 
 namespace Ironclock.Kit;
 
-/// <summary>Plays kit sounds, quieter the farther they are from the player's ears.</summary>
+/// <summary>Plays kit sounds: positioned ones through the world's listener (panned, quieter with distance), and the player's own.</summary>
 public static class KitSound
 {
-    /// <summary>Plays <paramref name="clip"/> as heard from the player's camera; sounds beyond <paramref name="maxDistance"/> are not played.</summary>
-    public static void PlayAt(World world, AudioClip? clip, Vector3 position, float volume, float maxDistance = 120f)
+    /// <summary>
+    /// Plays <paramref name="clip"/> made at <paramref name="position"/> as heard from the player's camera;
+    /// sounds beyond <paramref name="maxDistance"/> are not played. A sound of a <paramref name="cue"/>
+    /// kind may get a caption (when captions are on).
+    /// </summary>
+    public static void PlayAt(World world, AudioClip? clip, Vector3 position, float volume, float maxDistance = 120f, SoundCue cue = SoundCue.None)
     {
         if (clip is null || volume <= 0f)
             return;
-        var gain = 1f;
-        if (KitPhysics.Of(world).Roster.Player is { } player)
-        {
-            var d = Vector3.Distance(player.EarPosition, position);
-            if (d > maxDistance)
-                return;
-            gain = 1f / (1f + d / 9f) * (1f - d / maxDistance);
-        }
-        world.Audio.Play(clip, Math.Clamp(volume * gain, 0f, 1f));
+        world.Audio.PlayAt(clip, volume, position, maxDistance);
+        if (cue != SoundCue.None)
+            SoundCaptions.Of(world).Heard(cue, position, world);
     }
 
     /// <summary>Plays a sound of the player's own (their gun, their steps) at full level.</summary>

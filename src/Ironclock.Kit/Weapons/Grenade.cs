@@ -86,7 +86,7 @@ public sealed class Grenade : Component
                 var tangent = Velocity - normal;
                 Velocity = tangent * 0.7f - normal * Stats.Bounciness;
                 if (MathF.Abs(vn) > 1.8f)
-                    KitSound.PlayAt(World, KitSounds.Of(World).Bounce, pos, Math.Min(1f, MathF.Abs(vn) / 8f), 40f);
+                    KitSound.PlayAt(World, KitSounds.Of(World).Bounce, pos, Math.Min(1f, MathF.Abs(vn) / 8f), 40f, SoundCue.Grenade);
                 spin *= 0.6f;
                 if (n.Y > 0.7f && Velocity.Length() < 0.8f)
                 {

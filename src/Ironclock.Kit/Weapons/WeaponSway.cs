@@ -32,12 +32,13 @@ public sealed class WeaponSway : Component
         var pos = Vector3.Lerp(hip, sights, aim);
 
         var cam = rig.CameraControl;
-        var bob = cam.BobWeight * (1f - aim * 0.85f);
+        var moves = KitAccessibility.Of(World).Comfort.HeadBobAndSway;
+        var bob = moves ? cam.BobWeight * (1f - aim * 0.85f) : 0f;
         pos += new Vector3(MathF.Cos(cam.BobPhase) * 0.012f, -MathF.Abs(MathF.Sin(cam.BobPhase)) * 0.014f, 0f) * bob;
         if (rig.Motor.IsRunning)
             pos += new Vector3(-0.03f, -0.03f, 0.02f);
 
-        var look = rig.Look.IsLooking ? Input.LookDelta : Vector2.Zero;
+        var look = rig.Look.IsLooking && moves ? Input.LookDelta : Vector2.Zero;
         lag += (Vector2.Clamp(look * 0.0006f, new Vector2(-0.03f), new Vector2(0.03f)) - lag) * (1f - MathF.Exp(-dt * 10f));
         pos += new Vector3(-lag.X, lag.Y, 0f) * (1f - aim * 0.7f);
 

@@ -66,9 +66,12 @@ public sealed class DailyRewardsView : Component
     {
         var panel = scene.CreateObject("RewardPanel");
         panel.AddComponent(new UiImage { Color = new Rgba(0.02f, 0.03f, 0.05f, 0.85f), FillsParent = true, BlocksPointer = true });
-        var card = Add(panel, "RewardCard", new UiImage { Color = new Rgba(0.14f, 0.19f, 0.25f), CornerRadius = 14 },
-            new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480, 360));
-        Add(card.Object, "Band", new UiImage { Color = OpenColour, CornerRadius = 4 }, Vector2.Zero, Vector2.Zero, new Vector2(480, 8));
+        const float width = 480f, corner = 14f;
+        var card = Add(panel, "RewardCard", new UiImage { Color = new Rgba(0.14f, 0.19f, 0.25f), CornerRadius = corner },
+            new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, 360));
+        // Along the straight part of the top edge only: across the rounded corners it would stand square.
+        Add(card.Object, "Band", new UiImage { Color = OpenColour, CornerRadius = 4 }, Vector2.Zero, new Vector2(corner, 0),
+            new Vector2(width - 2 * corner, 8));
         RewardImage = Add(card.Object, "RewardImage", new UiImage(), new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(140, 140));
         RewardText = Add(card.Object, "RewardText", new UiText { FontSize = 32, IsBold = true, Wraps = true }, new Vector2(0.5f, 0),
             new Vector2(0, 194), new Vector2(440, 80));

@@ -40,12 +40,15 @@ internal sealed class DayCard
         if (shown == now)
             return;
         shown = now;
-        border.Color = now switch
+        // A claimed or open day wears its colour on the border and the state line; a coming one stays plain.
+        Rgba? colour = now switch
         {
             DailyDayState.Claimable => DailyRewardsView.OpenColour,
             DailyDayState.Claimed => DailyRewardsView.ClaimedColour,
-            _ => DailyRewardsView.CardColour,
+            _ => null,
         };
+        border.Color = colour ?? DailyRewardsView.CardColour;
+        state.Color = colour ?? DailyRewardsView.MutedColour;
         card.DisplayAlpha = now == DailyDayState.Coming ? 0.75f : 1f;
         check.Object.SetActive(now == DailyDayState.Claimed);
         state.Text = now switch
@@ -53,12 +56,6 @@ internal sealed class DayCard
             DailyDayState.Claimable => texts.Today,
             DailyDayState.Claimed => texts.Claimed,
             _ => texts.Coming,
-        };
-        state.Color = now switch
-        {
-            DailyDayState.Claimable => DailyRewardsView.OpenColour,
-            DailyDayState.Claimed => DailyRewardsView.ClaimedColour,
-            _ => DailyRewardsView.MutedColour,
         };
     }
 }

@@ -112,4 +112,29 @@ public sealed class ImmediateGuiTests
         Frame(test, gui);
         Assert.Equal("ab", form.Name);
     }
+
+    [Fact]
+    public void A_huge_text_in_a_field_is_kept_whole_but_shown_and_measured_by_its_end()
+    {
+        var (test, gui, form) = Setup();
+        var measured = 0;
+        gui.MeasureText = (t, _) =>
+        {
+            measured = Math.Max(measured, t.Length);
+            return t.Length * 10f;
+        };
+        form.Name = new string('n', 1024 * 1024);
+        Frame(test, gui);
+        test.Input.Pointer = CentreOf(gui.Items[1].Rect);
+        test.Input.SetButton(PointerButton.Primary, true);
+        test.Input.AddTypedText("Z");
+        Frame(test, gui);
+
+        Assert.Equal(1024 * 1024 + 1, form.Name.Length);
+        Assert.EndsWith("nZ", form.Name);
+        Assert.Equal(ImmediateGui.MaxFieldCharacters, gui.Items[1].Text.Length);
+        Assert.EndsWith("nnZ", gui.Items[1].Text);
+        Assert.StartsWith("\u2026", gui.Items[1].Text);
+        Assert.True(measured <= ImmediateGui.MaxFieldCharacters, $"measured {measured} characters");
+    }
 }

@@ -43,6 +43,23 @@ public sealed class MenuLayoutTests
     }
 
     [Fact]
+    public void The_main_column_ends_well_clear_of_the_bottom_row()
+    {
+        var rig = new FrontendRig().Open(MainMenuScene.Name);
+        var quit = rig.Component<UiButton>("QuitButton").ScreenRect;
+        var playTop = rig.Component<UiButton>("PlayButton").ScreenRect.Top;
+        var tagline = rig.Object("mainMenu").GetComponentsInChildren<UiText>().Single(t => t.Object.Name == "Tagline").ScreenRect;
+
+        // A clear break, twice the room between two buttons of the column: the bottom row is not part of it.
+        foreach (var name in new[] { "RateButton", "ShareButton" })
+        {
+            var room = rig.Component<UiButton>(name).ScreenRect.Top - quit.Bottom;
+            Assert.True(room >= 24, $"Quit ends {room} px above {name}");
+        }
+        Assert.True(playTop - tagline.Bottom >= 16, $"Play starts {playTop - tagline.Bottom} px under the tagline");
+    }
+
+    [Fact]
     public void The_frame_keeps_the_main_panel_left_under_it_from_the_pointer()
     {
         var rig = new FrontendRig().Open(MainMenuScene.Name);

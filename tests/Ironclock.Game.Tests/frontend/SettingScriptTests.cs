@@ -32,19 +32,45 @@ public sealed class SettingScriptTests
         Assert.Equal(2, rig.Prefs.GetInt("FrameRates"));
     }
 
-    [Fact]
-    public void A_stored_option_past_the_list_is_clamped_applied_and_stored_back()
+    [Theory]
+    [InlineData("FrameRates", 7)]
+    [InlineData("FrameRates", -5)]
+    [InlineData("SelectedQuality", -5)]
+    [InlineData("SelectedQuality", 99)]
+    public void A_stored_option_outside_the_list_is_kept_aside_and_the_first_run_option_applied(string key, int stored)
     {
         var rig = new FrontendRig();
         rig.PretendEarlierRun();
-        rig.Prefs.SetInt("FrameRates", 7);
+        rig.Prefs.SetInt("SelectedQuality", 2);
+        rig.Prefs.SetInt("FrameRates", 2);
+        rig.Prefs.SetInt(key, stored);
         rig.Device.TargetFrameRate = 15;
 
         rig.Open(MainMenuScene.Name);
 
-        Assert.Equal(3, rig.Settings.FrameRateDropDown!.Value);
-        Assert.Equal(60, rig.Device.TargetFrameRate);
-        Assert.Equal(3, rig.Prefs.GetInt("FrameRates"));
+        Assert.Equal((2, 2), (rig.Settings.FrameRateDropDown!.Value, rig.Settings.QualityDropDown!.Value));
+        Assert.Equal((30, 2), (rig.Device.TargetFrameRate, rig.Device.QualityLevel));
+        Assert.Equal(2, rig.Prefs.GetInt(key));
+        Assert.Equal(stored, rig.Prefs.GetInt(key + ".unreadable"));
+        Assert.Single(rig.Log.Lines, l => l.Text.StartsWith($"The stored \"{key}\" is the integer {stored}, not an option from 0 to", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_look_value_that_is_not_a_number_starts_the_slider_at_the_first_run_look_and_is_kept_aside(float stored)
+    {
+        var rig = new FrontendRig();
+        rig.PretendEarlierRun();
+        Variables.SensitivityValue = 5f;
+        SavedVariables.SaveVariables();
+        rig.Prefs.SetFloat("SmoothnessValue", stored);
+
+        rig.Open(MainMenuScene.Name);
+
+        Assert.Equal(0.3f, rig.Settings.SmoothnessSliderValue!.Value);
+        Assert.Equal((5f, 0.3f), (Variables.SensitivityValue, rig.Prefs.GetFloat("SmoothnessValue")));
+        Assert.Equal(stored, rig.Prefs.GetFloat("SmoothnessValue.unreadable"));
     }
 
     [Fact]

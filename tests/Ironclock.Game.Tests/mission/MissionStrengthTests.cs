@@ -18,23 +18,24 @@ public sealed class MissionStrengthTests
     }
 
     [Fact]
-    public void A_groups_whole_fire_grows_with_the_mission_number()
+    public void The_fire_at_the_player_grows_with_the_mission_number_whatever_the_groups_size()
     {
+        var tuning = EnemyTuning.Default;
         var fire = Enumerable.Range(1, 100)
-            .Select(n => MissionStrength.For(n, EnemyTuning.Default).Damage * MissionTable.GoalOfGroup[MissionTable.GroupOf(n)])
+            .Select(n => MissionStrength.For(n, tuning).Damage * Math.Min(tuning.MaxAttackers, MissionTable.GoalOfGroup[MissionTable.GroupOf(n)]))
             .ToList();
 
         Assert.All(fire.Zip(fire.Skip(1)), pair => Assert.True(pair.Second >= pair.First - 1e-4f));
     }
 
-    [Fact]
-    public void Each_enemy_of_a_bigger_group_is_weaker_than_the_kits_own()
+    [Theory]
+    [InlineData(94, 95)] // goal 10 against goal 18
+    [InlineData(51, 52)]
+    public void Of_two_neighbouring_missions_the_bigger_group_takes_more_to_kill(int small, int big)
     {
-        var kit = EnemyStrength.ForMission(15, EnemyTuning.Default);
-        var game = MissionStrength.For(15, EnemyTuning.Default);
+        float Toughness(int n) => MissionStrength.For(n, EnemyTuning.Default).HitPoints * MissionTable.GoalOfGroup[MissionTable.GroupOf(n)];
 
-        Assert.Equal(kit.Damage * MissionStrength.ReferenceGroup / 20f, game.Damage, 3);
-        Assert.True(game.HitPoints < kit.HitPoints);
-        Assert.Equal(kit.AimSpreadDegrees, game.AimSpreadDegrees);
+        Assert.True(MissionTable.GoalOfGroup[MissionTable.GroupOf(big)] > MissionTable.GoalOfGroup[MissionTable.GroupOf(small)]);
+        Assert.True(Toughness(big) > Toughness(small));
     }
 }

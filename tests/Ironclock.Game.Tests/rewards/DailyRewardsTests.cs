@@ -68,7 +68,7 @@ public sealed class DailyRewardsTests
             var clock = new FixedClock(new DateTimeOffset(2026, 5, 1, 9, 0, 0, TimeSpan.Zero));
             World.Services.Set<IDailyRewards>(new DailyRewardsPackage(Prefs, clock, prizes, Log));
             GamePlatform.Bind(World);
-            DailyRewardsScene.Register(World, new DailyContent());
+            DailyRewardsScene.Register(World, new DailyContent(), new FrontendTexts().Money);
             World.Scenes.Register(MainMenuScene.Name, scene => scene.CreateObject("Menu"));
         }
 

@@ -114,6 +114,26 @@ public sealed class AutoplayBotTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Letting_go_on_pause_leaves_a_press_another_source_made_on_that_frame()
+    {
+        var run = BotMission.Start(world: 1, group: 2, seed: 2);
+        var bot = new AutoplayBot();
+        run.Run(bot, 4f);
+        var input = run.World.Input;
+        var firing = input.IsDown(PointerButton.Primary);
+
+        // A result menu has paused the game, and a script presses on the frame the bot lets go.
+        run.World.Clock.TimeScale = 0f;
+        input.SetButton(PointerButton.Primary, true);
+        input.SetKey(Key.Escape, true);
+        bot.Feed(run.World, input);
+
+        Assert.False(bot.IsDriving);
+        Assert.True(input.IsDown(Key.Escape), "the bot let go of a key it never held");
+        Assert.Equal(!firing, input.IsDown(PointerButton.Primary));
+    }
+
+    [Fact]
     public void The_same_seed_plays_the_same_game()
     {
         static (int, int, Vector3, float) Play()

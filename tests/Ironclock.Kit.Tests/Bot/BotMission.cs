@@ -6,7 +6,7 @@ namespace Ironclock.Kit.Tests;
 
 /// <summary>
 /// A headless mission: an arena of a world, the player at the start of mission <c>group + 1</c>,
-/// that group's enemies at the mission's strength, a health button, and the autoplay bot (or no
+/// that group's enemies at the mission's strength as the game sets it, a health button, and the autoplay bot (or no
 /// one) at the controls, stepped at 1/60 s until the goal is met, the player dies or time is up.
 /// </summary>
 internal sealed class BotMission
@@ -65,7 +65,7 @@ internal sealed class BotMission
         var hooks = new MissionHooks { Weapons = weapons ?? [2, 10] };
         w.Services.Set<IGameHooks>(hooks);
         var mission = group + 1;
-        var strength = EnemyStrength.ForMission(mission, EnemyTuning.Default);
+        var strength = Ironclock.Game.MissionStrength.For(mission, EnemyTuning.Default);
         ArenaLayout? layout = null;
         FirstPersonPlayer? player = null;
         HealthPackButton? health = null;

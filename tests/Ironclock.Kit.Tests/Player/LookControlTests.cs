@@ -32,6 +32,31 @@ public class LookControlTests
     }
 
     [Theory]
+    [InlineData("SensitivityValue", float.NaN)]
+    [InlineData("SensitivityValue", float.PositiveInfinity)]
+    [InlineData("SmoothnessValue", float.NaN)]
+    [InlineData("SmoothnessValue", float.NegativeInfinity)]
+    public void A_stored_look_value_that_is_not_a_number_is_replaced_by_the_fallback_and_kept_aside(string key, float stored)
+    {
+        var (yard, rig) = PlayerYard.Load(Vector3.Zero);
+        yard.World.Prefs.SetFloat("SensitivityValue", 2f);
+        yard.World.Prefs.SetFloat("SmoothnessValue", 0.1f);
+        yard.World.Prefs.SetFloat(key, stored);
+
+        for (var i = 0; i < 30; i++)
+        {
+            yard.World.Input.AddLookDelta(new Vector2(40f, -10f));
+            yard.Frames(1);
+        }
+
+        Assert.True(float.IsFinite(rig.Look.Yaw) && float.IsFinite(rig.Look.Pitch), $"view ({rig.Look.Yaw}, {rig.Look.Pitch})");
+        Assert.NotEqual(0f, rig.Look.Yaw);
+        Assert.Equal(key == "SensitivityValue" ? (rig.Look.FallbackSensitivity, 0.1f) : (2f, rig.Look.FallbackSmoothness), (rig.Look.Sensitivity, rig.Look.Smoothness));
+        Assert.Equal(stored, yard.World.Prefs.GetFloat(key + ".unreadable"));
+        Assert.Single(yard.World.Log.Lines, l => l.Text.StartsWith($"The stored \"{key}\"", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(1f, 100f)]
     [InlineData(3f, 100f)]
     [InlineData(0f, 100f)]

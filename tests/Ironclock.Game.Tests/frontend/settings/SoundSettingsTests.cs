@@ -62,7 +62,7 @@ public sealed class SoundSettingsTests
 
         public AudioChannel? LastChannel { get; private set; }
 
-        public void Play(AudioClip clip, float volume, bool loop, AudioSource? source, AudioChannel channel) => LastChannel = channel;
+        public void Play(AudioClip clip, float volume, bool loop, AudioSource? source, AudioChannel channel, float pan) => LastChannel = channel;
 
         public void Stop(AudioSource source) { }
 

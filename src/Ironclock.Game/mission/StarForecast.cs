@@ -1,0 +1,37 @@
+using System.Globalization;
+
+namespace Ironclock.Game;
+
+/// <summary>
+/// What a win would bring now: the stars for the time left (the mission clock's star rule: 80 s
+/// or more for three, 40 s or more for two) and how many seconds are left until that drops.
+/// </summary>
+public readonly record struct StarForecast(int Stars, float SecondsToDrop)
+{
+    public static StarForecast For(float timeLeft)
+    {
+        var stars = MissionClock.StarsFor(timeLeft);
+        var next = stars switch
+        {
+            3 => 80f,
+            2 => 40f,
+            _ => float.NegativeInfinity,
+        };
+        return new StarForecast(stars, float.IsFinite(next) ? MathF.Max(0f, timeLeft - next) : float.PositiveInfinity);
+    }
+
+    /// <summary>True when fewer stars are at stake later: there is a drop still to come.</summary>
+    public bool CanDrop => float.IsFinite(SecondsToDrop);
+
+    /// <summary>The time until the drop as minutes and two-digit seconds, rounded up ("1:05"); empty when none is to come.</summary>
+    public string DropText
+    {
+        get
+        {
+            if (!CanDrop)
+                return "";
+            var whole = (int)MathF.Ceiling(SecondsToDrop - 1e-4f);
+            return string.Create(CultureInfo.InvariantCulture, $"{whole / 60}:{whole % 60:00}");
+        }
+    }
+}

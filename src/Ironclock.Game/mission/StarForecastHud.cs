@@ -1,0 +1,70 @@
+using Ironclock.Engine;
+
+namespace Ironclock.Game;
+
+/// <summary>
+/// The HUD's star forecast under the clock: the stars a win would bring now, lit, and how long
+/// until that drops ("for 1:05"); the card flashes once when a star is lost. Texts change only
+/// when their numbers do.
+/// </summary>
+public sealed class StarForecastHud : Component
+{
+    public const float FlashSeconds = 0.8f;
+
+    public LevelManager? Mission;
+
+    public UiImage? Card;
+
+    public UiImage[] Stars = [];
+
+    public UiText? DropText;
+
+    public Rgba CardColor = Rgba.Clear;
+
+    public Rgba FlashColor = Rgba.Gold;
+
+    private int shownStars = -1;
+    private string shownDrop = "";
+    private float flash = float.MaxValue;
+
+    /// <summary>The forecast shown now.</summary>
+    public StarForecast Shown { get; private set; }
+
+    /// <summary>True while the card flashes for a lost star.</summary>
+    public bool IsFlashing => flash < FlashSeconds;
+
+    protected override void OnFrame()
+    {
+        if (Mission is null)
+            return;
+        var forecast = StarForecast.For(Mission.time);
+        Shown = forecast;
+        if (forecast.Stars != shownStars)
+        {
+            if (shownStars > forecast.Stars)
+                flash = 0f;
+            shownStars = forecast.Stars;
+            for (var i = 0; i < Stars.Length; i++)
+            {
+                Stars[i].Sprite = i < forecast.Stars ? WonStars.LitSprite : WonStars.EmptySprite;
+                Stars[i].Color = i < forecast.Stars ? Rgba.Gold : MenuStyle.TextMuted;
+            }
+        }
+        var drop = forecast.CanDrop ? "for " + forecast.DropText : "";
+        if (drop != shownDrop && DropText is not null)
+        {
+            shownDrop = drop;
+            DropText.Text = drop;
+        }
+        if (flash < FlashSeconds)
+            flash += Clock.UnscaledFrameSeconds;
+        if (Card is not null)
+        {
+            var k = flash < FlashSeconds ? MathF.Sin(flash / FlashSeconds * MathF.PI) : 0f;
+            Card.Color = RgbaLerp(CardColor, FlashColor, k * 0.85f);
+        }
+    }
+
+    private static Rgba RgbaLerp(Rgba a, Rgba b, float t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+}

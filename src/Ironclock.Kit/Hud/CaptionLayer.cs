@@ -1,0 +1,86 @@
+using System.Numerics;
+using Ironclock.Engine;
+
+namespace Ironclock.Kit;
+
+/// <summary>
+/// The captions of <see cref="SoundCaptions"/>: a stack of lines above the ammunition panel, each
+/// with an arrow at the edge of the view that points where the sound was made and follows as the
+/// player turns. Lines that would reach the crosshair's surroundings are left out, whatever the
+/// UI scale, so a caption never covers it.
+/// </summary>
+internal sealed class CaptionLayer
+{
+    /// <summary>Free room kept around the screen's middle, in layout units.</summary>
+    public const float CrosshairClearance = 70f;
+
+    private const float Bottom = 108f;
+    private const float LineHeight = 30f;
+    private const float LineStep = 36f;
+    private const float EdgeInset = 56f;
+    private static readonly Rgba Backing = new(0.03f, 0.04f, 0.06f, 0.82f);
+    private readonly UiImage[] backs = new UiImage[SoundCaptions.Capacity];
+    private readonly UiText[] lines = new UiText[SoundCaptions.Capacity];
+    private readonly UiImage[] arrows = new UiImage[SoundCaptions.Capacity];
+
+    public CaptionLayer(Scene scene, SceneObject parent)
+    {
+        var bottom = new Vector2(0.5f, 1f);
+        for (var i = 0; i < SoundCaptions.Capacity; i++)
+        {
+            var y = -(Bottom + i * LineStep);
+            backs[i] = HudParts.Image(scene, parent, "Caption Backing", bottom, bottom, new Vector2(0, y), new Vector2(340, LineHeight), Backing, 6f);
+            lines[i] = HudParts.Text(scene, parent, "Caption", bottom, bottom, new Vector2(0, y), new Vector2(320, LineHeight), 19f, TextAlign.Center);
+            arrows[i] = HudParts.Image(scene, parent, "Caption Arrow", HudParts.Centre, HudParts.Centre, Vector2.Zero, new Vector2(34, 34), Rgba.White);
+            arrows[i].Sprite = "arrow_up";
+            backs[i].DisplayAlpha = lines[i].DisplayAlpha = arrows[i].DisplayAlpha = 0f;
+        }
+    }
+
+    /// <summary>The lines showing, newest first.</summary>
+    public IEnumerable<UiText> ShownLines()
+    {
+        foreach (var line in lines)
+        {
+            if (line.DisplayAlpha > 0f)
+                yield return line;
+        }
+    }
+
+    /// <summary>The arrows showing.</summary>
+    public IEnumerable<UiImage> ShownArrows()
+    {
+        foreach (var arrow in arrows)
+        {
+            if (arrow.DisplayAlpha > 0f)
+                yield return arrow;
+        }
+    }
+
+    public void Update(World world, float dt, bool isShown)
+    {
+        var captions = SoundCaptions.Of(world);
+        captions.Advance(dt);
+        var screen = world.Ui.Screen;
+        // Lines stack upward; one whose top would come within the crosshair's clearance is not drawn.
+        var room = (int)MathF.Floor((screen.Height / 2 - CrosshairClearance - Bottom - LineHeight) / LineStep) + 1;
+        var count = isShown && world.Audio.Listener is not null ? Math.Min(captions.Showing.Count, Math.Max(0, room)) : 0;
+        for (var i = 0; i < SoundCaptions.Capacity; i++)
+        {
+            if (i >= count)
+            {
+                backs[i].DisplayAlpha = lines[i].DisplayAlpha = arrows[i].DisplayAlpha = 0f;
+                continue;
+            }
+            var caption = captions.Showing[captions.Showing.Count - 1 - i];
+            var alpha = MathF.Min(1f, (SoundCaptions.Life - caption.Age) / 0.4f);
+            lines[i].Text = caption.Text;
+            backs[i].DisplayAlpha = lines[i].DisplayAlpha = arrows[i].DisplayAlpha = alpha;
+            var angle = SoundDirection.AngleOf(world.Audio.Listener!.Value, caption.Position);
+            var direction = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+            // On an ellipse just inside the view's edge, pointing outward toward the sound.
+            arrows[i].Offset = direction * new Vector2(screen.Width / 2 - EdgeInset, screen.Height / 2 - EdgeInset);
+            arrows[i].Turn = angle * (180f / MathF.PI);
+        }
+    }
+}

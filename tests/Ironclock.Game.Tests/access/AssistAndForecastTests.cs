@@ -1,0 +1,110 @@
+using Ironclock.Engine;
+using Ironclock.Kit;
+
+namespace Ironclock.Game.Tests;
+
+[Collection(GameStateCollection.Name)]
+public sealed class AssistAndForecastTests
+{
+    [Theory]
+    [InlineData(600f, 3, 520f)]
+    [InlineData(80.5f, 3, 0.5f)]
+    [InlineData(80f, 3, 0f)]      // exactly 80 s still wins three
+    [InlineData(79.99f, 2, 39.99f)]
+    [InlineData(40f, 2, 0f)]
+    [InlineData(39.99f, 1, float.PositiveInfinity)]
+    [InlineData(0f, 1, float.PositiveInfinity)]
+    public void The_forecast_follows_the_star_rule(float timeLeft, int stars, float toDrop)
+    {
+        var forecast = StarForecast.For(timeLeft);
+
+        Assert.Equal(stars, forecast.Stars);
+        Assert.Equal(toDrop, forecast.SecondsToDrop, 3);
+        Assert.Equal(MissionClock.StarsFor(timeLeft), forecast.Stars);
+    }
+
+    // The mission as the game builds it, HUD and menus included.
+    private static MissionRig RealMission() => new("Mission7", registerScenes: w => MissionScenes.Register(w, GameContent.BuiltIn));
+
+    [Theory]
+    [InlineData(145.2f, "1:06")]
+    [InlineData(80.5f, "0:01")]
+    [InlineData(30f, "")]
+    public void The_time_to_the_drop_reads_in_minutes_and_seconds(float timeLeft, string text) =>
+        Assert.Equal(text, StarForecast.For(timeLeft).DropText);
+
+    [Fact]
+    public void The_hud_forecast_counts_down_and_flashes_once_when_a_star_drops()
+    {
+        var rig = RealMission();
+        rig.Mission.time = 81f;
+        rig.Frames(2);
+        var hud = rig.Object("StarForecast").GetComponent<StarForecastHud>()!;
+        Assert.Equal(3, hud.Shown.Stars);
+        Assert.Equal("for 0:01", rig.Object("ForecastDrop").GetComponent<UiText>()!.Text);
+        Assert.False(hud.IsFlashing);
+
+        rig.Run(1.2f);
+        Assert.Equal(2, hud.Shown.Stars);
+        Assert.True(hud.IsFlashing);
+        rig.Run(1f);
+        Assert.False(hud.IsFlashing);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_win_records_the_badge_only_with_an_assist_on_and_keeps_the_stars(bool assisted, bool badge)
+    {
+        var rig = RealMission();
+        KitAccessibility.Of(rig.World).Assists = assisted ? new AssistOptions { EnemyDamageScale = 0.5f } : AssistOptions.None;
+        rig.Frames(1);
+        rig.Mission.time = 500f;
+        LevelManager.EnimesToKill = 99;
+        rig.Run(1.2f);
+
+        Assert.Equal(["flag Mission7 star_1", "flag Mission7 star_2", "flag Mission7 star_3", "completed Mission7"], rig.Levels.Calls);
+        Assert.Equal(badge, rig.Prefs.HasKey(PreferenceKeys.AssistBadge("Mission7")));
+        Assert.True(rig.Mission.WonMenu!.IsActiveSelf);
+        Assert.Equal(badge, rig.Object("AssistNote").IsActiveSelf);
+        Assert.Equal(1, rig.Prefs.GetInt(PreferenceKeys.AssistBadge("Mission7"), 1));
+    }
+
+    [Fact]
+    public void Mission_select_shows_the_badge_beside_the_stars_of_an_assisted_win_only()
+    {
+        var rig = new AdsRig();
+        rig.Prefs.SetInt(PreferenceKeys.AssistBadge("Mission3"), 1);
+        rig.World.Scenes.LoadNow(LevelMenuScene.Name);
+        rig.Frames(1);
+        rig.Scene.Find("World1Panal")!.SetActive(true);
+        rig.Frames(1);
+
+        var found = new List<AssistBadge>();
+        rig.World.CollectComponents(found);
+        var badges = found.ToDictionary(b => b.LevelName);
+        Assert.True(badges["Mission3"].IsShowing);
+        Assert.False(badges["Mission4"].IsShowing);
+    }
+
+    [Fact]
+    public void Stored_settings_reach_the_kit_and_the_ui_scale()
+    {
+        var rig = new MissionRig();
+        rig.Prefs.SetInt(PreferenceKeys.Captions, 1);
+        rig.Prefs.SetInt(PreferenceKeys.NoDeathRoll, 1);
+        rig.Prefs.SetInt(PreferenceKeys.CuePalette, 1);
+        rig.Prefs.SetInt(PreferenceKeys.AssistSlowReactions, 1);
+        rig.Prefs.SetFloat(PreferenceKeys.UiScale, 7f);
+
+        AccessibilitySettings.ApplyStored(rig.World);
+
+        var kit = KitAccessibility.Of(rig.World);
+        Assert.True(kit.Comfort.Captions);
+        Assert.False(kit.Comfort.DeathRoll);
+        Assert.True(kit.Comfort.HeadBobAndSway);
+        Assert.Equal(CuePalette.RedGreen, kit.Comfort.Palette);
+        Assert.True(kit.Assists.IsAnyOn);
+        Assert.Equal(UiScreen.MaxScale, rig.World.Ui.Scale); // an out-of-range store is kept to the offered range
+    }
+}

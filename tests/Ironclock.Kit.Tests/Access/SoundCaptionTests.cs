@@ -1,0 +1,88 @@
+using System.Numerics;
+using Ironclock.Engine;
+
+namespace Ironclock.Kit.Tests;
+
+/// <summary>Captions of sounds out of sight, and where they are drawn.</summary>
+public class SoundCaptionTests
+{
+    // At the origin, looking down -z, +x to the right.
+    private static readonly AudioListener Ears = new(new Vector3(0, 1.6f, 0), new Vector3(0, 0, -1), Vector3.UnitX);
+
+    [Theory]
+    [InlineData(SoundCue.Gunfire, -14f, 14f, false, "Gunfire, left behind")]
+    [InlineData(SoundCue.Gunfire, 0f, 30f, false, "Gunfire, behind")]
+    [InlineData(SoundCue.Gunfire, 0f, -30f, true, null)]               // seen: no caption
+    [InlineData(SoundCue.Footsteps, 6f, 0f, false, "Footsteps, right")]
+    [InlineData(SoundCue.Footsteps, 30f, 0f, false, null)]            // too far to matter
+    [InlineData(SoundCue.Grenade, 2f, 2f, true, "Grenade, close")]
+    [InlineData(SoundCue.Grenade, -8f, -6f, true, "Grenade, left ahead")]
+    [InlineData(SoundCue.Explosion, 40f, -40f, true, "Explosion, right ahead")]
+    public void A_sound_gets_the_caption_its_kind_and_place_call_for(SoundCue cue, float x, float z, bool inView, string? caption) =>
+        Assert.Equal(caption, SoundCaptions.CaptionFor(cue, Ears, new Vector3(x, 1.6f, z), inView));
+
+    [Theory]
+    [InlineData(0f, -20f, true)]
+    [InlineData(4f, -20f, true)]
+    [InlineData(30f, -20f, false)]  // beyond the side of the view
+    [InlineData(0f, 20f, false)]    // behind
+    public void The_view_decides_what_is_on_screen(float x, float z, bool expected) =>
+        Assert.Equal(expected, SoundDirection.IsInView(Ears, new Vector3(x, 1.6f, z), 72f, 16f / 9f));
+
+    [Fact]
+    public void An_off_screen_shot_is_captioned_and_an_on_screen_one_is_not_while_captions_are_on()
+    {
+        var (yard, rig) = PlayerYard.Load(Vector3.Zero);
+        KitAccessibility.Of(yard.World).Comfort = new ComfortOptions { Captions = true };
+        var clip = KitSounds.Of(yard.World).EnemyShot;
+
+        KitSound.PlayAt(yard.World, clip, new Vector3(0, 1.5f, -25), 0.8f, 150f, SoundCue.Gunfire);
+        yard.Frames(1);
+        Assert.Empty(rig.Hud!.CaptionLines);
+
+        KitSound.PlayAt(yard.World, clip, new Vector3(25, 1.5f, 0), 0.8f, 150f, SoundCue.Gunfire);
+        yard.Frames(1);
+        var line = Assert.Single(rig.Hud.CaptionLines);
+        Assert.Equal("Gunfire, right", line.Text);
+        var arrow = Assert.Single(rig.Hud.CaptionArrows);
+        Assert.Equal(90f, arrow.Turn, 1);
+        Assert.True(arrow.ScreenRect.Right > yard.World.Ui.Screen.Width - 80, "the arrow sits at the right edge");
+
+        yard.Frames(200); // captions fade after a while
+        Assert.Empty(rig.Hud.CaptionLines);
+    }
+
+    [Fact]
+    public void Captions_are_off_by_default()
+    {
+        var (yard, rig) = PlayerYard.Load(Vector3.Zero);
+        KitSound.PlayAt(yard.World, KitSounds.Of(yard.World).EnemyShot, new Vector3(25, 1.5f, 0), 0.8f, 150f, SoundCue.Gunfire);
+        yard.Frames(1);
+        Assert.Empty(rig.Hud!.CaptionLines);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(1000, 800, 1.5f)]
+    [InlineData(2560, 1080, 0.9f)]
+    public void Captions_never_cover_the_crosshair(float w, float h, float uiScale)
+    {
+        var (yard, rig) = PlayerYard.Load(Vector3.Zero);
+        yard.World.Ui.WindowSize = new Vector2(w, h);
+        yard.World.Ui.Scale = uiScale;
+        KitAccessibility.Of(yard.World).Comfort = new ComfortOptions { Captions = true };
+        foreach (var x in new[] { 20f, -20f })
+        {
+            foreach (var cue in new[] { SoundCue.Gunfire, SoundCue.Explosion })
+                KitSound.PlayAt(yard.World, KitSounds.Of(yard.World).EnemyShot, new Vector3(x, 1.5f, 4), 0.8f, 150f, cue);
+        }
+        yard.Frames(1);
+
+        var screen = yard.World.Ui.Screen;
+        var clear = new System.Drawing.RectangleF(screen.Width / 2 - 60, screen.Height / 2 - 60, 120, 120);
+        Assert.NotEmpty(rig.Hud!.CaptionLines);
+        foreach (var line in rig.Hud.CaptionLines)
+            Assert.False(line.ScreenRect.IntersectsWith(clear), $"caption at {line.ScreenRect} covers the crosshair");
+    }
+}
