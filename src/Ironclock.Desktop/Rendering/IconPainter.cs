@@ -4,6 +4,7 @@ using Ironclock.Engine;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 using Rectangle = Raylib_cs.Rectangle;
+using static Ironclock.Desktop.ShapePaint;
 
 namespace Ironclock.Desktop;
 
@@ -155,10 +156,4 @@ internal static class IconPainter
         (byte)Math.Clamp(colour.A * tint.A, 0f, 255f));
 
     private static Color Shine(Color tint) => new((byte)255, (byte)255, (byte)255, (byte)(tint.A * 0.55f));
-
-    private static Color Dim(Color c, float k) => new((byte)(c.R * k), (byte)(c.G * k), (byte)(c.B * k), c.A);
-
-    private static Color Fade(Color c, float k) => c with { A = (byte)(c.A * k) };
-
-    private static Rectangle Rect(Vector2 at, float w, float h) => new(at.X, at.Y, w, h);
 }

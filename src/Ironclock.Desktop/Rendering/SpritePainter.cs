@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 using Rectangle = Raylib_cs.Rectangle;
+using static Ironclock.Desktop.ShapePaint;
 
 namespace Ironclock.Desktop;
 
@@ -199,10 +200,4 @@ internal static class SpritePainter
         Raylib.DrawCircleV(a, thickness / 2, color);
         Raylib.DrawCircleV(b, thickness / 2, color);
     }
-
-    private static Rectangle Rect(Vector2 at, float w, float h) => new(at.X, at.Y, w, h);
-
-    private static Color Dim(Color c, float k) => new((byte)(c.R * k), (byte)(c.G * k), (byte)(c.B * k), c.A);
-
-    private static Color Fade(Color c, float k) => c with { A = (byte)(c.A * k) };
 }

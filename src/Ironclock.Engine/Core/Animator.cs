@@ -5,7 +5,9 @@ namespace Ironclock.Engine;
 /// <summary>
 /// Poses its object from named boolean parameters: each <see cref="AnimatorSwing"/> rocks the object
 /// about its local z axis while its parameter is true, and lets it settle back to rest once the
-/// parameter is false. Runs on scaled time, so it holds still while the game is paused.
+/// parameter is false. Runs on scaled time, so it holds still while the game is paused. A parameter
+/// set true and back to false between two of its frames (a contact that began and ended at once)
+/// still plays for one frame.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -13,6 +15,7 @@ public sealed class Animator : Component
     private const float SettleRate = 18f;
 
     private readonly Dictionary<string, bool> parameters = new(StringComparer.Ordinal);
+    private readonly HashSet<string> raised = new(StringComparer.Ordinal);
     private readonly List<float> phases = [];
     private Quaternion rest = Quaternion.Identity;
     private float angle;
@@ -24,7 +27,12 @@ public sealed class Animator : Component
     public float Angle => angle;
 
     /// <summary>Sets a boolean parameter; a name never set reads false.</summary>
-    public void SetBool(string name, bool value) => parameters[name] = value;
+    public void SetBool(string name, bool value)
+    {
+        parameters[name] = value;
+        if (value)
+            raised.Add(name);
+    }
 
     public bool GetBool(string name) => parameters.GetValueOrDefault(name);
 
@@ -35,6 +43,12 @@ public sealed class Animator : Component
         var dt = Clock.FrameSeconds;
         if (dt <= 0f)
             return;
+        Pose(dt);
+        raised.Clear();
+    }
+
+    private void Pose(float dt)
+    {
         while (phases.Count < Swings.Count)
             phases.Add(0f);
         var target = 0f;
@@ -42,7 +56,7 @@ public sealed class Animator : Component
         for (var i = 0; i < Swings.Count; i++)
         {
             var swing = Swings[i];
-            if (!GetBool(swing.Parameter) || !(swing.Seconds > 0f))
+            if (!(GetBool(swing.Parameter) || raised.Contains(swing.Parameter)) || !(swing.Seconds > 0f))
             {
                 phases[i] = 0f;
                 continue;

@@ -4,9 +4,10 @@ namespace Ironclock.Engine;
 
 /// <summary>
 /// Where a component's fault stops. Every entry the engine calls goes through a guard here or in
-/// <see cref="Refresh"/>; an exception is logged once, with the component, its object and its scene,
-/// and the component is switched off, so that one broken piece of a scene costs that piece and not
-/// the frame or the game.
+/// <see cref="Refresh"/>, a routine's step, the UI's pointer routing and the controls' listeners;
+/// each hands the exception to <see cref="Faulted"/>, which logs it once with the component, its
+/// object and its scene and switches the component off, so that one broken piece of a scene costs
+/// that piece and not the frame or the game.
 /// </summary>
 public abstract partial class Component
 {

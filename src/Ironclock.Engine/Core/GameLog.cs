@@ -78,7 +78,8 @@ public sealed class GameLog
         {
             if (IsCapturing)
                 captured.Add(new LogLine(level, text));
-            for (var i = sinks.Count - 1; i >= 0; i--)
+            // A failing writer can take others with it (the console it falls back to may fail too).
+            for (var i = sinks.Count - 1; i >= 0; i = Math.Min(i, sinks.Count) - 1)
             {
                 var sink = sinks[i];
                 if (level < sink.Least)

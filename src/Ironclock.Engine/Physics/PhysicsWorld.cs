@@ -10,7 +10,8 @@ namespace Ironclock.Engine;
 /// A trigger collider tells the components on its own object when a collider that
 /// <see cref="Collider.ReportsTriggers"/> comes to overlap it, once per entry; overlap is judged on
 /// the world bounding boxes. Two overlapping 2D colliders tell both objects when contact begins
-/// and ends.
+/// and ends; two that passed through each other since the last frame tell both in the same frame,
+/// begun first, so that nothing fast slips past unnoticed.
 /// </remarks>
 public sealed class PhysicsWorld
 {
@@ -25,6 +26,7 @@ public sealed class PhysicsWorld
     private readonly HashSet<(Collider2D A, Collider2D B)> touching = [];
     private readonly HashSet<(Collider2D A, Collider2D B)> touchingNow = [];
     private readonly List<(Collider2D A, Collider2D B)> ended = [];
+    private readonly List<(Collider2D A, Collider2D B)> passedThrough = [];
 
     internal PhysicsWorld(World world) => this.world = world;
 
@@ -133,7 +135,7 @@ public sealed class PhysicsWorld
             RunTriggerEntries();
         else
             inside.Clear();
-        if (colliders2D.Count > 1 || touching.Count > 0)
+        if (colliders2D.Count > 0 || touching.Count > 0)
             RunContacts();
     }
 
@@ -175,14 +177,20 @@ public sealed class PhysicsWorld
             {
                 var a = frame2D[i];
                 var b = frame2D[j];
-                if (!a.IsActiveAndEnabled || !b.IsActiveAndEnabled || !a.Overlaps(b))
+                if (!a.IsActiveAndEnabled || !b.IsActiveAndEnabled)
                     continue;
                 var pair = (a, b);
-                touchingNow.Add(pair);
+                var overlaps = a.Overlaps(b);
+                if (overlaps)
+                    touchingNow.Add(pair);
+                else if (touching.Contains(pair) || !a.SweptPast(b))
+                    continue;
                 if (!touching.Contains(pair))
                 {
                     ReportContact(a.Object, b, begun: true);
                     ReportContact(b.Object, a, begun: true);
+                    if (!overlaps)
+                        passedThrough.Add(pair);
                 }
             }
         }
@@ -191,6 +199,13 @@ public sealed class PhysicsWorld
         {
             if (!touchingNow.Contains(pair))
                 ended.Add(pair);
+        }
+        ended.AddRange(passedThrough);
+        passedThrough.Clear();
+        for (var i = 0; i < frame2D.Count; i++)
+        {
+            frame2D[i].PassedCenter = frame2D[i].WorldCenter;
+            frame2D[i].HasPassed = true;
         }
         for (var i = 0; i < ended.Count; i++)
         {

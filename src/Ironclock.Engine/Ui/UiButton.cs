@@ -49,8 +49,15 @@ public sealed class UiButton : UiElement
             return false;
         // Listeners added by a listener hear the next click; removing them all stops the round.
         var count = listeners.Count;
-        for (var i = 0; i < count && i < listeners.Count; i++)
-            listeners[i]();
+        try
+        {
+            for (var i = 0; i < count && i < listeners.Count; i++)
+                listeners[i]();
+        }
+        catch (Exception e)
+        {
+            Faulted("a click listener", e);
+        }
         return true;
     }
 

@@ -40,13 +40,20 @@ public sealed class UiDropdown : UiElement
             var clamped = Math.Clamp(value, 0, Options.Count - 1);
             this.value = clamped;
             var count = listeners.Count;
-            for (var i = 0; i < count; i++)
-                listeners[i](clamped);
+            try
+            {
+                for (var i = 0; i < count; i++)
+                    listeners[i](clamped);
+            }
+            catch (Exception e)
+            {
+                Faulted("a change listener", e);
+            }
         }
     }
 
-    /// <summary>The text of the chosen option, or "" with no options.</summary>
-    public string CaptionText => Options.Count > 0 ? Options[Math.Clamp(value, 0, Options.Count - 1)] : "";
+    /// <summary>The text of the chosen option, or "" with no options or none chosen (an index below 0).</summary>
+    public string CaptionText => Options.Count > 0 && value >= 0 ? Options[Math.Min(value, Options.Count - 1)] : "";
 
     /// <summary>Sets the index without telling anyone (scene set-up).</summary>
     public void SetValueWithoutNotify(int index) => value = index;

@@ -33,8 +33,15 @@ public sealed class UiSlider : UiElement
                 return;
             this.value = clamped;
             var count = listeners.Count;
-            for (var i = 0; i < count; i++)
-                listeners[i](clamped);
+            try
+            {
+                for (var i = 0; i < count; i++)
+                    listeners[i](clamped);
+            }
+            catch (Exception e)
+            {
+                Faulted("a change listener", e);
+            }
         }
     }
 

@@ -162,7 +162,6 @@ public sealed class UiSystem
             pressedOn = null;
             if (target is { IsActiveAndEnabled: true })
             {
-                // A click's listeners run here: a throwing listener switches its control off.
                 try
                 {
                     target.PointerReleased(pointer, hit == target && target.Contains(pointer));
@@ -174,7 +173,7 @@ public sealed class UiSystem
             }
         }
         if (!world.Device.IsPointerLocked && !Navigation.IsSuspended)
-            Navigation.Route(elements, input, pointerPressed);
+            Navigation.Route(elements, input, hit, pointerPressed);
         elements.Clear();
     }
 

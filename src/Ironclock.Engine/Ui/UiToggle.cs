@@ -25,8 +25,15 @@ public sealed class UiToggle : UiElement
                 return;
             isOn = value;
             var count = listeners.Count;
-            for (var i = 0; i < count; i++)
-                listeners[i](value);
+            try
+            {
+                for (var i = 0; i < count; i++)
+                    listeners[i](value);
+            }
+            catch (Exception e)
+            {
+                Faulted("a change listener", e);
+            }
         }
     }
 

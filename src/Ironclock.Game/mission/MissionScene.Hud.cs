@@ -37,9 +37,10 @@ public static partial class MissionScene
             align: TextAlign.Right, isBold: true);
         grenades.AddComponent(new Gernade_Script { RemainingGrenades = count });
 
-        mission.EnemyKilled_PopUp = Popup(scene, hud, "EnemyKilled_PopUp", 160f, content, MenuStyle.Accent, out var killText);
+        // Both rise from above the crosshair, clear of it and of the reload hint under it, and stop short of the clock.
+        mission.EnemyKilled_PopUp = Popup(scene, hud, "EnemyKilled_PopUp", 122f, content, MenuStyle.Accent, out var killText);
         mission.EnemyKilled_PopUpText = killText;
-        mission.HeadShotPopUP = Popup(scene, hud, "HeadShotPopUP", 96f, content, HeadShotRed, out var headShotText);
+        mission.HeadShotPopUP = Popup(scene, hud, "HeadShotPopUP", 66f, content, HeadShotRed, out var headShotText);
         headShotText.Text = t.HeadShot;
     }
 
@@ -71,11 +72,11 @@ public static partial class MissionScene
         ActionKeyBadge.AddTo(scene, button, PlayerAction.HealthPack);
     }
 
-    /// <summary>A popup that rises from <paramref name="belowCentre"/> under the screen's middle and hides itself.</summary>
-    private static SceneObject Popup(Scene scene, SceneObject hud, string name, float belowCentre, MissionContent content, Rgba color,
+    /// <summary>A popup that rises from <paramref name="aboveCentre"/> over the screen's middle and hides itself.</summary>
+    private static SceneObject Popup(Scene scene, SceneObject hud, string name, float aboveCentre, MissionContent content, Rgba color,
         out UiText text)
     {
-        var card = MenuUi.Image(scene, hud, name, UiSlot.Center(260, 52, 0, belowCentre), HudCard, MenuStyle.Radius);
+        var card = MenuUi.Image(scene, hud, name, UiSlot.Center(260, 52, 0, -aboveCentre), HudCard, MenuStyle.Radius);
         text = MenuUi.Text(scene, card.Object, "Text", UiSlot.Center(240, 52), "", MenuStyle.Heading, color, TextAlign.Center, isBold: true);
         card.Object.AddComponent(new EnemyKilled_ScorePopup
         {

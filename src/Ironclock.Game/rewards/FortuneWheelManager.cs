@@ -200,12 +200,12 @@ public sealed partial class FortuneWheelManager : Component
     /// <summary>Shows piece <paramref name="index"/>'s icon and amount in the header by the pointer.</summary>
     internal void ShowPieceInHeader(int index)
     {
-        if ((uint)index >= (uint)PiecesOfWheel.Length)
+        if (PieceAt(index) is not { } piece)
             return;
         if (rewardImageHeader is not null)
-            rewardImageHeader.Sprite = PiecesOfWheel[index].rewardIcon;
+            rewardImageHeader.Sprite = piece.rewardIcon;
         if (rewardTextHeader is not null)
-            rewardTextHeader.Text = NumberText.Of(PiecesOfWheel[index].rewardAmount);
+            rewardTextHeader.Text = NumberText.Of(piece.rewardAmount);
     }
 
     private static Quaternion AboutZ(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f));

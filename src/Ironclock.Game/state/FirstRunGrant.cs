@@ -43,7 +43,8 @@ public sealed record FirstRunGrant
         var d = new FirstRunGrant();
         return new FirstRunGrant
         {
-            Money = values.Whole("firstRun.money", d.Money, 0, int.MaxValue),
+            // Kills and prizes are added on top: a grant near the integer limit would wrap to a debt.
+            Money = values.Whole("firstRun.money", d.Money, 0, 100_000_000),
             HealthPacks = values.Whole("firstRun.healthPacks", d.HealthPacks, 0, 1000),
             Grenades = values.Whole("firstRun.grenades", d.Grenades, 0, 1000),
             Sensitivity = values.Number("firstRun.sensitivity", d.Sensitivity, 0f, 100f),

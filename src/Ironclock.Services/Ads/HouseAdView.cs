@@ -49,7 +49,8 @@ public sealed class HouseAdView
 
         var card = Image(root, new Vector2(0, -20), new Vector2(900, 470), Card, anchor: new Vector2(0.5f, 0.5f));
         card.CornerRadius = 18;
-        Image(card.Object, Vector2.Zero, new Vector2(900, 8), Brass);
+        // Along the straight part of the top edge only: across the rounded corners it would stand square.
+        Image(card.Object, new Vector2(card.CornerRadius, 0), new Vector2(900 - 2 * card.CornerRadius, 8), Brass).CornerRadius = 4;
 
         view.BuildDial(card.Object);
 

@@ -113,7 +113,7 @@ public sealed class ComponentFaultTests
     }
 
     [Fact]
-    public void A_click_listener_that_throws_switches_its_button_off_and_the_other_buttons_still_work()
+    public void A_listener_that_throws_switches_its_control_off_however_it_was_reached()
     {
         var clicks = new List<string>();
         var test = TestWorld.With(scene =>
@@ -124,13 +124,23 @@ public sealed class ComponentFaultTests
             var fine = scene.CreateObject("Fine").AddComponent(new UiButton());
             fine.Place(new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(200, 80));
             fine.AddListener(() => clicks.Add("fine"));
+            var slider = scene.CreateObject("Volume").AddComponent(new UiSlider());
+            slider.Place(new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(200, 30));
+            slider.AddListener(_ => throw new InvalidOperationException("boom in the slider"));
         });
+        var broken = test.Scene.Find("Broken")!.GetComponent<UiButton>()!;
 
         test.Click(new Vector2(320, 360));
         test.Click(new Vector2(320, 360));
         test.Click(new Vector2(960, 360));
+        test.Scene.Find("Volume")!.GetComponent<UiSlider>()!.Value = 0.5f;
 
-        Assert.StartsWith("UiButton on \"Broken\" in scene \"Test\" failed in a release and is switched off:", Assert.Single(Errors(test)));
+        Assert.Equal(
+        [
+            "UiButton on \"Broken\" in scene \"Test\" failed in a click listener and is switched off:",
+            "UiSlider on \"Volume\" in scene \"Test\" failed in a change listener and is switched off:",
+        ], Errors(test).Select(e => e[..e.IndexOf(':', StringComparison.Ordinal)] + ":"));
         Assert.Equal(["fine"], clicks);
+        Assert.False(broken.IsActiveAndEnabled);
     }
 }

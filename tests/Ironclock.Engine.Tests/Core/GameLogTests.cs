@@ -97,6 +97,24 @@ public sealed partial class GameLogTests
         Assert.StartsWith("before the disk filled", Stamped().Replace(File.ReadAllText(path), ""));
     }
 
+    [MountFact]
+    public void A_log_file_and_a_console_both_on_a_full_disk_cost_the_game_nothing()
+    {
+        using var mount = new TmpfsMount(256);
+        var log = GameLog.ForTests();
+        log.AttachWriter(new ThrowingWriter(new IOException("No space left on device")));
+        log.AttachWriter(new ThrowingWriter(new IOException("No space left on device")), LogLevel.Warning);
+        log.AttachFile(Path.Combine(mount.Path, "ironclock.log"));
+        mount.Fill();
+
+        for (var i = 0; i < 5; i++)
+            log.Info(new string('x', 10_000));
+        log.Error("still going");
+        log.Close();
+
+        Assert.Equal("still going", log.Lines[^1].Text);
+    }
+
     [Fact]
     public void A_log_file_that_cannot_be_opened_costs_one_warning_on_the_console()
     {

@@ -105,4 +105,51 @@ public sealed class TriggerTests
         test.Step(3);
         Assert.Equal(["pin:begun stopper", "stopper:begun pin", "pin:ended stopper", "stopper:ended pin"], Contacts());
     }
+
+    [Theory]
+    [InlineData(-40f, 40f, true)] // straight through the stopper between two frames
+    [InlineData(-40f, -20f, false)] // still short of it
+    [InlineData(-40f, 40f, false, 12f)] // passing by, 12 above it
+    public void A_contact_that_begins_and_ends_between_two_frames_is_reported_in_the_frame_after(float from, float to, bool touches,
+        float height = 0f)
+    {
+        var test = TestWorld.With(scene =>
+        {
+            var pin = scene.CreateObject("pin");
+            pin.Transform.Position = new Vector3(from, height, 0);
+            pin.AddComponent(new Collider2D { Radius = 5 });
+            pin.AddComponent(new Recorder { Label = "pin" });
+            var stopper = scene.CreateObject("stopper");
+            stopper.AddComponent(new Collider2D { Radius = 5 });
+        });
+        var recorder = test.Scene.FindComponent<Recorder>()!;
+        test.Step(2);
+
+        test.Scene.Find("pin")!.Transform.Position = new Vector3(to, height, 0);
+        test.Step(1);
+
+        var contacts = recorder.Events.Where(e => e.Contains("begun", StringComparison.Ordinal) || e.Contains("ended", StringComparison.Ordinal));
+        Assert.Equal(touches ? ["pin:begun stopper", "pin:ended stopper"] : [], contacts);
+        test.Step(2);
+        Assert.Equal(touches ? 2 : 0, recorder.Events.Count(e => e.Contains("begun", StringComparison.Ordinal) || e.Contains("ended", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_collider_placed_before_its_first_frame_has_passed_through_nothing_on_the_way()
+    {
+        var test = TestWorld.With(scene =>
+        {
+            // Made at the origin, on the stopper, and put in its place before any frame (as a copied template is).
+            var pin = scene.CreateObject("pin");
+            pin.AddComponent(new Collider2D { Radius = 5 });
+            pin.AddComponent(new Recorder { Label = "pin" });
+            pin.Transform.Position = new Vector3(40, 0, 0);
+            scene.CreateObject("stopper").AddComponent(new Collider2D { Radius = 5 });
+            scene.Find("stopper")!.Transform.Position = new Vector3(-40, 0, 0);
+        });
+
+        test.Step(3);
+
+        Assert.DoesNotContain(test.Scene.FindComponent<Recorder>()!.Events, e => e.Contains("begun", StringComparison.Ordinal));
+    }
 }

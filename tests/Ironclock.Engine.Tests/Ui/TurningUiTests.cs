@@ -64,6 +64,17 @@ public sealed class TurningUiTests
         test.Clock.TimeScale = 0f;
         test.Step(10);
         Assert.Equal(0f, anim.Angle); // paused with the game
+
+        // On and off again between two frames (a pin that passed the pointer within one): one frame's tick.
+        test.Clock.TimeScale = 1f;
+        anim.SetBool("isPlay", false);
+        test.Step(60);
+        anim.SetBool("isPlay", true);
+        anim.SetBool("isPlay", false);
+        test.Step();
+        Assert.True(anim.Angle > 0f);
+        test.Step(60);
+        Assert.Equal(0f, anim.Angle);
     }
 
     [Fact]

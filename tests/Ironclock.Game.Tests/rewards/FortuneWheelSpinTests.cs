@@ -127,6 +127,33 @@ public sealed class FortuneWheelSpinTests
         Assert.True(rig.IsShown("PopupPanel"));
     }
 
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)] // fast enough at full speed to carry a pin past the pointer's tip between two frames
+    public void The_header_names_each_piece_in_turn_as_its_pin_passes_the_pointer(int framesPerSecond)
+    {
+        var rig = new WheelRig().Open();
+        rig.SettleCountUps();
+        rig.World.Random.Reseed(WheelRig.SeedFor(sector: 0, fullTurns: 7, easing: 1));
+        rig.Wheel.TurnWheel();
+        var header = rig.Element<UiImage>("RewardImageHeader");
+        var icons = rig.Wheel.PiecesOfWheel.Select(p => p.rewardIcon).ToList();
+
+        var named = new List<int>();
+        for (var i = 0; i <= SpinSeconds * framesPerSecond + 1; i++)
+        {
+            rig.Frames(1, 1f / framesPerSecond);
+            var piece = icons.IndexOf(header.Sprite);
+            if (named.Count == 0 || named[^1] != piece)
+                named.Add(piece);
+        }
+
+        // Turning clockwise, piece i + 1 follows piece i under the pointer: 2475 degrees pass 55 pins.
+        Assert.All(named.Zip(named.Skip(1)), step => Assert.Equal((step.First + 1) % 8, step.Second));
+        Assert.Equal(1 + 55, named.Count);
+        Assert.Equal(rig.Wheel.RewardIndex, named[^1]);
+    }
+
     [Fact]
     public void Time_scale_zero_freezes_a_running_spin()
     {
