@@ -64,13 +64,13 @@ for bot in $bots; do
             runs[b]++
             if ($4 == "won") { won[b]++; left[b] = left[b] " " $5; nl[b]++ }
             if ($6 != "-") { dmg[b] = dmg[b] " " $6; nd[b]++ }
-            if ($7 != "-") packs[b] += $7
+            if ($7 != "-") { packs[b] += $7; np[b]++ }
         }
         END {
             for (b = 0; b < 10; b++) {
                 if (!runs[b]) continue
-                printf "%3d-%-5d %6d %7.0f%% %16s %14s %11.2f\n", b * 10 + 1, b * 10 + 10, runs[b], 100 * won[b] / runs[b],
-                    median(left[b], nl[b]), median(dmg[b], nd[b]), packs[b] / runs[b]
+                printf "%3d-%-5d %6d %7.0f%% %16s %14s %11s\n", b * 10 + 1, b * 10 + 10, runs[b], 100 * won[b] / runs[b],
+                    median(left[b], nl[b]), median(dmg[b], nd[b]), np[b] ? sprintf("%.2f", packs[b] / np[b]) : "-"
             }
         }'
     echo

@@ -44,6 +44,60 @@ public partial class WindowTests(TestDisplay display, ITestOutputHelper output) 
         }
     }
 
+    [WindowFact]
+    public void Jump_bound_to_J_on_the_controls_page_jumps_with_J_in_a_mission_and_no_longer_with_space()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ironclock-rebind-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var (code, text) = RunInWindow(dir, "--ads", "nofill", "--data-dir", dir, "--script", WholeGame.Script("settings-rebind-jump.txt"));
+
+            Assert.True(WindowOpened(dir), $"the window never opened (exit code {code}):\n{text}");
+            Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{text}");
+            var standing = PngImage.Load(Path.Combine(dir, "rebind-2-standing.png"));
+            var afterSpace = ViewDrop(standing, PngImage.Load(Path.Combine(dir, "rebind-3-space.png")));
+            var afterJ = ViewDrop(standing, PngImage.Load(Path.Combine(dir, "rebind-4-j.png")));
+            // A jump lifts the eye most of a metre, so the arena slides down the picture; standing, it stays put.
+            output.WriteLine($"The view slid down {afterSpace} pixels after Space and {afterJ} after J.");
+            Assert.True(afterSpace <= 1 && afterJ >= 3, $"the view slid down {afterSpace} pixels after Space and {afterJ} after J");
+
+            var (_, prefs) = RunProgram(dir, null, "--data-dir", dir, "--print-prefs");
+            Assert.Contains("BindingJump\ttext\tJ", prefs);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>How many pixels the 3D view of <paramref name="after"/> lies lower than that of <paramref name="before"/> (0 to 40),
+    /// found as the shift that makes the two most alike over a band clear of the HUD.</summary>
+    private static int ViewDrop(PngImage before, PngImage after)
+    {
+        var best = 0;
+        var bestDifference = double.MaxValue;
+        for (var dy = 0; dy <= 40; dy++)
+        {
+            double sum = 0;
+            for (var y = 150; y < 450; y += 2)
+            {
+                for (var x = 100; x < 1180; x += 4)
+                {
+                    var (ar, ag, ab) = before.Pixel(x, y);
+                    var (br, bg, bb) = after.Pixel(x, y + dy);
+                    sum += Math.Abs(ar + ag + ab - br - bg - bb);
+                }
+            }
+            if (sum < bestDifference)
+            {
+                bestDifference = sum;
+                best = dy;
+            }
+        }
+        return best;
+    }
+
     [Theory]
     [InlineData(null, "Cannot open the game window: no display is set (DISPLAY is empty).")]
     [InlineData(":987", "Cannot open the game window: the display \":987\" does not answer.")]

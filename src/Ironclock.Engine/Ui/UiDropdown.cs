@@ -52,8 +52,8 @@ public sealed class UiDropdown : UiElement
         }
     }
 
-    /// <summary>The text of the chosen option, or "" with no options.</summary>
-    public string CaptionText => Options.Count > 0 ? Options[Math.Clamp(value, 0, Options.Count - 1)] : "";
+    /// <summary>The text of the chosen option, or "" with no options or none chosen (an index below 0).</summary>
+    public string CaptionText => Options.Count > 0 && value >= 0 ? Options[Math.Min(value, Options.Count - 1)] : "";
 
     /// <summary>Sets the index without telling anyone (scene set-up).</summary>
     public void SetValueWithoutNotify(int index) => value = index;

@@ -37,11 +37,16 @@ public sealed class UiNavigation
         IsFocusShown = element is not null;
     }
 
-    internal void Route(List<UiElement> drawOrder, InputState input, bool pointerPressed)
+    internal void Route(List<UiElement> drawOrder, InputState input, UiElement? pointerPressedOn, bool pointerPressed)
     {
         elements = drawOrder;
         if (pointerPressed)
+        {
+            // The focus follows a click, unseen, so that the keys go on from what the mouse chose.
             IsFocusShown = false;
+            if (pointerPressedOn is not null && CanFocus(pointerPressedOn))
+                Focused = pointerPressedOn;
+        }
         if (Focused is not null && !CanFocus(Focused))
             Focused = null;
 
@@ -184,42 +189,43 @@ public sealed class UiNavigation
             return;
         }
         Collect();
-        var from = Centre(Focused.ScreenRect);
-        UiElement? best = null, bestOutside = null;
-        float bestScore = float.MaxValue, bestOutsideScore = float.MaxValue;
+        var from = Focused.ScreenRect;
+        UiElement? best = null;
+        var bestScore = float.MaxValue;
         foreach (var e in candidates)
         {
             if (e == Focused)
                 continue;
-            var to = Centre(e.ScreenRect) - from;
-            var along = Vector2.Dot(to, direction);
-            if (along < 1f)
+            var to = e.ScreenRect;
+            if (Vector2.Dot(Centre(to) - Centre(from), direction) < 1f)
                 continue;
-            var across = MathF.Abs(to.X * direction.Y - to.Y * direction.X);
-            // Straight on beats the diagonal: a control in the same row or column is preferred, and one
-            // that lies more to the side than ahead is taken only when nothing lies ahead.
-            var score = along + across * 2f;
-            if (across <= along * 2f)
+            // Measured between the edges, not the middles: the next row is the one whose near edge is
+            // closest, and a control beside that row's line is a step aside, so a wide control just
+            // below wins over a narrow one far down but in line.
+            var ahead = direction.X != 0
+                ? Gap(from.Left, from.Right, to.Left, to.Right, direction.X)
+                : Gap(from.Top, from.Bottom, to.Top, to.Bottom, direction.Y);
+            var aside = direction.X != 0 ? Apart(from.Top, from.Bottom, to.Top, to.Bottom) : Apart(from.Left, from.Right, to.Left, to.Right);
+            var score = ahead + aside * 2f;
+            if (score < bestScore)
             {
-                if (score < bestScore)
-                {
-                    bestScore = score;
-                    best = e;
-                }
-            }
-            else if (score < bestOutsideScore)
-            {
-                bestOutsideScore = score;
-                bestOutside = e;
+                bestScore = score;
+                best = e;
             }
         }
-        best ??= bestOutside;
         candidates.Clear();
         if (best is not null)
             Focus(best);
         else
             IsFocusShown = true;
     }
+
+    /// <summary>How far <paramref name="sign"/>-wards the span [toLow, toHigh] starts beyond [fromLow, fromHigh] (0 when they overlap).</summary>
+    private static float Gap(float fromLow, float fromHigh, float toLow, float toHigh, float sign) =>
+        MathF.Max(0f, sign > 0 ? toLow - fromHigh : fromLow - toHigh);
+
+    /// <summary>The space between two spans across the way of travel (0 when they overlap).</summary>
+    private static float Apart(float aLow, float aHigh, float bLow, float bHigh) => MathF.Max(0f, MathF.Max(bLow - aHigh, aLow - bHigh));
 
     /// <summary>The controls that can take the focus, in reading order: top to bottom, then left to right.</summary>
     private void Collect()

@@ -173,7 +173,7 @@ public sealed class UiSystem
             }
         }
         if (!world.Device.IsPointerLocked && !Navigation.IsSuspended)
-            Navigation.Route(elements, input, pointerPressed);
+            Navigation.Route(elements, input, hit, pointerPressed);
         elements.Clear();
     }
 

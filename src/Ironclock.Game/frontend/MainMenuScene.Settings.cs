@@ -6,10 +6,9 @@ public static partial class MainMenuScene
 {
     private const float SettingsWidth = 820f;
     private const float RowStep = 68f;
-    private const int RowCount = 5;
 
-    // The rows, then the link button below them, then the card's bottom margin.
-    private const float SettingsHeight = SettingsPage.FirstRowY + RowCount * RowStep + MenuStyle.SmallButtonHeight + 36f;
+    // The whole content area: the controls page's two columns of bindings need it.
+    private const float SettingsHeight = ContentHeight;
 
     private static SceneObject BuildSettingsPanel(Scene scene, SceneObject body, MainMenuManager menu, Setting_script settings,
         FrontendContent content, ShopTexts shopTexts)
@@ -18,20 +17,24 @@ public static partial class MainMenuScene
         var panel = MenuUi.Fill(scene, body, "SettingPanal", Rgba.Clear).Object;
         var card = MenuUi.Card(scene, panel, "SettingsCard", UiSlot.Top(0, SettingsWidth, SettingsHeight)).Object;
         MenuUi.Text(scene, card, "Title", UiSlot.TopLeft(SettingsPage.LabelX, 28, SettingsWidth - 80, 48), t.Settings, MenuStyle.Title, isBold: true);
-        // The accessibility page covers the whole frame, not only the content area.
-        AccessibilityPanel.Build(scene, body.Transform.Parent!.Object, card, UiSlot.TopRight(SettingsPage.LabelX, 30, 220, MenuStyle.SmallButtonHeight));
-
-        var page = new SettingsPage(scene, card, RowStep);
+        var pageTexts = new SettingsTexts();
+        var general = SettingsPanel.AddPages(scene, card, SettingsWidth, pageTexts);
+        var page = new SettingsPage(scene, general, RowStep);
         page.AddGameRows(settings, new SettingsLabels(t.Quality, t.FrameRate, t.Sensitivity, t.Smoothness), content);
+        SettingsPanel.AddUnlimitedSwitch(scene, card, settings.FrameRateDropDown!, pageTexts);
         var sound = MenuUi.Toggle(scene, page.Row(t.Sound), "SoundSwitch", UiSlot.TopLeft(0, 0, MenuStyle.ControlHeight, MenuStyle.ControlHeight), "", isOn: true);
         sound.Object.AddComponent(new ToggleMirror { Source = menu.toggleAudioMute });
 
         var y = page.Y;
         var link = new LaunchURL { URL = content.LaunchUrl };
-        var linkButton = MenuUi.Button(scene, card, "LinkButton", UiSlot.TopLeft(SettingsPage.LabelX, y, 280, MenuStyle.SmallButtonHeight), t.Link,
+        var linkButton = MenuUi.Button(scene, general, "LinkButton", UiSlot.TopLeft(SettingsPage.LabelX, y, 280, MenuStyle.SmallButtonHeight), t.Link,
             link.urlLinkOrWeb, ButtonKind.Quiet);
         linkButton.Object.AddComponent(link);
-        BuildResetButton(scene, card, menu, shopTexts, y);
+        BuildResetButton(scene, general, menu, shopTexts, y);
+        // The accessibility page covers the whole frame, not only the content area; its button sits
+        // on the General page, below the link, since the page tabs fill the title's line.
+        AccessibilityPanel.Build(scene, body.Transform.Parent!.Object, general,
+            UiSlot.TopLeft(SettingsPage.LabelX, y + MenuStyle.SmallButtonHeight + 12, 280, MenuStyle.SmallButtonHeight));
         return panel;
     }
 

@@ -6,7 +6,8 @@ public static partial class MissionScene
 {
     private const float PanelButtonWidth = 360f;
     private const float SettingsWidth = 820f;
-    private const float SettingsHeight = 520f;
+    // Tall enough for the controls page's two columns of bindings above the back button.
+    private const float SettingsHeight = 600f;
     private const float SettingsRowStep = 64f;
 
     private static void BuildPauseMenu(Scene scene, SceneObject canvas, LevelManager mission, MissionTexts t)
@@ -32,17 +33,22 @@ public static partial class MissionScene
         mission.SettingPanal = panel;
         // The settings controller lives on the panel: it loads the stored values when first opened.
         var settings = panel.AddComponent(new Setting_script { isMute = scene.World.Audio.IsPaused, Defaults = frontend.FirstRun });
-        Title(scene, card, SettingsWidth, t.Settings);
+        // The title sits at the left: the page tabs take the rest of its line.
+        MenuUi.Text(scene, card, "Title", UiSlot.TopLeft(SettingsPage.LabelX, 28, 240, 48), t.Settings, MenuStyle.Title, isBold: true);
 
-        var page = new SettingsPage(scene, card, SettingsRowStep);
+        var pageTexts = new SettingsTexts();
+        var general = SettingsPanel.AddPages(scene, card, SettingsWidth, pageTexts);
+        var page = new SettingsPage(scene, general, SettingsRowStep);
         page.AddGameRows(settings, new SettingsLabels(t.Quality, t.FrameRate, t.Sensitivity, t.Smoothness), frontend);
+        SettingsPanel.AddUnlimitedSwitch(scene, card, settings.FrameRateDropDown!, pageTexts);
 
         // The row's label names the switch; the switch itself carries no second one.
         var sound = MenuUi.Toggle(scene, page.Row(t.Sound), "SoundSwitch", UiSlot.TopLeft(0, 0, MenuStyle.ControlHeight, MenuStyle.ControlHeight), "",
             isOn: !scene.World.Audio.IsPaused);
         sound.AddListener(_ => settings.mute());
 
-        AccessibilityPanel.Build(scene, canvas, card, UiSlot.BottomLeft(40, 32, 220, MenuStyle.ButtonHeight));
+        // On the General page: the controls page has its reset button in that corner.
+        AccessibilityPanel.Build(scene, canvas, general, UiSlot.BottomLeft(40, 32, 220, MenuStyle.ButtonHeight));
         MenuUi.Button(scene, card, "SettingBackButton", UiSlot.BottomRight(40, 32, 200, MenuStyle.ButtonHeight), t.Back,
             mission.SettingBackButtonPressed, ButtonKind.Primary);
     }

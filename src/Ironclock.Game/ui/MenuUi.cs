@@ -131,9 +131,14 @@ public static class MenuUi
         return slider;
     }
 
+    /// <summary>
+    /// A drop-down with no option chosen yet, so that setting the stored option when its screen
+    /// starts is always a change, and its listener applies it (a stored first option included).
+    /// </summary>
     public static UiDropdown Dropdown(Scene scene, SceneObject? parent, string name, UiSlot slot, IEnumerable<string> options)
     {
         var dropdown = scene.CreateObject(name, parent).AddComponent(new UiDropdown { FontSize = MenuStyle.Body });
+        dropdown.SetValueWithoutNotify(-1);
         dropdown.Options.AddRange(options);
         Place(dropdown, slot);
         return dropdown;

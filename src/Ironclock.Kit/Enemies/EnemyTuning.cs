@@ -12,7 +12,7 @@ public sealed partial record EnemyTuning
 
     public TuningRange ReactionSeconds { get; init; } = new() { First = 0.9f, Last = 0.3f, Curve = 0.8f };
 
-    public TuningRange Damage { get; init; } = new() { First = 3, Last = 9 };
+    public TuningRange Damage { get; init; } = new() { First = 2.5f, Last = 7 };
 
     public TuningRange ShotsPerSecond { get; init; } = new() { First = 5, Last = 8 };
 

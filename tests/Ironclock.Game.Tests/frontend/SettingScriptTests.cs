@@ -74,6 +74,23 @@ public sealed class SettingScriptTests
     }
 
     [Fact]
+    public void A_stored_first_option_is_applied_when_the_menu_opens_after_a_restart()
+    {
+        var rig = new FrontendRig();
+        rig.PretendEarlierRun();
+        rig.Prefs.SetInt("FrameRates", 0);
+        rig.Prefs.SetInt("SelectedQuality", 0);
+        rig.Device.TargetFrameRate = 60;
+        rig.Device.QualityLevel = 3;
+
+        rig.Open(MainMenuScene.Name);
+
+        Assert.Equal(15, rig.Device.TargetFrameRate);
+        Assert.Equal(0, rig.Device.QualityLevel);
+        Assert.Equal("15 FPS", rig.Settings.FrameRateDropDown!.CaptionText);
+    }
+
+    [Fact]
     public void Quality_comes_back_from_the_store_and_the_drop_down_sets_it()
     {
         var rig = new FrontendRig().Open(MainMenuScene.Name);

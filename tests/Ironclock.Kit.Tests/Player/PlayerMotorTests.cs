@@ -57,6 +57,26 @@ public class PlayerMotorTests
     }
 
     [Fact]
+    public void Jump_follows_its_binding_and_the_old_key_no_longer_jumps()
+    {
+        var (yard, rig) = PlayerYard.Load(new Vector3(0, 0.5f, 0));
+        yard.Frames(30);
+        yard.World.Input.Actions.Rebind(PlayerAction.Jump, InputBinding.Of(Key.J), out _);
+
+        yard.World.Input.SetKey(Key.Space, true);
+        yard.Frames(1);
+        yard.World.Input.SetKey(Key.Space, false);
+        yard.Frames(10);
+        Assert.True(rig.Motor.IsGrounded);
+
+        yard.World.Input.SetKey(Key.J, true);
+        yard.Frames(1);
+        yard.World.Input.SetKey(Key.J, false);
+        yard.Frames(10);
+        Assert.True(rig.Root.Transform.Position.Y > 0.4f, $"J lifted the player only to {rig.Root.Transform.Position.Y}");
+    }
+
+    [Fact]
     public void A_crate_is_stood_on_not_walked_into()
     {
         var (yard, rig) = PlayerYard.Load(new Vector3(0, 3f, -5f), scene => KitYard.Block(scene, new Vector3(0, 0.6f, -5f), new Vector3(1.2f, 1.2f, 1.2f)));
