@@ -25,6 +25,7 @@ internal static class WindowRunner
         var log = world.Log;
         if (NativeWindow.TryOpen(log, startFailed) is { } problem)
             return problem;
+        StartupTimeline.Note("window");
 
         RaylibAudioOutput? audio = null;
         FrameRenderer? renderer = null;
@@ -34,7 +35,9 @@ internal static class WindowRunner
             audio = RaylibAudioOutput.TryOpen(log);
             world.Audio.Output = audio;
             audio?.SetPaused(world.Audio.IsPaused);
+            StartupTimeline.Note("audio");
             renderer = new FrameRenderer(world, log);
+            StartupTimeline.Note("renderer");
             session.Gui.MeasureText = renderer.Text.Measure;
 
             rawButtons = X11RawButtons.TryOpen(log);
@@ -49,6 +52,7 @@ internal static class WindowRunner
                 script.TakeScreenshot = path => pendingShot = path;
 
             world.Scenes.LoadNow(firstScene);
+            StartupTimeline.Note("first scene");
             var display = new WindowDisplay();
             var keys = new WindowKeys(world, session.DataDirectory);
             var overlay = new WindowOverlay(renderer.Text);
@@ -81,7 +85,11 @@ internal static class WindowRunner
                 stats.Record(Stopwatch.GetTimestamp() - frameStart);
                 Raylib.EndDrawing();
                 if (stats.Frames == 1)
+                {
+                    StartupTimeline.Note("first frame");
+                    log.Info(StartupTimeline.Describe());
                     LogFirstFrame(log);
+                }
             }
             stats.Finish();
             if (session.Options.ScreenshotPath is { } path)

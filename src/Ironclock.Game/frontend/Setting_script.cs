@@ -23,37 +23,27 @@ public sealed class Setting_script : Component
 
     public UiSlider? SmoothnessSliderValue;
 
-    /// <summary>What the panel starts at in place of a stored option or look value it cannot use.</summary>
+    /// <summary>What the panel starts at in place of a stored look value it cannot use.</summary>
     public FirstRunGrant Defaults = new();
 
     /// <summary>Target frames per second of each frame-rate option.</summary>
     private static readonly int[] FrameRates = [15, 20, 30, 60];
 
     // Setting a control notifies its listener only on a real change (a drop-down clamps to its
-    // options first, a slider to its range), so these steps may store the values again. A stored
-    // option outside the list, or a look value that is not a number, is not clamped to the nearest
-    // end (a stored -5 would become 15 frames a second): the panel starts at the default instead,
-    // and the store keeps the odd value aside.
+    // options first, a slider to its range), so these steps may store the values again. A look
+    // value that is not a number cannot be clamped: the slider starts at the first-run look
+    // instead, and the store keeps the odd value aside.
     protected override void OnStarted()
     {
         SavedVariables.Load();
         if (QualityDropDown is not null)
-            QualityDropDown.Value = StoredOption(PreferenceKeys.SelectedQuality, QualityDropDown, Defaults.Quality);
+            QualityDropDown.Value = Prefs.GetInt(PreferenceKeys.SelectedQuality);
         if (FrameRateDropDown is not null)
-            FrameRateDropDown.Value = StoredOption(PreferenceKeys.FrameRates, FrameRateDropDown, Defaults.FrameRate);
+            FrameRateDropDown.Value = Prefs.GetInt(PreferenceKeys.FrameRates);
         if (SensitivitySliderValue is not null)
             SensitivitySliderValue.Value = Usable(nameof(Variables.SensitivityValue), Variables.SensitivityValue, Defaults.Sensitivity);
         if (SmoothnessSliderValue is not null)
             SmoothnessSliderValue.Value = Usable(nameof(Variables.SmoothnessValue), Variables.SmoothnessValue, Defaults.Smoothness);
-    }
-
-    private int StoredOption(string key, UiDropdown dropDown, int fallback)
-    {
-        var stored = Prefs.GetInt(key);
-        if (dropDown.Options.Count == 0 || (stored >= 0 && stored < dropDown.Options.Count))
-            return stored;
-        Prefs.SetAside(key, $"an option from 0 to {dropDown.Options.Count - 1}");
-        return fallback;
     }
 
     private float Usable(string key, float value, float fallback)

@@ -32,27 +32,37 @@ public sealed class SettingScriptTests
         Assert.Equal(2, rig.Prefs.GetInt("FrameRates"));
     }
 
-    [Theory]
-    [InlineData("FrameRates", 7)]
-    [InlineData("FrameRates", -5)]
-    [InlineData("SelectedQuality", -5)]
-    [InlineData("SelectedQuality", 99)]
-    public void A_stored_option_outside_the_list_is_kept_aside_and_the_first_run_option_applied(string key, int stored)
+    [Fact]
+    public void A_stored_option_past_the_list_is_clamped_applied_and_stored_back()
     {
         var rig = new FrontendRig();
         rig.PretendEarlierRun();
-        rig.Prefs.SetInt("SelectedQuality", 2);
-        rig.Prefs.SetInt("FrameRates", 2);
-        rig.Prefs.SetInt(key, stored);
+        rig.Prefs.SetInt("FrameRates", 7);
         rig.Device.TargetFrameRate = 15;
 
         rig.Open(MainMenuScene.Name);
 
-        Assert.Equal((2, 2), (rig.Settings.FrameRateDropDown!.Value, rig.Settings.QualityDropDown!.Value));
-        Assert.Equal((30, 2), (rig.Device.TargetFrameRate, rig.Device.QualityLevel));
-        Assert.Equal(2, rig.Prefs.GetInt(key));
-        Assert.Equal(stored, rig.Prefs.GetInt(key + ".unreadable"));
-        Assert.Single(rig.Log.Lines, l => l.Text.StartsWith($"The stored \"{key}\" is the integer {stored}, not an option from 0 to", StringComparison.Ordinal));
+        Assert.Equal(3, rig.Settings.FrameRateDropDown!.Value);
+        Assert.Equal(60, rig.Device.TargetFrameRate);
+        Assert.Equal(3, rig.Prefs.GetInt("FrameRates"));
+    }
+
+    [Theory]
+    [InlineData("FrameRates", -5, 0)]
+    [InlineData("SelectedQuality", -5, 0)]
+    [InlineData("SelectedQuality", 99, 3)]
+    public void A_stored_option_outside_the_list_is_clamped_to_the_nearest_end_and_stored_back(string key, int stored, int clamped)
+    {
+        var rig = new FrontendRig();
+        rig.PretendEarlierRun();
+        rig.Prefs.SetInt("SelectedQuality", 1);
+        rig.Prefs.SetInt("FrameRates", 1);
+        rig.Prefs.SetInt(key, stored);
+
+        rig.Open(MainMenuScene.Name);
+
+        Assert.Equal(clamped, rig.Prefs.GetInt(key));
+        Assert.False(rig.Prefs.HasKey(key + ".unreadable"));
     }
 
     [Theory]
