@@ -71,6 +71,27 @@ public partial class WindowTests(TestDisplay display, ITestOutputHelper output) 
         }
     }
 
+    [WindowFact]
+    public void In_the_window_focus_lost_by_script_mid_mission_stops_the_mission_clock()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ironclock-focus-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var (code, text) = RunInWindow(dir, "--scene", "Mission1", "--ads", "nofill", "--data-dir", dir, "--script", WholeGame.Script("settings-focus-loss.txt"));
+
+            Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{text}");
+            // Five seconds ran, two of them in play: a clock that ran on would read 595.
+            var timeLeft = double.Parse(System.Text.RegularExpressions.Regex.Match(text, @"time_left: ([0-9.]+)").Groups[1].Value,
+                System.Globalization.CultureInfo.InvariantCulture);
+            Assert.InRange(timeLeft, 597.7, 598.1);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     /// <summary>How many pixels the 3D view of <paramref name="after"/> lies lower than that of <paramref name="before"/> (0 to 40),
     /// found as the shift that makes the two most alike over a band clear of the HUD.</summary>
     private static int ViewDrop(PngImage before, PngImage after)
