@@ -4,11 +4,15 @@ using Raylib_cs;
 namespace Ironclock.Desktop;
 
 /// <summary>
-/// The generated textures on the GPU, made the first time they are named. An unknown name is
-/// reported once and drawn plain, so a typo in a scene shows up in the log, not as a crash.
+/// The generated textures on the GPU, uploaded the first time they are named (their pixels are painted
+/// in the background from the start). An unknown name is reported once and drawn plain, so a typo in a
+/// scene shows up in the log, not as a crash.
 /// </summary>
 internal sealed unsafe class TextureLibrary(GameLog log) : IDisposable
 {
+    // Two painters: enough to have the arena's surfaces ready while the window opens and the mission
+    // is built, few enough not to slow the start itself down on a busy machine.
+    private readonly TexturePainting painting = new(ProceduralTextures.Names, workers: 2);
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> unknown = new(StringComparer.Ordinal);
     private Texture2D white;
@@ -30,7 +34,7 @@ internal sealed unsafe class TextureLibrary(GameLog log) : IDisposable
     public Texture2D Clouds => clouds.Id != 0 ? clouds : clouds = FromPixels(ProceduralTextures.Clouds(), ProceduralTextures.Size, true);
 
     /// <summary>Stars for a night sky, tiling.</summary>
-    public Texture2D Stars => stars.Id != 0 ? stars : stars = FromPixels(ProceduralTextures.Stars(), ProceduralTextures.Size, true);
+    public Texture2D Stars => stars.Id != 0 ? stars : stars = FromPixels(ProceduralTextures.Stars(), ProceduralTextures.StarsSize, true);
 
     /// <summary>The texture named <paramref name="name"/>; null or unknown names give white.</summary>
     public Texture2D Get(string? name)
@@ -39,7 +43,7 @@ internal sealed unsafe class TextureLibrary(GameLog log) : IDisposable
             return White;
         if (textures.TryGetValue(name, out var texture))
             return texture;
-        if (ProceduralTextures.Paint(name) is not { } pixels)
+        if (painting.Take(name) is not { } pixels)
         {
             if (unknown.Add(name))
                 log.Warning($"There is no texture named \"{name}\"; it is drawn in plain colour.");
