@@ -17,8 +17,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GameLog log;
     private readonly TextureLibrary textures;
     private readonly LitShaders litShaders = new();
-    private readonly bool hasFigureShader;
-    private readonly SkyDome? sky;
+    private bool hasFigureShader;
+    private bool hasShaders;
+    private SkyDome? sky;
     private readonly SunShadowMap shadowMap = new();
     private readonly ViewLights lights = new();
     private SceneLighting lighting = new();
@@ -45,19 +46,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         this.world = world;
         this.textures = textures;
         this.log = log;
+        material = Raylib.LoadMaterialDefault();
+        figureMaterial = Raylib.LoadMaterialDefault();
+    }
+
+    // Compiled when a scene first has a 3D view, not at start: the menus never need them, and the
+    // software renderer takes a while over each.
+    private void EnsureShaders()
+    {
+        if (hasShaders)
+            return;
+        hasShaders = true;
         shader = litShaders.Get(forFigures: false, shadowTaps: 0);
         if (shader is null)
+        {
             log.Warning("The lighting shader did not compile on this GPU; the 3D view is drawn without lighting.");
-        material = Raylib.LoadMaterialDefault();
-        if (shader is not null)
-            material.Shader = shader.Shader;
+            return;
+        }
+        material.Shader = shader.Shader;
         // Without the figure shader figures are drawn part by part, as any other moving shape.
-        figureShader = shader is null ? null : litShaders.Get(forFigures: true, shadowTaps: 0);
+        figureShader = litShaders.Get(forFigures: true, shadowTaps: 0);
         hasFigureShader = figureShader is not null;
-        figureMaterial = Raylib.LoadMaterialDefault();
         if (figureShader is not null)
             figureMaterial.Shader = figureShader.Shader;
-        sky = shader is null ? null : SkyDome.TryLoad();
+        sky = SkyDome.TryLoad();
     }
 
     /// <summary>The camera of the last frame drawn, or null when there was none.</summary>
@@ -79,6 +91,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var active = world.Scenes.Active;
         lighting = active?.Lighting ?? world.Scenes.Persistent.Lighting;
         Camera = (active is null ? null : FindCamera(active)) ?? FindCamera(world.Scenes.Persistent);
+        if (Camera is not null)
+            EnsureShaders();
         shapes.Collect(world, withFigures: hasFigureShader);
         var rebuilt = statics.Update(shapes.Statics);
         if (rebuilt)

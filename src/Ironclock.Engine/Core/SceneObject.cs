@@ -141,7 +141,6 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>The active components below this active object that have one of <paramref name="kinds"/> of entries.</summary>
     /// <summary>
     /// The kinds of entries some component on this object or below it has (or once had: the
     /// mark is never taken back, which only costs a look). Frame-wide walks skip subtrees

@@ -67,14 +67,15 @@ public sealed partial class LevelManager
     private void Win()
     {
         var name = MissionName;
+        var levels = GamePlatform.Levels;
+        var starsBefore = levels.StarCount(name);
         StarsEarned = MissionClock.StarsFor(time);
         for (var i = 0; i < StarsEarned; i++)
-            GamePlatform.Levels.SetFlag(name, StarFlags[i], true);
-        GamePlatform.Levels.MarkCompleted(name, true);
-        // Stars and completion are the same with or without help; an assisted win is marked beside them.
+            levels.SetFlag(name, StarFlags[i], true);
+        levels.MarkCompleted(name, true);
+        // Stars and completion are the same with or without help; the badge beside them tells which needed it.
         WonWithAssist = KitAccessibility.Of(World).Assists.IsAnyOn;
-        if (WonWithAssist)
-            Prefs.SetInt(PreferenceKeys.AssistBadge(name), 1);
+        AssistBadge.RecordWin(Prefs, name, WonWithAssist, StarsEarned, starsBefore);
         if (name == "Mission5")
             unlockmap = true;
         FadeIn();

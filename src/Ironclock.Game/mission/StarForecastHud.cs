@@ -61,10 +61,7 @@ public sealed class StarForecastHud : Component
         if (Card is not null)
         {
             var k = flash < FlashSeconds ? MathF.Sin(flash / FlashSeconds * MathF.PI) : 0f;
-            Card.Color = RgbaLerp(CardColor, FlashColor, k * 0.85f);
+            Card.Color = Rgba.Lerp(CardColor, FlashColor, k * 0.85f);
         }
     }
-
-    private static Rgba RgbaLerp(Rgba a, Rgba b, float t) =>
-        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 }
