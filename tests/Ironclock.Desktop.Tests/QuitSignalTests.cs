@@ -25,13 +25,16 @@ public sealed class QuitSignalTests
         Directory.CreateDirectory(data);
         try
         {
-            var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+            // A runner that starts the tests in the background with Ctrl+C ignored passes that on to
+            // every child, and a program rightly keeps ignoring it; env puts Ctrl+C back as a player has it.
+            var info = new ProcessStartInfo("env")
             {
                 UseShellExecute = false,
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
             };
-            foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Ironclock.dll"), "--headless", "--scene", "MainMenu", "--data-dir", data })
+            var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+            foreach (var arg in new[] { "--default-signal=INT", host, Path.Combine(AppContext.BaseDirectory, "Ironclock.dll"), "--headless", "--scene", "MainMenu", "--data-dir", data })
                 info.ArgumentList.Add(arg);
             using var child = Process.Start(info)!;
             var stderr = child.StandardError.ReadToEndAsync();
