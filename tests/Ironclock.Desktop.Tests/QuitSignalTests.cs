@@ -25,16 +25,16 @@ public sealed class QuitSignalTests
         Directory.CreateDirectory(data);
         try
         {
-            // A program started from a background job inherits SIGINT ignored, as the shell means
-            // it to; env puts the default back, so the child meets the signal as a terminal sends it.
+            // A runner that starts the tests in the background with Ctrl+C ignored passes that on to
+            // every child, and a program rightly keeps ignoring it; env puts Ctrl+C back as a player has it.
             var info = new ProcessStartInfo("env")
             {
                 UseShellExecute = false,
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
             };
-            foreach (var arg in new[] { "--default-signal=INT", Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
-                         Path.Combine(AppContext.BaseDirectory, "Ironclock.dll"), "--headless", "--scene", "MainMenu", "--data-dir", data })
+            var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+            foreach (var arg in new[] { "--default-signal=INT", host, Path.Combine(AppContext.BaseDirectory, "Ironclock.dll"), "--headless", "--scene", "MainMenu", "--data-dir", data })
                 info.ArgumentList.Add(arg);
             using var child = Process.Start(info)!;
             try
@@ -50,7 +50,6 @@ public sealed class QuitSignalTests
                     Assert.True(DateTime.UtcNow < until && !child.HasExited, "the main menu never made its first run");
                     Thread.Sleep(2);
                 }
-                // env has exec'd the game by now, so the signal goes to the game itself.
                 Assert.Equal(0, Kill(child.Id, signal));
 
                 Assert.True(child.WaitForExit(TimeSpan.FromSeconds(30)), "the program did not stop");
@@ -59,10 +58,11 @@ public sealed class QuitSignalTests
             }
             finally
             {
-                // A headless main menu runs frames back to back until told to stop: never leave one behind.
+                // A headless main menu runs frames back to back until told to stop: a failed run must not leave it behind.
                 if (!child.HasExited)
                     child.Kill(entireProcessTree: true);
             }
+
             using var store = new SqlitePreferenceStore(data, GameLog.ForTests());
             Assert.Equal((10000, 0), (store.GetInt("playerMoney"), store.GetInt("FIRSTTIMEOPENING", 1)));
         }

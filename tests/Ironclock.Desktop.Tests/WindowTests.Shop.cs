@@ -13,9 +13,7 @@ public partial class WindowTests
         Directory.CreateDirectory(dir);
         try
         {
-            // The script itself checks the gun's name in the mission, before and after the key 2. Without
-            // ads, as the script asks: the main menu's interstitial comes two seconds into the visit, which
-            // is anywhere in the shop steps on a slow machine, and a click it takes never reaches the page.
+            // The script itself checks the gun's name in the mission, before and after the key 2.
             var (code, text) = RunInWindow(dir, "--ads", "nofill", "--script", WholeGame.Script("shop-gun3-to-mission.txt"), "--data-dir", dir);
 
             Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{text}");
