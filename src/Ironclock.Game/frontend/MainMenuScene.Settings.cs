@@ -31,8 +31,8 @@ public static partial class MainMenuScene
             link.urlLinkOrWeb, ButtonKind.Quiet);
         linkButton.Object.AddComponent(link);
         BuildResetButton(scene, general, menu, shopTexts, y);
-        // The accessibility page covers the whole frame, not only the content area; its button sits
-        // on the General page, below the link, since the page tabs fill the title's line.
+        // The accessibility page covers the whole menu (the scene moves it over the money card); its
+        // button sits on the General page, below the link, since the page tabs fill the title's line.
         AccessibilityPanel.Build(scene, body.Transform.Parent!.Object, general,
             UiSlot.TopLeft(SettingsPage.LabelX, y + MenuStyle.SmallButtonHeight + 12, 280, MenuStyle.SmallButtonHeight));
         return panel;
