@@ -117,6 +117,21 @@ public sealed class AssistAndForecastTests
     }
 
     [Fact]
+    public void An_assist_switched_off_before_the_winning_kill_still_marks_the_win()
+    {
+        var rig = RealMission();
+        KitAccessibility.Of(rig.World).Assists = new AssistOptions { EnemyDamageScale = 0.5f };
+        rig.Run(2f);
+        KitAccessibility.Of(rig.World).Assists = AssistOptions.None;
+        rig.Frames(1);
+        LevelManager.EnimesToKill = 99;
+        rig.Run(1.2f);
+
+        Assert.True(rig.Mission.WonWithAssist);
+        Assert.Equal(1, rig.Prefs.GetInt(PreferenceKeys.AssistBadge("Mission7")));
+    }
+
+    [Fact]
     public void Mission_select_shows_the_badge_beside_the_stars_of_an_assisted_win_only()
     {
         var rig = new AdsRig();
