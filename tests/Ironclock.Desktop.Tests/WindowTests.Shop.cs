@@ -14,7 +14,7 @@ public partial class WindowTests
         try
         {
             // The script itself checks the gun's name in the mission, before and after the key 2.
-            var (code, text) = RunInWindow(dir, "--script", WholeGame.Script("shop-gun3-to-mission.txt"), "--data-dir", dir);
+            var (code, text) = RunInWindow(dir, "--ads", "nofill", "--script", WholeGame.Script("shop-gun3-to-mission.txt"), "--data-dir", dir);
 
             Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{text}");
             Assert.True(File.Exists(Path.Combine(dir, "shop-flow-5-mission-rifle.png")), "the script did not reach its last screenshot");

@@ -34,7 +34,8 @@ static int Simulate(string input, string output, ColourVisionKind vision)
     return 0;
 }
 
-// One line a text, then the lowest; exits 1 when a text's first percentile falls below 4.5:1.
+// One line a text, then the lowest; exits 1 when a text's first percentile falls below 4.5:1. A text
+// drawn see-through is on its way in or out (a caption fading): it is listed, but judged only when whole.
 static int Contrast(string input, string textsPath)
 {
     var picture = Picture.Load(input);
@@ -45,8 +46,11 @@ static int Contrast(string input, string textsPath)
     {
         if (TextContrast.Measure(picture, text) is not { } r)
             continue;
-        var mark = r.FirstPercentile < Needed ? "\tBELOW 4.5" : "";
+        var isFading = text.Colour.A < 0.95f;
+        var mark = isFading ? "\t(fading)" : r.FirstPercentile < Needed ? "\tBELOW 4.5" : "";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{r.Worst:0.00}\t{r.FirstPercentile:0.00}\t{r.BackdropPixels}\t{text.Text}{mark}"));
+        if (isFading)
+            continue;
         if (r.FirstPercentile < Needed)
             failed++;
         if (r.FirstPercentile < lowest.Ratio)

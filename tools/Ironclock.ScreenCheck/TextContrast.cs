@@ -4,15 +4,26 @@ namespace Ironclock.ScreenCheck;
 
 /// <summary>
 /// How a drawn line of text stands out from what lies behind it in a screenshot. Inside the line's
-/// box, the pixels near the text's colour (and a pixel round them, the smoothed glyph edges) are the
-/// text; every other pixel is backdrop, and each backdrop pixel is compared with the text's colour
-/// laid over it. The worst pixel and the first percentile are given: the first is strict, the second
-/// shrugs off a stray pixel of a neighbouring shape.
+/// box, every pixel the glyphs touched (moved a little of the way from the box's usual colour toward
+/// the text's) is text, and so is anything within two pixels of one: small text is smoothed over
+/// several pixels and seldom reaches its own colour. The rest is backdrop, and each backdrop pixel
+/// is compared with the text's colour laid over it. The worst pixel and the first percentile are
+/// given: the first is strict, the second shrugs off a stray pixel of a neighbouring shape. Text
+/// hardly apart from its box's usual colour is measured against that colour, as nothing tells its
+/// glyphs from what lies behind.
 /// </summary>
 internal static class TextContrast
 {
     /// <summary>Fewer backdrop pixels than this and the box is too full of text to judge.</summary>
     public const int MinBackdrop = 8;
+
+    /// <summary>Share of the way from the usual colour to the text's from which a pixel counts as touched by a glyph.</summary>
+    private const float TouchedShare = 0.15f;
+
+    /// <summary>Text closer than this to its box's usual colour cannot be told from it.</summary>
+    private const float IndistinctContrast = 1.5f;
+
+    private const int GlyphReach = 2;
 
     public readonly record struct Result(float Worst, float FirstPercentile, int BackdropPixels);
 
@@ -33,10 +44,12 @@ internal static class TextContrast
         }
         var typical = Median(pixels);
         var ink = ColourVision.Over(text.Colour, typical);
-        var half = Distance(ink, typical) * 0.5f;
+        var plain = ColourVision.Contrast(ink, typical);
+        if (plain < IndistinctContrast)
+            return new Result(plain, plain, pixels.Length);
         var isInk = new bool[pixels.Length];
         for (var i = 0; i < pixels.Length; i++)
-            isInk[i] = Distance(pixels[i], ink) < half;
+            isInk[i] = TowardInk(pixels[i], typical, ink) > TouchedShare;
 
         var ratios = new List<float>();
         for (var y = 0; y < h; y++)
@@ -57,9 +70,9 @@ internal static class TextContrast
 
     private static bool NearInk(bool[] isInk, int w, int h, int x, int y)
     {
-        for (var dy = -1; dy <= 1; dy++)
+        for (var dy = -GlyphReach; dy <= GlyphReach; dy++)
         {
-            for (var dx = -1; dx <= 1; dx++)
+            for (var dx = -GlyphReach; dx <= GlyphReach; dx++)
             {
                 int nx = x + dx, ny = y + dy;
                 if (nx >= 0 && ny >= 0 && nx < w && ny < h && isInk[ny * w + nx])
@@ -79,9 +92,11 @@ internal static class TextContrast
         return new Rgba(Channel(p => p.R), Channel(p => p.G), Channel(p => p.B));
     }
 
-    private static float Distance(Rgba a, Rgba b)
+    /// <summary>How far <paramref name="p"/> lies along the way from <paramref name="from"/> to <paramref name="to"/>, 0 to 1.</summary>
+    private static float TowardInk(Rgba p, Rgba from, Rgba to)
     {
-        float r = a.R - b.R, g = a.G - b.G, bl = a.B - b.B;
-        return MathF.Sqrt(r * r + g * g + bl * bl);
+        float dr = to.R - from.R, dg = to.G - from.G, db = to.B - from.B;
+        var length = dr * dr + dg * dg + db * db;
+        return ((p.R - from.R) * dr + (p.G - from.G) * dg + (p.B - from.B) * db) / length;
     }
 }

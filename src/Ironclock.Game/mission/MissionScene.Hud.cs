@@ -46,7 +46,8 @@ public static partial class MissionScene
 
     private static void BuildStarForecast(Scene scene, SceneObject hud, LevelManager mission)
     {
-        var card = MenuUi.Image(scene, hud, "StarForecast", UiSlot.Top(102, 180, 36), HudCard, MenuStyle.Radius);
+        // Under the kill count: the middle of the view above the crosshair is where the kill popups rise.
+        var card = MenuUi.Image(scene, hud, "StarForecast", UiSlot.TopLeft(24, 102, 200, 36), HudCard, MenuStyle.Radius);
         var stars = new UiImage[3];
         for (var i = 0; i < stars.Length; i++)
         {

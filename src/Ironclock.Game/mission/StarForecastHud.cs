@@ -3,7 +3,7 @@ using Ironclock.Engine;
 namespace Ironclock.Game;
 
 /// <summary>
-/// The HUD's star forecast under the clock: the stars a win would bring now, lit, and how long
+/// The HUD's star forecast under the kill count: the stars a win would bring now, lit, and how long
 /// until that drops ("for 1:05"); the card flashes once when a star is lost. Texts change only
 /// when their numbers do.
 /// </summary>

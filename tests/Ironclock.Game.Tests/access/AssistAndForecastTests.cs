@@ -71,6 +71,27 @@ public sealed class AssistAndForecastTests
         Assert.Equal(1, rig.Prefs.GetInt(PreferenceKeys.AssistBadge("Mission7"), 1));
     }
 
+    [Fact]
+    public void The_kill_popups_rise_clear_of_the_star_forecast_and_the_clock()
+    {
+        var rig = RealMission();
+        rig.Frames(1);
+        var fixedCards = new[] { rig.Object("StarForecast"), rig.Object("Clock") }.Select(o => o.GetComponent<UiElement>()!.ScreenRect).ToList();
+        var popups = new[] { rig.Object("EnemyKilled_PopUp"), rig.Object("HeadShotPopUP") };
+        foreach (var popup in popups)
+            popup.SetActive(true);
+
+        for (var step = 0; step < 10; step++)
+        {
+            foreach (var popup in popups)
+            {
+                var rect = popup.GetComponent<UiElement>()!.ScreenRect;
+                Assert.All(fixedCards, card => Assert.False(card.IntersectsWith(rect), $"{popup.Name} at {rect} crosses {card}"));
+            }
+            rig.Run(0.45f);
+        }
+    }
+
     // The badge says that the stars shown needed an assist: a later win unaided that earns as many clears it.
     [Theory]
     [InlineData(2, false, 500f, 0)] // three unaided stars over two assisted ones
@@ -93,6 +114,21 @@ public sealed class AssistAndForecastTests
         Assert.True(rig.Mission.WonMenu!.IsActiveSelf);
         Assert.Equal(badgeAfter, rig.Prefs.GetInt(PreferenceKeys.AssistBadge("Mission7")));
         Assert.Equal(Math.Max(starsShown, MissionClock.StarsFor(timeLeft)), rig.Levels.StarCount("Mission7"));
+    }
+
+    [Fact]
+    public void An_assist_switched_off_before_the_winning_kill_still_marks_the_win()
+    {
+        var rig = RealMission();
+        KitAccessibility.Of(rig.World).Assists = new AssistOptions { EnemyDamageScale = 0.5f };
+        rig.Run(2f);
+        KitAccessibility.Of(rig.World).Assists = AssistOptions.None;
+        rig.Frames(1);
+        LevelManager.EnimesToKill = 99;
+        rig.Run(1.2f);
+
+        Assert.True(rig.Mission.WonWithAssist);
+        Assert.Equal(1, rig.Prefs.GetInt(PreferenceKeys.AssistBadge("Mission7")));
     }
 
     [Fact]
