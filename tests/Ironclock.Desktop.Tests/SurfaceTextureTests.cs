@@ -37,16 +37,60 @@ public class SurfaceTextureTests
     }
 
     [Fact]
-    public void Painting_in_the_background_gives_the_same_pixels_whoever_paints_them()
+    public void The_clouds_tile_at_their_own_size()
     {
-        var painting = new TexturePainting(["sand", "crate", "rubber"], workers: 1);
+        const int size = ProceduralTextures.CloudsSize;
+        var pixels = ProceduralTextures.Clouds();
+        int Alpha(int x, int y) => pixels[((y % size) * size + (x % size)) * 4 + 3];
+        double Step(int at) => Enumerable.Range(0, size).Average(k => Math.Abs(Alpha(at, k) - Alpha(at + 1, k)) + Math.Abs(Alpha(k, at) - Alpha(k, at + 1)));
 
-        // Many asking at once for the same texture all get the one painting of it.
-        var taken = Enumerable.Range(0, 8).AsParallel().Select(_ => painting.Take("crate")).ToArray();
+        var inside = Enumerable.Range(0, size - 1).Select(Step).Max();
 
-        Assert.All(taken, pixels => Assert.Same(taken[0], pixels));
-        Assert.Equal(ProceduralTextures.Paint("crate"), taken[0]);
-        Assert.Equal(ProceduralTextures.Paint("rubber"), painting.Take("rubber"));
-        Assert.Null(painting.Take("no-such-texture"));
+        Assert.True(Step(size - 1) <= inside * 1.15, "the clouds have a seam where they repeat");
+    }
+
+    [Fact]
+    public void A_texture_is_painted_once_in_the_background_and_handed_out_when_ready()
+    {
+        using var gate = new ManualResetEventSlim();
+        var calls = new System.Collections.Concurrent.ConcurrentDictionary<string, int>();
+        byte[]? Paint(string name)
+        {
+            calls.AddOrUpdate(name, 1, (_, n) => n + 1);
+            gate.Wait();
+            return name switch
+            {
+                "broken" => throw new InvalidOperationException("out of paint"),
+                "sand" or "crate" => ProceduralTextures.Paint(name),
+                _ => null,
+            };
+        }
+        var painting = new TexturePainting(Paint, workers: 2);
+
+        // Until the painter is done nobody waits: many ask at once, all get nothing yet, none is refused.
+        var early = Enumerable.Range(0, 8).AsParallel().Select(_ => (Pixels: painting.TryTake("crate", out var failure), failure)).ToArray();
+        Assert.All(early, t => Assert.Null(t.Pixels));
+        Assert.All(early, t => Assert.Null(t.failure));
+        foreach (var name in new[] { "sand", "no-such-texture", "broken" })
+            painting.TryTake(name, out _);
+        gate.Set();
+        try
+        {
+            painting.WaitForAll();
+        }
+        catch (AggregateException)
+        {
+            // The broken painter's failure; it is asked about below.
+        }
+
+        Assert.Equal(ProceduralTextures.Paint("crate"), painting.TryTake("crate", out var none)!.Pixels);
+        Assert.Null(none);
+        Assert.Same(painting.TryTake("sand", out _)!.Pixels, painting.TryTake("sand", out _)!.Pixels);
+        Assert.Null(painting.TryTake("no-such-texture", out var unknown));
+        Assert.Contains("no texture named \"no-such-texture\"", unknown);
+        Assert.Null(painting.TryTake("broken", out var broken));
+        Assert.Contains("out of paint", broken);
+        Assert.All(calls.Values, n => Assert.Equal(1, n));
+        Assert.Equal(4, calls.Count);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Ironclock.Desktop.TextureNoise;
 
 namespace Ironclock.Desktop;
@@ -11,6 +12,7 @@ internal static class FabricTextures
     private const int Size = ProceduralTextures.Size;
 
     /// <summary>A wall of sandbags: rows of stuffed sacks, each bulging, the rows offset, the cloth woven.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (float, float, float) Sandbag(int x, int y)
     {
         const int bagW = 64, bagH = 16;
@@ -28,6 +30,7 @@ internal static class FabricTextures
     }
 
     /// <summary>Canvas stretched over hoops: a fine weave, soft folds sagging between the hoops, dust in the folds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (float, float, float) Canvas(int x, int y)
     {
         var weave = ((x / 2 + y / 2) % 2 == 0 ? 0.025f : -0.025f) + (Hash(x, y, 61) - 0.5f) * 0.05f;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Ironclock.Desktop.TextureNoise;
 
 namespace Ironclock.Desktop;
@@ -9,6 +10,7 @@ namespace Ironclock.Desktop;
 internal static class MetalTextures
 {
     /// <summary>Steel plate: brushed along its length, panels a metre square with rivets along their seams.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (float, float, float) Plate(int x, int y)
     {
         var brushed = Noise(x, y, 64, 1, 31) * 0.6f + Noise(x, y, 8, 1, 32) * 0.4f;
@@ -34,6 +36,7 @@ internal static class MetalTextures
 
     /// <summary>Corrugated sheet (containers, sheds, fences): ribs every quarter metre with their flats and
     /// slopes shaded as by light from one side, the paint scuffed, rust running down from the ribs.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (float, float, float) Corrugated(int x, int y)
     {
         const int pitch = 32;
@@ -65,6 +68,7 @@ internal static class MetalTextures
 
     /// <summary>Painted steel (vehicles, tanks, posts, rails): an even coat, mottled, with panel lines a metre
     /// apart, scratches and chips where the darker primer shows.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (float, float, float) Painted(int x, int y)
     {
         var coat = 0.84f + (Fbm(x, y, 64, 3, 41) - 0.5f) * 0.08f + (Hash(x, y, 42) - 0.5f) * 0.025f;
@@ -89,6 +93,7 @@ internal static class MetalTextures
     }
 
     /// <summary>Tyre rubber: a chevron tread in blocks around the wheel, a worn sheen on the blocks.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (float, float, float) Rubber(int x, int y)
     {
         const int block = 32;

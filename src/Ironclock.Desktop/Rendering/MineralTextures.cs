@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Ironclock.Desktop.TextureNoise;
 
 namespace Ironclock.Desktop;
@@ -13,6 +14,7 @@ internal static class MineralTextures
 
     /// <summary>Cast concrete: broad stains, grit and pores, rain streaks running down, the seams of the
     /// formwork every metre and its tie holes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (float, float, float) Concrete(int x, int y)
     {
         var stain = Fbm(x, y, 128, 4, 1) - 0.5f;
@@ -38,6 +40,7 @@ internal static class MineralTextures
     }
 
     /// <summary>Bricks in stretcher bond, each its own shade, with worn edges and recessed mortar.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (float, float, float) Brick(int x, int y)
     {
         const int brickW = 32, brickH = 16, mortar = 2;
@@ -73,6 +76,7 @@ internal static class MineralTextures
     }
 
     /// <summary>Wind-blown sand: ripples bent by the wind, grains, soft hollows and a scatter of pebbles.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (float, float, float) Sand(int x, int y)
     {
         var warp = Fbm(x, y, 64, 3, 11) * 36f;
@@ -90,6 +94,7 @@ internal static class MineralTextures
     }
 
     /// <summary>Worn asphalt: grey stones in dark binder, patched areas, fine cracks and oil stains.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (float, float, float) Asphalt(int x, int y)
     {
         var binder = 0.5f + (Noise(x, y, 2, 19) - 0.5f) * 0.12f;
@@ -113,6 +118,7 @@ internal static class MineralTextures
     }
 
     /// <summary>Short grass: blades over a mottled turf, with bare patches.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (float, float, float) Grass(int x, int y)
     {
         var n = Fbm(x, y, 64, 4, 25);

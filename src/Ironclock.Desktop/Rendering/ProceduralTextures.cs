@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Ironclock.Desktop;
 
 /// <summary>
@@ -8,10 +9,12 @@ internal static class ProceduralTextures
 {
     public const int Size = 256;
 
-    /// <summary>The side of the star field, which is sampled far more coarsely than surfaces.</summary>
+    /// <summary>The side of the star field and of the clouds, which the sky stretches far wider than any surface.</summary>
     public const int StarsSize = 128;
 
-    /// <summary>Every surface texture, those the arenas use first: they are painted in this order.</summary>
+    public const int CloudsSize = 128;
+
+    /// <summary>Every surface texture.</summary>
     public static readonly IReadOnlyList<string> Names =
     [
         "sand", "concrete", "painted", "corrugated", "asphalt", "crate", "wood", "sandbag", "rubber", "canvas",
@@ -21,6 +24,7 @@ internal static class ProceduralTextures
     public static bool Exists(string name) => Names.Contains(name);
 
     /// <summary>The pixels of texture <paramref name="name"/>, <see cref="Size"/> square, or null for an unknown name.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[]? Paint(string name)
     {
         Func<int, int, (float R, float G, float B)>? painter = name switch
@@ -81,14 +85,15 @@ internal static class ProceduralTextures
     /// <summary>Soft white clouds with gaps of clear sky, in alpha; tiles like the surfaces.</summary>
     public static byte[] Clouds()
     {
-        var pixels = new byte[Size * Size * 4];
-        for (var y = 0; y < Size; y++)
+        const int size = CloudsSize;
+        var pixels = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
         {
-            for (var x = 0; x < Size; x++)
+            for (var x = 0; x < size; x++)
             {
-                var n = 0.5f * TextureNoise.Noise(x, y, 64, 41) + 0.3f * TextureNoise.Noise(x, y, 32, 42) + 0.2f * TextureNoise.Noise(x, y, 16, 43);
+                var n = 0.5f * TextureNoise.Noise(x, y, 32, 32, 41, size) + 0.3f * TextureNoise.Noise(x, y, 16, 16, 42, size) + 0.2f * TextureNoise.Noise(x, y, 8, 8, 43, size);
                 var a = Math.Clamp((n - 0.52f) / 0.22f, 0f, 1f);
-                var i = (y * Size + x) * 4;
+                var i = (y * size + x) * 4;
                 var shade = ToByte(0.86f + 0.14f * a);
                 pixels[i] = pixels[i + 1] = shade;
                 pixels[i + 2] = ToByte(0.9f + 0.1f * a);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Ironclock.Desktop;
 
 /// <summary>
@@ -24,10 +25,11 @@ internal static class TextureNoise
 
     /// <summary>Smooth value noise in [0, 1] with cells <paramref name="cellX"/> by <paramref name="cellY"/> pixels;
     /// unequal cells stretch it into streaks (brushed metal, rain marks, wood grain).</summary>
-    public static float Noise(float x, float y, int cellX, int cellY, int seed)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float Noise(float x, float y, int cellX, int cellY, int seed, int wrap = Size)
     {
-        var maskX = Math.Max(1, Size / cellX) - 1;
-        var maskY = Math.Max(1, Size / cellY) - 1;
+        var maskX = Math.Max(1, wrap / cellX) - 1;
+        var maskY = Math.Max(1, wrap / cellY) - 1;
         var fx = x / cellX;
         var fy = y / cellY;
         var x0 = (int)MathF.Floor(fx);
@@ -52,6 +54,7 @@ internal static class TextureNoise
 
     /// <summary>Octaves of noise from cells of <paramref name="cell"/> pixels down, each half the size and weight
     /// of the one before, in [0, 1]: the blotches of stains and wear, with detail inside them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fbm(float x, float y, int cell, int octaves, int seed)
     {
         var sum = 0f;
@@ -69,6 +72,7 @@ internal static class TextureNoise
 
     /// <summary>Scattered points, one per cell of <paramref name="cell"/> pixels at a random place in it:
     /// the distance to the nearest (in pixels) and that point's own random value.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (float Distance, float Value) Nearest(int x, int y, int cell, int seed)
     {
         var mask = Math.Max(1, Size / cell) - 1;
@@ -99,6 +103,7 @@ internal static class TextureNoise
 
     /// <summary>How much nearer the nearest of the scattered points is than the second nearest, in pixels:
     /// near zero along the borders between their cells (cracks, cobbles).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float CellBorder(int x, int y, int cell, int seed)
     {
         var mask = Math.Max(1, Size / cell) - 1;

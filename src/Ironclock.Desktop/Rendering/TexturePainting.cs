@@ -1,62 +1,44 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
 namespace Ironclock.Desktop;
 
 /// <summary>
-/// Paints the surface textures on a few background threads from the moment the window opens, so that
-/// the first mission finds them ready instead of painting them on the way to its first frame. A
-/// texture asked for before a worker has reached it is painted at once by whoever asks; one a worker
-/// is still painting is waited for.
+/// Paints surface textures in the background, each the first time it is asked for and never before:
+/// the menus paint nothing, and an arena's surfaces are painted side by side on a few threads while
+/// its first frames are already on screen, drawn in their plain colours until the pixels are ready.
 /// </summary>
-internal sealed class TexturePainting
+internal sealed class TexturePainting(Func<string, byte[]?> paint, int workers)
 {
-    private readonly string[] names;
-    private readonly int[] claimed;
-    private readonly TaskCompletionSource<byte[]>[] painted;
-    private int next;
+    /// <summary>A texture's pixels and how long painting them took.</summary>
+    public sealed record Painted(byte[] Pixels, double Milliseconds);
 
-    /// <summary>Starts <paramref name="workers"/> threads painting <paramref name="names"/> in order.</summary>
-    public TexturePainting(IReadOnlyList<string> names, int workers)
+    private readonly ConcurrentDictionary<string, Lazy<Task<Painted?>>> started = new(StringComparer.Ordinal);
+    private readonly TaskScheduler painters = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(1, workers)).ConcurrentScheduler;
+
+    /// <summary>
+    /// The pixels of <paramref name="name"/> when they are painted; otherwise null, with the painting
+    /// started by the first ask. <paramref name="failure"/> says why there never will be any (no such
+    /// texture, or its painter failed), so the caller can stop asking.
+    /// </summary>
+    public Painted? TryTake(string name, out string? failure)
     {
-        this.names = [.. names];
-        claimed = new int[this.names.Length];
-        painted = new TaskCompletionSource<byte[]>[this.names.Length];
-        for (var i = 0; i < painted.Length; i++)
-            painted[i] = new TaskCompletionSource<byte[]>(TaskCreationOptions.RunContinuationsAsynchronously);
-        for (var w = 0; w < workers; w++)
-            Task.Run(Work);
+        var task = started.GetOrAdd(name, n => new Lazy<Task<Painted?>>(() => Task.Factory.StartNew(() => PaintOne(n), CancellationToken.None, TaskCreationOptions.None, painters))).Value;
+        failure = task.Status switch
+        {
+            TaskStatus.RanToCompletion when task.Result is null => $"there is no texture named \"{name}\"",
+            TaskStatus.Faulted => $"painting the texture \"{name}\" failed: {task.Exception!.InnerException!.Message}",
+            _ => null,
+        };
+        return task.IsCompletedSuccessfully ? task.Result : null;
     }
 
-    /// <summary>The pixels of <paramref name="name"/>, waiting for them if need be; null for a name not painted here.</summary>
-    public byte[]? Take(string name)
-    {
-        var i = Array.IndexOf(names, name);
-        if (i < 0)
-            return null;
-        PaintIfUnclaimed(i);
-        return painted[i].Task.GetAwaiter().GetResult();
-    }
+    /// <summary>Waits until every texture asked for so far is painted (for tests and measurements).</summary>
+    public void WaitForAll() => Task.WaitAll([.. started.Values.Select(l => l.Value)]);
 
-    private void Work()
+    private Painted? PaintOne(string name)
     {
-        while (true)
-        {
-            var i = Interlocked.Increment(ref next) - 1;
-            if (i >= names.Length)
-                return;
-            PaintIfUnclaimed(i);
-        }
-    }
-
-    private void PaintIfUnclaimed(int i)
-    {
-        if (Interlocked.Exchange(ref claimed[i], 1) != 0)
-            return;
-        try
-        {
-            painted[i].SetResult(ProceduralTextures.Paint(names[i]) ?? throw new InvalidOperationException($"No painter for \"{names[i]}\"."));
-        }
-        catch (Exception e)
-        {
-            painted[i].SetException(e);
-        }
+        var clock = Stopwatch.StartNew();
+        return paint(name) is { } pixels ? new Painted(pixels, clock.Elapsed.TotalMilliseconds) : null;
     }
 }

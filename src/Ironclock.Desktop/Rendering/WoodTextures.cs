@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Ironclock.Desktop.TextureNoise;
 
 namespace Ironclock.Desktop;
@@ -12,6 +13,7 @@ internal static class WoodTextures
 
     /// <summary>Planks a quarter metre wide along the texture's length, each its own shade, with wavy grain,
     /// the odd knot and dark gaps between them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (float, float, float) Planks(int x, int y)
     {
         const int plankH = 32;
@@ -41,6 +43,7 @@ internal static class WoodTextures
 
     /// <summary>A crate's side: a frame of boards round the edge and a diagonal brace over the planks, nails at the
     /// corners. One repeat is one face of the crate.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (float, float, float) Crate(int x, int y)
     {
         const int border = 26;
