@@ -1,6 +1,5 @@
-using Ironclock.Services;
-
 using Ironclock.Desktop;
+using Ironclock.Services;
 
 namespace Ironclock.Desktop.Tests;
 

@@ -12,7 +12,7 @@ internal sealed class HostHarness : IDisposable
         Parts = new HostParts
         {
             OpenStore = (_, log) => Store = new MemoryPreferenceStore(log),
-            RegisterScenes = scenes ?? ScriptTestScene.Register,
+            RegisterScenes = (world, _) => (scenes ?? ScriptTestScene.Register)(world),
             Out = Out,
             Error = Error,
             LogConsole = Log,

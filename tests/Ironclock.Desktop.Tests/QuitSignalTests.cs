@@ -25,31 +25,44 @@ public sealed class QuitSignalTests
         Directory.CreateDirectory(data);
         try
         {
-            var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+            // A runner that starts the tests in the background with Ctrl+C ignored passes that on to
+            // every child, and a program rightly keeps ignoring it; env puts Ctrl+C back as a player has it.
+            var info = new ProcessStartInfo("env")
             {
                 UseShellExecute = false,
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
             };
-            foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Ironclock.dll"), "--headless", "--scene", "MainMenu", "--data-dir", data })
+            var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+            foreach (var arg in new[] { "--default-signal=INT", host, Path.Combine(AppContext.BaseDirectory, "Ironclock.dll"), "--headless", "--scene", "MainMenu", "--data-dir", data })
                 info.ArgumentList.Add(arg);
             using var child = Process.Start(info)!;
-            var stderr = child.StandardError.ReadToEndAsync();
-            _ = child.StandardOutput.ReadToEndAsync();
-
-            // The main menu's first run grants the money and saves; the store writes it 250 ms later.
-            var log = Path.Combine(data, "ironclock.log");
-            var until = DateTime.UtcNow.AddSeconds(60);
-            while (!(File.Exists(log) && ReadShared(log).Contains("First Time Opening", StringComparison.Ordinal)))
+            try
             {
-                Assert.True(DateTime.UtcNow < until && !child.HasExited, "the main menu never made its first run");
-                Thread.Sleep(2);
-            }
-            Assert.Equal(0, Kill(child.Id, signal));
+                var stderr = child.StandardError.ReadToEndAsync();
+                _ = child.StandardOutput.ReadToEndAsync();
 
-            Assert.True(child.WaitForExit(TimeSpan.FromSeconds(30)), "the program did not stop");
-            Assert.Equal(expectedCode, child.ExitCode);
-            Assert.DoesNotContain("   at ", stderr.Result);
+                // The main menu's first run grants the money and saves; the store writes it 250 ms later.
+                var log = Path.Combine(data, "ironclock.log");
+                var until = DateTime.UtcNow.AddSeconds(60);
+                while (!(File.Exists(log) && ReadShared(log).Contains("First Time Opening", StringComparison.Ordinal)))
+                {
+                    Assert.True(DateTime.UtcNow < until && !child.HasExited, "the main menu never made its first run");
+                    Thread.Sleep(2);
+                }
+                Assert.Equal(0, Kill(child.Id, signal));
+
+                Assert.True(child.WaitForExit(TimeSpan.FromSeconds(30)), "the program did not stop");
+                Assert.Equal(expectedCode, child.ExitCode);
+                Assert.DoesNotContain("   at ", stderr.Result);
+            }
+            finally
+            {
+                // A headless main menu runs frames back to back until told to stop: a failed run must not leave it behind.
+                if (!child.HasExited)
+                    child.Kill(entireProcessTree: true);
+            }
+
             using var store = new SqlitePreferenceStore(data, GameLog.ForTests());
             Assert.Equal((10000, 0), (store.GetInt("playerMoney"), store.GetInt("FIRSTTIMEOPENING", 1)));
         }

@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 namespace Ironclock.Desktop.Tests;
 
 /// <summary>The real program in a real window: it draws the test scene, answers a script and saves screenshots.</summary>
-public class WindowTests(TestDisplay display, ITestOutputHelper output) : IClassFixture<TestDisplay>
+public partial class WindowTests(TestDisplay display, ITestOutputHelper output) : IClassFixture<TestDisplay>
 {
     [WindowFact]
     public void The_window_draws_the_scene_and_the_ui_and_a_script_can_click_in_it()
@@ -64,6 +64,27 @@ public class WindowTests(TestDisplay display, ITestOutputHelper output) : IClass
 
             var (_, prefs) = RunProgram(dir, null, "--data-dir", dir, "--print-prefs");
             Assert.Contains("BindingJump\ttext\tJ", prefs);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [WindowFact]
+    public void In_the_window_focus_lost_by_script_mid_mission_stops_the_mission_clock()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ironclock-focus-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var (code, text) = RunInWindow(dir, "--scene", "Mission1", "--ads", "nofill", "--data-dir", dir, "--script", WholeGame.Script("settings-focus-loss.txt"));
+
+            Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{text}");
+            // Five seconds ran, two of them in play: a clock that ran on would read 595.
+            var timeLeft = double.Parse(System.Text.RegularExpressions.Regex.Match(text, @"time_left: ([0-9.]+)").Groups[1].Value,
+                System.Globalization.CultureInfo.InvariantCulture);
+            Assert.InRange(timeLeft, 597.7, 598.1);
         }
         finally
         {

@@ -49,7 +49,8 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         var voices = VoicesOf(clip);
         var sound = voices.FreeVoice();
         Raylib.SetSoundVolume(sound, Math.Clamp(volume * gains[(int)channel], 0f, 1f));
-        // Raylib's pan runs from 1 (left) through 0.5 (centre) to 0 (right); voices are reused, so every play sets it.
+        // Raylib's pan runs from 1 (left) through 0.5 (centre) to 0 (right), as its mixer's output shows for a
+        // mono clip; voices are reused, so every play sets it.
         Raylib.SetSoundPan(sound, 0.5f - 0.5f * Math.Clamp(pan, -1f, 1f));
         Raylib.PlaySound(sound);
         if (source is not null)

@@ -10,12 +10,13 @@ internal static class GameComposition
         IPreferenceStore store, IDeviceServices device)
     {
         var world = new World(store, log, options.Seed, device);
-        parts.InstallPlatformServices(world, dataDirectory, options);
+        var content = parts.LoadContent(log);
+        parts.InstallPlatformServices(world, dataDirectory, options, content);
         GamePlatform.Bind(world);
         StoredSettings.Apply(world);
         GameOptions.IsPlayerInvulnerable = options.IsInvulnerable;
         GameOptions.EndsRunAtResult = options.IsHeadless && options.IsAutoplay && options.ScriptPath is null;
-        parts.RegisterScenes(world);
+        parts.RegisterScenes(world, content);
         return world;
     }
 

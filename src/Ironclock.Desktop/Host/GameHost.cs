@@ -181,10 +181,12 @@ internal static class GameHost
     private static int Play(RunOptions options, HostParts parts, string dataDirectory, GameLog log, IPreferenceStore store,
         IReadOnlyList<ScriptCommand>? script)
     {
+        StartupTimeline.Note("runtime, options and saved data");
         if (!options.IsHeadless)
             NativeWindow.BeginDisplayCheck();
         IDeviceServices device = options.IsHeadless ? new HeadlessDevice(log) : new WindowDevice(log);
         var world = GameComposition.Compose(options, parts, dataDirectory, log, store, device);
+        StartupTimeline.Note("game content and world");
         var firstScene = GameComposition.FirstScene(options);
         if (!world.Scenes.IsRegistered(firstScene))
         {

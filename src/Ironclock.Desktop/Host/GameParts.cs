@@ -17,10 +17,10 @@ internal static class GameParts
     public static IPreferenceStore OpenStore(string dataDirectory, GameLog log) => new SqlitePreferenceStore(dataDirectory, log);
 
     /// <summary>Sets the level registry, the ad SDKs, analytics and the daily rewards into <paramref name="world"/>'s services.</summary>
-    public static void InstallPlatformServices(World world, string dataDirectory, RunOptions options) =>
+    public static void InstallPlatformServices(World world, string dataDirectory, RunOptions options, GameContent content) =>
         PlatformServices.Install(world, new PlatformServiceOptions
         {
-            DailyPrizes = ContentOf(world).Daily.Prizes,
+            DailyPrizes = content.Daily.Prizes,
             Clock = options.Date is { } date ? new DateShiftedClock(TimeProvider.System, date) : TimeProvider.System,
             DataDirectory = dataDirectory,
             AdFill = options.Ads,
@@ -30,23 +30,16 @@ internal static class GameParts
                 : 0f,
         });
 
-    // The designer files are read once a run; the services and the scenes both take from that one reading.
-    private static GameContent ContentOf(World world)
-    {
-        if (world.Services.TryGet<GameContent>() is { } content)
-            return content;
-        content = GameContent.Load(GameContent.ShippedFolder, world.Log);
-        world.Services.Set(content);
-        return content;
-    }
+    /// <summary>The designer files next to the program, read and checked.</summary>
+    public static GameContent LoadContent(GameLog log) => GameContent.Load(GameContent.ShippedFolder, log);
 
     /// <summary>The autoplay bot's input source.</summary>
     public static IInputSource? CreateAutoplayBot(World world, bool humanLike) => Autoplay.CreateBot(humanLike);
 
-    /// <summary>The game's scenes, built from the designer files next to the program (read and checked here, once), and the renderer's showcase scenes.</summary>
-    public static void RegisterScenes(World world)
+    /// <summary>The game's scenes, built from the run's designer values, and the renderer's showcase scenes.</summary>
+    public static void RegisterScenes(World world, GameContent content)
     {
-        GameScenes.RegisterAll(world, ContentOf(world));
+        GameScenes.RegisterAll(world, content);
         DesktopTestScene.Register(world);
         DesktopMenuScene.Register(world);
     }

@@ -13,12 +13,15 @@ internal sealed record HostParts
 
     public Func<string, GameLog, IPreferenceStore> OpenStore { get; init; } = GameParts.OpenStore;
 
-    public Action<World, string, RunOptions> InstallPlatformServices { get; init; } = GameParts.InstallPlatformServices;
+    /// <summary>Reads and checks the designer files; the run does it once and hands the values to the parts below.</summary>
+    public Func<GameLog, GameContent> LoadContent { get; init; } = GameParts.LoadContent;
+
+    public Action<World, string, RunOptions, GameContent> InstallPlatformServices { get; init; } = GameParts.InstallPlatformServices;
 
     /// <summary>Makes the autoplay bot for a world; the flag asks for the human-like one.</summary>
     public Func<World, bool, IInputSource?> CreateAutoplayBot { get; init; } = GameParts.CreateAutoplayBot;
 
-    public Action<World> RegisterScenes { get; init; } = GameParts.RegisterScenes;
+    public Action<World, GameContent> RegisterScenes { get; init; } = GameParts.RegisterScenes;
 
     /// <summary>Where results go: the preference listing, the mission summary, the stats line.</summary>
     public TextWriter Out { get; init; } = Console.Out;

@@ -2,9 +2,9 @@ using System.Drawing;
 using System.Numerics;
 using Ironclock.Engine;
 using Raylib_cs;
+using static Ironclock.Desktop.ShapePaint;
 using Color = Raylib_cs.Color;
 using Rectangle = Raylib_cs.Rectangle;
-using static Ironclock.Desktop.ShapePaint;
 
 namespace Ironclock.Desktop;
 

@@ -16,7 +16,6 @@ internal sealed class LitShader : IDisposable
     public const int MaxFigureParts = 64;
 
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -36,7 +35,9 @@ internal sealed class LitShader : IDisposable
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+        #if SHADOW_TAPS > 0
             fragSun = (lightVP * vec4(fragPosition + fragNormal * 0.05, 1.0)).xyz * 0.5 + 0.5;
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -44,7 +45,6 @@ internal sealed class LitShader : IDisposable
     // A figure is drawn with the identity as its model matrix: each vertex follows its own part's
     // world matrix and takes its part's colour, so one draw moves and tints every part.
     private const string FigureVertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -68,7 +68,9 @@ internal sealed class LitShader : IDisposable
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor * partColors[part];
             fragNormal = normalize(mat3(m) * vertexNormal);
+        #if SHADOW_TAPS > 0
             fragSun = (lightVP * vec4(fragPosition + fragNormal * 0.05, 1.0)).xyz * 0.5 + 0.5;
+        #endif
             gl_Position = mvp * world;
         }
         """;
@@ -78,8 +80,9 @@ internal sealed class LitShader : IDisposable
 
     // Sunlight is shaded per pixel against the ground's and sky's ambient, the baked shadow of the
     // arena (one tap, or four for soft edges) and a few point lights; figures get a rim of light.
+    // The shadow's taps and the rim are compiled in or out rather than switched by uniforms: the
+    // software renderer runs both sides of every branch, texture reads included.
     private const string FragmentSource = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -96,11 +99,9 @@ internal sealed class LitShader : IDisposable
         uniform float fogStart;
         uniform float fogEnd;
         uniform float unlit;
-        uniform int pointCount;
-        uniform vec3 pointPos[8];
-        uniform vec3 pointColor[8];
-        uniform float pointRange[8];
-        uniform int shadowTaps;
+        uniform vec3 pointPos[POINT_SLOTS];
+        uniform vec3 pointColor[POINT_SLOTS];
+        uniform float pointRange[POINT_SLOTS];
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
         uniform float rim;
@@ -110,11 +111,15 @@ internal sealed class LitShader : IDisposable
         // Where the sun's orthographic view puts this point (worked out per vertex, since it is linear).
         float sunShare()
         {
-            if (shadowTaps == 0) return 1.0;
+        #if SHADOW_TAPS == 0
+            return 1.0;
+        #else
             vec3 c = fragSun;
-            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            float inside = step(0.0, c.x) * step(c.x, 1.0) * step(0.0, c.y) * step(c.y, 1.0) * step(c.z, 1.0);
             float z = c.z - 0.0012;
-            if (shadowTaps == 1) return step(z, texture(shadowMap, c.xy).r);
+        #if SHADOW_TAPS == 1
+            return mix(1.0, step(z, texture(shadowMap, c.xy).r), inside);
+        #else
             // The four texels around the point, blended by where it falls between them: soft edges
             // without the stair steps of a hard test.
             vec2 t = c.xy / shadowTexel - 0.5;
@@ -124,7 +129,9 @@ internal sealed class LitShader : IDisposable
             float b = step(z, texture(shadowMap, at + vec2(shadowTexel, 0.0)).r);
             float d = step(z, texture(shadowMap, at + vec2(0.0, shadowTexel)).r);
             float e = step(z, texture(shadowMap, at + vec2(shadowTexel)).r);
-            return mix(mix(a, b, f.x), mix(d, e, f.x), f.y);
+            return mix(1.0, mix(mix(a, b, f.x), mix(d, e, f.x), f.y), inside);
+        #endif
+        #endif
         }
 
         void main()
@@ -135,22 +142,24 @@ internal sealed class LitShader : IDisposable
             float facing = max(dot(n, -lightDir), 0.0);
             float sun = facing > 0.0 ? facing * sunShare() : 0.0;
             vec3 light = mix(groundAmbient, ambient, n.y * 0.5 + 0.5) + lightColor * sun;
-            for (int i = 0; i < pointCount; i++)
+        #if POINT_LIGHTS > 0
+            // A fixed count, unrolled: a loop to a uniform count costs the software renderer dearly
+            // even when it runs no times. Slots without a light have no range and add nothing.
+            for (int i = 0; i < POINT_LIGHTS; i++)
             {
                 vec3 d = pointPos[i] - fragPosition;
                 float d2 = dot(d, d);
-                float r2 = pointRange[i] * pointRange[i];
-                if (d2 < r2)
-                {
-                    float fall = 1.0 - d2 / r2;
-                    light += pointColor[i] * (fall * fall) * (0.3 + 0.7 * max(dot(n, d * inversesqrt(d2 + 0.0001)), 0.0));
-                }
+                float fall = max(1.0 - d2 / max(pointRange[i] * pointRange[i], 0.0001), 0.0);
+                light += pointColor[i] * (fall * fall) * (0.3 + 0.7 * max(dot(n, d * inversesqrt(d2 + 0.0001)), 0.0));
             }
+        #endif
             vec3 toEye = viewPos - fragPosition;
             float dist = length(toEye);
             vec3 lit = base.rgb * light;
-            if (rim > 0.0)
-                lit += rimColor * rim * pow(1.0 - max(dot(n, toEye / max(dist, 0.0001)), 0.0), 3.0);
+        #if FIGURE
+            float edge = 1.0 - max(dot(n, toEye / max(dist, 0.0001)), 0.0);
+            lit += rimColor * (rim * edge * edge * edge);
+        #endif
             vec3 color = mix(lit, base.rgb, unlit);
             float fog = clamp((dist - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog), base.a);
@@ -167,11 +176,9 @@ internal sealed class LitShader : IDisposable
     private readonly int fogEnd;
     private readonly int unlit;
     private readonly int partColors;
-    private readonly int pointCount;
     private readonly int pointPos;
     private readonly int pointColor;
     private readonly int pointRange;
-    private readonly int shadowTaps;
     private readonly int shadowMap;
     private readonly int lightVP;
     private readonly int shadowTexel;
@@ -193,11 +200,9 @@ internal sealed class LitShader : IDisposable
         fogEnd = Raylib.GetShaderLocation(shader, "fogEnd");
         unlit = Raylib.GetShaderLocation(shader, "unlit");
         partColors = Raylib.GetShaderLocation(shader, "partColors");
-        pointCount = Raylib.GetShaderLocation(shader, "pointCount");
         pointPos = Raylib.GetShaderLocation(shader, "pointPos");
         pointColor = Raylib.GetShaderLocation(shader, "pointColor");
         pointRange = Raylib.GetShaderLocation(shader, "pointRange");
-        shadowTaps = Raylib.GetShaderLocation(shader, "shadowTaps");
         shadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
         lightVP = Raylib.GetShaderLocation(shader, "lightVP");
         shadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
@@ -207,10 +212,15 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>Compiles the shader, for figures or for plain meshes; null when the GPU refuses it.</summary>
-    public static LitShader? TryLoad(bool forFigures = false)
+    /// <summary>Compiles the shader, for figures or for plain meshes, sampling the sun's shadow
+    /// <paramref name="shadowTaps"/> times a pixel (0, 1 or 4) and lit by up to <paramref name="pointLights"/>
+    /// point lights; null when the GPU refuses it.</summary>
+    public static LitShader? TryLoad(bool forFigures = false, int shadowTaps = 0, int pointLights = 0)
     {
-        var shader = Raylib.LoadShaderFromMemory(forFigures ? FigureVertexSource : VertexSource, FragmentSource);
+        var header = $"#version 330\n#define SHADOW_TAPS {shadowTaps}\n#define POINT_LIGHTS {Math.Clamp(pointLights, 0, MaxPointLights)}\n#define FIGURE {(forFigures ? 1 : 0)}\n";
+        // Arrays of no size do not compile; a form without point lights still declares one slot.
+        header += $"#define POINT_SLOTS {Math.Max(1, Math.Clamp(pointLights, 0, MaxPointLights))}\n";
+        var shader = Raylib.LoadShaderFromMemory(header + (forFigures ? FigureVertexSource : VertexSource), header + FragmentSource);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             return null;
         return new LitShader(shader);
@@ -237,10 +247,9 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, unlit, value, ShaderUniformDataType.Float);
     }
 
-    /// <summary>The point lights of this frame, at most <see cref="MaxPointLights"/>.</summary>
+    /// <summary>The point lights of this frame, no more than the form was compiled for (unused slots have no range).</summary>
     public void SetPointLights(Span<Vector3> positions, Span<Vector3> colors, Span<float> ranges)
     {
-        Raylib.SetShaderValue(Shader, pointCount, positions.Length, ShaderUniformDataType.Int);
         if (positions.Length == 0)
             return;
         Raylib.SetShaderValueV(Shader, pointPos, positions, ShaderUniformDataType.Vec3, positions.Length);
@@ -248,12 +257,9 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValueV(Shader, pointRange, ranges, ShaderUniformDataType.Float, ranges.Length);
     }
 
-    /// <summary>The arena's sun shadow: <paramref name="taps"/> samples a pixel (0 for none) of the map bound to <paramref name="slot"/>.</summary>
-    public void SetShadow(int taps, int slot, Matrix4x4 lightViewProjection, float texel)
+    /// <summary>The arena's sun shadow map, bound to <paramref name="slot"/> (a shader compiled with taps only).</summary>
+    public void SetShadow(int slot, Matrix4x4 lightViewProjection, float texel)
     {
-        Raylib.SetShaderValue(Shader, shadowTaps, taps, ShaderUniformDataType.Int);
-        if (taps == 0)
-            return;
         Raylib.SetShaderValue(Shader, shadowMap, slot, ShaderUniformDataType.Int);
         Raylib.SetShaderValueMatrix(Shader, lightVP, lightViewProjection);
         Raylib.SetShaderValue(Shader, shadowTexel, texel, ShaderUniformDataType.Float);

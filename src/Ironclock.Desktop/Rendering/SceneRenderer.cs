@@ -16,9 +16,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly World world;
     private readonly GameLog log;
     private readonly TextureLibrary textures;
-    private readonly LitShader? shader;
-    private readonly LitShader? figureShader;
-    private readonly SkyDome? sky;
+    private readonly LitShaders litShaders = new();
+    private bool hasFigureShader;
+    private bool hasShaders;
+    private SkyDome? sky;
     private readonly SunShadowMap shadowMap = new();
     private readonly ViewLights lights = new();
     private SceneLighting lighting = new();
@@ -31,6 +32,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<ParticleBurst> bursts = [];
     private readonly List<LineSegment> lines = [];
     private readonly Dictionary<SceneObject, (Vector3 Min, Vector3 Max)> footprints = [];
+    private LitShader? shader;
+    private LitShader? figureShader;
     private Material material;
     private Material figureMaterial;
     private Camera3D camera;
@@ -43,18 +46,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         this.world = world;
         this.textures = textures;
         this.log = log;
-        shader = LitShader.TryLoad();
-        if (shader is null)
-            log.Warning("The lighting shader did not compile on this GPU; the 3D view is drawn without lighting.");
         material = Raylib.LoadMaterialDefault();
-        if (shader is not null)
-            material.Shader = shader.Shader;
-        // Without the figure shader figures are drawn part by part, as any other moving shape.
-        figureShader = shader is null ? null : LitShader.TryLoad(forFigures: true);
         figureMaterial = Raylib.LoadMaterialDefault();
+    }
+
+    // Compiled when a scene first has a 3D view, not at start: the menus never need them, and the
+    // software renderer takes a while over each.
+    private void EnsureShaders()
+    {
+        if (hasShaders)
+            return;
+        hasShaders = true;
+        shader = litShaders.Get(forFigures: false, shadowTaps: 0);
+        if (shader is null)
+        {
+            log.Warning("The lighting shader did not compile on this GPU; the 3D view is drawn without lighting.");
+            return;
+        }
+        material.Shader = shader.Shader;
+        // Without the figure shader figures are drawn part by part, as any other moving shape.
+        figureShader = litShaders.Get(forFigures: true, shadowTaps: 0);
+        hasFigureShader = figureShader is not null;
         if (figureShader is not null)
             figureMaterial.Shader = figureShader.Shader;
-        sky = shader is null ? null : SkyDome.TryLoad();
+        sky = SkyDome.TryLoad();
     }
 
     /// <summary>The camera of the last frame drawn, or null when there was none.</summary>
@@ -76,7 +91,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var active = world.Scenes.Active;
         lighting = active?.Lighting ?? world.Scenes.Persistent.Lighting;
         Camera = (active is null ? null : FindCamera(active)) ?? FindCamera(world.Scenes.Persistent);
-        shapes.Collect(world, withFigures: figureShader is not null);
+        if (Camera is not null)
+            EnsureShaders();
+        shapes.Collect(world, withFigures: hasFigureShader);
         var rebuilt = statics.Update(shapes.Statics);
         if (rebuilt)
         {
@@ -147,8 +164,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The material's shader and textures are owned elsewhere; only its map array is freed here.
         Raylib.MemFree(material.Maps);
         Raylib.MemFree(figureMaterial.Maps);
-        shader?.Dispose();
-        figureShader?.Dispose();
+        litShaders.Dispose();
+    }
+
+    // The forms of the lit shader that sample the sun's shadow as often as the quality level says and
+    // have room for this frame's point lights.
+    private void PickShaders(int taps, int pointLights)
+    {
+        if (litShaders.Get(forFigures: false, taps, pointLights) is { } plain)
+        {
+            shader = plain;
+            material.Shader = plain.Shader;
+        }
+        if (hasFigureShader && litShaders.Get(forFigures: true, taps, pointLights) is { } forFigures)
+        {
+            figureShader = forFigures;
+            figureMaterial.Shader = forFigures.Shader;
+        }
     }
 
     private static Vector3 SunDirection(SceneLighting lighting) =>
@@ -164,16 +196,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var fogColor = RenderColors.ToVector(lighting.Fog);
         var sun = SunDirection(lighting);
         var taps = shadowMap.IsReady ? QualityLevels.ShadowTaps(quality) : 0;
+        lights.Choose(shapes.Lights, eye, drawDistance, QualityLevels.PointLights(quality));
+        PickShaders(taps, lights.Count);
         if (taps > 0)
             shadowMap.Bind();
-        lights.Choose(shapes.Lights, eye, drawDistance, QualityLevels.PointLights(quality));
         foreach (var lit in (ReadOnlySpan<LitShader?>)[shader, figureShader])
         {
             if (lit is null)
                 continue;
             lit.SetScene(sun, RenderColors.ToVector(lighting.LightColor), RenderColors.ToVector(lighting.Ambient),
                 RenderColors.ToVector(lighting.GroundAmbient), eye, fogColor, fogStart, fogEnd);
-            lit.SetShadow(taps, SunShadowMap.Slot, shadowMap.LightViewProjection, SunShadowMap.Texel);
+            if (taps > 0)
+                lit.SetShadow(SunShadowMap.Slot, shadowMap.LightViewProjection, SunShadowMap.Texel);
             lit.SetPointLights(lights.Positions, lights.Colors, lights.Ranges);
             lit.SetRim(lit == figureShader ? lighting.FigureRim : 0f, RenderColors.ToVector(lighting.FigureRimColor));
         }

@@ -13,7 +13,6 @@ namespace Ironclock.Desktop;
 internal sealed unsafe class SkyDome : IDisposable
 {
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
         out vec3 fragDir;
@@ -24,15 +23,14 @@ internal sealed unsafe class SkyDome : IDisposable
         }
         """;
 
+    // Day and night are two compiled forms: the software renderer would run both sides of a branch.
     private const string FragmentSource = """
-        #version 330
         in vec3 fragDir;
         uniform sampler2D texture0;
         uniform vec3 zenith;
         uniform vec3 horizon;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
-        uniform int night;
         uniform vec2 drift;
         out vec4 finalColor;
         void main()
@@ -43,68 +41,54 @@ internal sealed unsafe class SkyDome : IDisposable
             float s = max(dot(d, sunDir), 0.0);
             vec2 uv = d.xz / (max(h, 0.0) + 0.12);
             float high = smoothstep(0.0, 0.25, h);
-            if (night == 0)
-            {
-                vec4 cloud = texture(texture0, uv * 0.22 + drift);
-                color = mix(color, cloud.rgb * mix(horizon, vec3(1.0), 0.7), cloud.a * high);
-                color += sunColor * (smoothstep(0.9994, 0.9997, s) * 2.0 + pow(s, 24.0) * 0.25);
-            }
-            else
-            {
-                color += vec3(texture(texture0, uv * 0.9).r) * 0.8 * high;
-                float moon = smoothstep(0.9990, 0.9994, s);
-                color = mix(color, sunColor * 1.6, moon) + sunColor * pow(s, 60.0) * 0.12;
-            }
+        #if NIGHT
+            color += vec3(texture(texture0, uv * 0.9).r) * 0.8 * high;
+            float moon = smoothstep(0.9990, 0.9994, s);
+            color = mix(color, sunColor * 1.6, moon) + sunColor * pow(s, 60.0) * 0.12;
+        #else
+            vec4 cloud = texture(texture0, uv * 0.22 + drift);
+            color = mix(color, cloud.rgb * mix(horizon, vec3(1.0), 0.7), cloud.a * high);
+            color += sunColor * (smoothstep(0.9994, 0.9997, s) * 2.0 + pow(s, 24.0) * 0.25);
+        #endif
             finalColor = vec4(color, 1.0);
         }
         """;
 
-    private readonly Shader shader;
+    private readonly Look day;
+    private readonly Look night;
     private readonly Mesh mesh;
-    private readonly int zenith;
-    private readonly int horizon;
-    private readonly int sunDir;
-    private readonly int sunColor;
-    private readonly int night;
-    private readonly int drift;
     private Material material;
 
-    private SkyDome(Shader shader)
+    private SkyDome(Look day, Look night)
     {
-        this.shader = shader;
-        zenith = Raylib.GetShaderLocation(shader, "zenith");
-        horizon = Raylib.GetShaderLocation(shader, "horizon");
-        sunDir = Raylib.GetShaderLocation(shader, "sunDir");
-        sunColor = Raylib.GetShaderLocation(shader, "sunColor");
-        night = Raylib.GetShaderLocation(shader, "night");
-        drift = Raylib.GetShaderLocation(shader, "drift");
+        this.day = day;
+        this.night = night;
         var geometry = new GeometryBuffer();
         ShapeGeometry.Append(geometry, ShapeKind.Sphere, Matrix4x4.CreateScale(2f), Vector3.One, 1f, Rgba.White);
         mesh = MeshUpload.Upload(geometry);
         material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
     }
 
-    /// <summary>Compiles the sky's shader; null when the GPU refuses it (the sky is then the plain clear colour).</summary>
+    /// <summary>Compiles the sky's shaders; null when the GPU refuses them (the sky is then the plain clear colour).</summary>
     public static SkyDome? TryLoad()
     {
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
-            return null;
-        return new SkyDome(shader);
+        var day = Look.TryLoad(isNight: false);
+        var night = Look.TryLoad(isNight: true);
+        if (day is not null && night is not null)
+            return new SkyDome(day, night);
+        day?.Dispose();
+        night?.Dispose();
+        return null;
     }
 
     /// <summary>Draws the dome around <paramref name="eye"/> just inside <paramref name="distance"/>, inside the 3D mode.</summary>
     public void Draw(SceneLighting lighting, Vector3 eye, float distance, float seconds, TextureLibrary textures)
     {
         var toSun = lighting.LightDirection.LengthSquared() > 1e-8f ? -Vector3.Normalize(lighting.LightDirection) : Axis.Up;
-        Raylib.SetShaderValue(shader, zenith, RenderColors.ToVector(lighting.Sky), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, horizon, RenderColors.ToVector(lighting.Fog), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, sunDir, toSun, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, sunColor, RenderColors.ToVector(lighting.LightColor), ShaderUniformDataType.Vec3);
         var isNight = lighting.SkyKind == SkyKind.Night;
-        Raylib.SetShaderValue(shader, night, isNight ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(shader, drift, new Vector2(seconds * 0.004f, seconds * 0.0015f), ShaderUniformDataType.Vec2);
+        var look = isNight ? night : day;
+        look.Set(lighting, toSun, new Vector2(seconds * 0.004f, seconds * 0.0015f));
+        material.Shader = look.Shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = isNight ? textures.Stars : textures.Clouds;
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -117,6 +101,49 @@ internal sealed unsafe class SkyDome : IDisposable
     {
         Raylib.UnloadMesh(mesh);
         Raylib.MemFree(material.Maps);
-        Raylib.UnloadShader(shader);
+        day.Dispose();
+        night.Dispose();
+    }
+
+    /// <summary>One compiled form of the sky and where its settings go.</summary>
+    private sealed class Look : IDisposable
+    {
+        private readonly int zenith;
+        private readonly int horizon;
+        private readonly int sunDir;
+        private readonly int sunColor;
+        private readonly int drift;
+
+        private Look(Shader shader)
+        {
+            Shader = shader;
+            zenith = Raylib.GetShaderLocation(shader, "zenith");
+            horizon = Raylib.GetShaderLocation(shader, "horizon");
+            sunDir = Raylib.GetShaderLocation(shader, "sunDir");
+            sunColor = Raylib.GetShaderLocation(shader, "sunColor");
+            drift = Raylib.GetShaderLocation(shader, "drift");
+        }
+
+        public Shader Shader { get; }
+
+        public static Look? TryLoad(bool isNight)
+        {
+            var header = $"#version 330\n#define NIGHT {(isNight ? 1 : 0)}\n";
+            var shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
+            if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+                return null;
+            return new Look(shader);
+        }
+
+        public void Set(SceneLighting lighting, Vector3 toSun, Vector2 cloudDrift)
+        {
+            Raylib.SetShaderValue(Shader, zenith, RenderColors.ToVector(lighting.Sky), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, horizon, RenderColors.ToVector(lighting.Fog), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, sunDir, toSun, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, sunColor, RenderColors.ToVector(lighting.LightColor), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, drift, cloudDrift, ShaderUniformDataType.Vec2);
+        }
+
+        public void Dispose() => Raylib.UnloadShader(Shader);
     }
 }

@@ -26,6 +26,9 @@ internal sealed class TextPainter : IDisposable
         Measure = (text, size) => Width(text, size);
     }
 
+    /// <summary>When set, every line that <see cref="DrawInBox"/> draws is added to it (for checking a picture's text afterwards).</summary>
+    public List<DrawnText>? Drawn { get; set; }
+
     /// <summary>A measuring function for the immediate-mode GUI's layout (reference pixels in and out).</summary>
     public Func<string, float, float> Measure { get; }
 
@@ -110,6 +113,7 @@ internal sealed class TextPainter : IDisposable
             DrawLine(line, x, y, size, color);
             if (bold)
                 DrawLine(line, x + weight, y, size, color);
+            Drawn?.Add(new DrawnText(new RectangleF(x, y - (lineHeight - size) / 2, width, lineHeight), color, line.ToString()));
             y += lineHeight;
             start = next;
         }

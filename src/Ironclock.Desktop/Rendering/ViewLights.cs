@@ -17,16 +17,20 @@ internal sealed class ViewLights
 
     public int Count { get; private set; }
 
-    public Span<Vector3> Positions => positions.AsSpan(0, Count);
+    /// <summary>The slots the shader form for <see cref="Count"/> lights has; those past the lights have no range.</summary>
+    public int Slots => LitShaders.SlotsFor(Count);
 
-    public Span<Vector3> Colors => colors.AsSpan(0, Count);
+    public Span<Vector3> Positions => positions.AsSpan(0, Slots);
 
-    public Span<float> Ranges => ranges.AsSpan(0, Count);
+    public Span<Vector3> Colors => colors.AsSpan(0, Slots);
+
+    public Span<float> Ranges => ranges.AsSpan(0, Slots);
 
     /// <summary>Keeps the <paramref name="most"/> lights of <paramref name="candidates"/> that matter most seen from <paramref name="eye"/>.</summary>
     public void Choose(List<PointLight> candidates, Vector3 eye, float drawDistance, int most = LitShader.MaxPointLights)
     {
         Count = 0;
+        Array.Clear(ranges);
         limit = Math.Clamp(most, 0, positions.Length);
         for (var i = 0; i < candidates.Count; i++)
         {

@@ -7,11 +7,15 @@ namespace Ironclock.Desktop;
 /// <c>IRONCLOCK_UNCAPPED=1</c> draws as fast as the machine allows, whatever the frame-rate setting,
 /// and <c>IRONCLOCK_QUALITY=Low|Medium|High|Ultra</c> (or 0 to 3) is the quality level the window
 /// opens at, before any scene applies the stored one; <c>IRONCLOCK_WINDOW_SIZE=1920x1080</c> is the
-/// window's size at start, for pictures of other window shapes.
+/// window's size at start, for pictures of other window shapes; <c>IRONCLOCK_TEXT_BOXES=1</c> writes
+/// beside every screenshot (FILE.png) the lines of text drawn in its frame (FILE.texts.tsv), so that
+/// their contrast can be measured on the picture.
 /// </summary>
 internal static class MeasurementSwitches
 {
     public static bool IsUncapped => Environment.GetEnvironmentVariable("IRONCLOCK_UNCAPPED") == "1";
+
+    public static bool WritesTextBoxes => Environment.GetEnvironmentVariable("IRONCLOCK_TEXT_BOXES") == "1";
 
     /// <summary>The quality level asked for, or null when none (or an unknown one) is.</summary>
     public static int? Quality => ParseQuality(Environment.GetEnvironmentVariable("IRONCLOCK_QUALITY"));

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Ironclock.Desktop;
 
-/// <summary>Finds a readable TrueType font on this machine: through fontconfig first, then at the usual places.</summary>
+/// <summary>Finds a readable TrueType font on this machine: the game's family where it usually lies, else through fontconfig, else at the usual places.</summary>
 internal static class SystemFont
 {
     public const string Family = "DejaVu Sans";
@@ -26,6 +26,9 @@ internal static class SystemFont
     /// <summary>The path of a TrueType font file, or null when none can be found.</summary>
     public static string? Find()
     {
+        // The family's own file where it usually is, without starting fontconfig: a process less at start-up.
+        if (KnownPaths.FirstOrDefault(p => p.Contains("DejaVuSans.ttf", StringComparison.Ordinal) && IsTrueType(p)) is { } dejaVu)
+            return dejaVu;
         if (AskFontconfig() is { } matched && IsTrueType(matched))
             return matched;
         foreach (var path in KnownPaths)

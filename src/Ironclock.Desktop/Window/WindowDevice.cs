@@ -34,7 +34,16 @@ internal sealed class WindowDevice(GameLog log) : IDeviceServices
         }
     }
 
-    public bool IsFrameRateUnlimited { get; set; }
+    // Read once: the loop asks every frame, and a measurement run sets it before the start.
+    private readonly bool isMeasuringUncapped = MeasurementSwitches.IsUncapped;
+    private bool isFrameRateUnlimited;
+
+    /// <summary>The Display settings' switch; a measurement run (IRONCLOCK_UNCAPPED=1) holds it on, whatever is stored.</summary>
+    public bool IsFrameRateUnlimited
+    {
+        get => isFrameRateUnlimited || isMeasuringUncapped;
+        set => isFrameRateUnlimited = value;
+    }
 
     public bool IsVSync { get; set; }
 

@@ -16,7 +16,7 @@ internal sealed class WindowDisplay
     public void Apply(IDeviceServices device)
     {
         // A target of 0 is raylib's "do not wait".
-        var frameRate = device.IsFrameRateUnlimited || MeasurementSwitches.IsUncapped ? 0 : Math.Max(1, device.TargetFrameRate);
+        var frameRate = device.IsFrameRateUnlimited ? 0 : Math.Max(1, device.TargetFrameRate);
         if (frameRate != appliedFrameRate)
         {
             Raylib.SetTargetFPS(frameRate);

@@ -25,6 +25,7 @@ internal static class WindowRunner
         var log = world.Log;
         if (NativeWindow.TryOpen(log, startFailed) is { } problem)
             return problem;
+        StartupTimeline.Note("window");
 
         RaylibAudioOutput? audio = null;
         FrameRenderer? renderer = null;
@@ -34,7 +35,9 @@ internal static class WindowRunner
             audio = RaylibAudioOutput.TryOpen(log);
             world.Audio.Output = audio;
             audio?.SetPaused(world.Audio.IsPaused);
+            StartupTimeline.Note("audio");
             renderer = new FrameRenderer(world, log);
+            StartupTimeline.Note("renderer");
             session.Gui.MeasureText = renderer.Text.Measure;
 
             rawButtons = X11RawButtons.TryOpen(log);
@@ -45,10 +48,13 @@ internal static class WindowRunner
             foreach (var source in laterSources)
                 session.AddSource(source);
             string? pendingShot = null;
+            var drawnTexts = MeasurementSwitches.WritesTextBoxes ? new List<DrawnText>() : null;
+            renderer.Text.Drawn = drawnTexts;
             if (session.Script is { } script)
                 script.TakeScreenshot = path => pendingShot = path;
 
             world.Scenes.LoadNow(firstScene);
+            StartupTimeline.Note("first scene");
             var display = new WindowDisplay();
             var keys = new WindowKeys(world, session.DataDirectory);
             var overlay = new WindowOverlay(renderer.Text);
@@ -68,28 +74,34 @@ internal static class WindowRunner
                 audio?.Update();
 
                 Raylib.BeginDrawing();
+                drawnTexts?.Clear();
                 renderer.Draw(viewport, session.Gui);
-                if (keyShot is not null && NativeWindow.SaveScreenshot(keyShot, log))
+                if (keyShot is not null && SaveScreenshot(keyShot, drawnTexts, log))
                     overlay.ShowNotice("Screenshot saved: " + Path.GetRelativePath(session.DataDirectory, keyShot));
                 overlay.Record(seconds, Stopwatch.GetElapsedTime(frameStart).TotalSeconds, world.Device);
                 overlay.Draw(world.Device);
                 if (pendingShot is not null)
                 {
-                    NativeWindow.SaveScreenshot(pendingShot, log);
+                    SaveScreenshot(pendingShot, drawnTexts, log);
                     pendingShot = null;
                 }
                 stats.Record(Stopwatch.GetTimestamp() - frameStart);
                 Raylib.EndDrawing();
                 if (stats.Frames == 1)
+                {
+                    StartupTimeline.Note("first frame");
+                    log.Info(StartupTimeline.Describe());
                     LogFirstFrame(log);
+                }
             }
             stats.Finish();
             if (session.Options.ScreenshotPath is { } path)
             {
                 // The last state of the run, drawn once more so that the picture is of the frame the run ended on.
                 Raylib.BeginDrawing();
+                drawnTexts?.Clear();
                 renderer.Draw(ReferenceViewport.ForWindow(world), session.Gui);
-                NativeWindow.SaveScreenshot(path, log);
+                SaveScreenshot(path, drawnTexts, log);
                 Raylib.EndDrawing();
             }
             var elapsed = Stopwatch.GetElapsedTime(started).TotalSeconds;
@@ -106,6 +118,25 @@ internal static class WindowRunner
             rawButtons?.Dispose();
             NativeWindow.Close();
         }
+    }
+
+    /// <summary>Saves the frame drawn so far, and with the text-box switch the lines of text in it beside the picture.</summary>
+    private static bool SaveScreenshot(string path, List<DrawnText>? drawnTexts, GameLog log)
+    {
+        if (!NativeWindow.SaveScreenshot(path, log))
+            return false;
+        if (drawnTexts is null)
+            return true;
+        var textsPath = Path.ChangeExtension(path, ".texts.tsv");
+        try
+        {
+            DrawnText.WriteAll(textsPath, drawnTexts);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Cannot save the text boxes {textsPath}: {e.Message}");
+        }
+        return true;
     }
 
     // Start-up time as a player feels it: from launching the program to the first picture on screen.

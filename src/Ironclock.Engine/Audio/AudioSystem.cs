@@ -60,7 +60,7 @@ public sealed class AudioSystem
     /// <summary>Plays a clip; a source's own channel wins over <paramref name="channel"/>.</summary>
     public void Play(AudioClip clip, float volume = 1f, bool loop = false, AudioSource? source = null, AudioChannel channel = AudioChannel.Effects)
     {
-        PlayCounts[clip.Name] = PlayCounts.GetValueOrDefault(clip.Name) + 1;
+        Count(clip);
         output?.Play(clip, volume, loop, source, source?.Channel ?? channel, 0f);
     }
 
@@ -81,11 +81,13 @@ public sealed class AudioSystem
         var heard = SoundPlacement.Of(ears, position, maxDistance);
         if (heard.Gain <= 0f)
             return;
-        PlayCounts[clip.Name] = PlayCounts.GetValueOrDefault(clip.Name) + 1;
+        Count(clip);
         output?.Play(clip, Level(volume * heard.Gain), false, null, AudioChannel.Effects, heard.Pan);
     }
 
     public void Stop(AudioSource source) => output?.Stop(source);
+
+    private void Count(AudioClip clip) => PlayCounts[clip.Name] = PlayCounts.GetValueOrDefault(clip.Name) + 1;
 
     private void PushGains() => output?.SetGains(MasterVolume * MusicVolume, MasterVolume * EffectsVolume);
 

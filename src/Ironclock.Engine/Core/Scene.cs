@@ -42,6 +42,7 @@ public sealed class Scene
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
         var obj = new SceneObject(name, parent?.Scene ?? this);
+        World.NoteHierarchyChange();
         if (parent is null)
             roots.Add(obj);
         else
@@ -61,6 +62,7 @@ public sealed class Scene
         var obj = template.Build(staging);
         var made = staging.roots.ToArray();
         staging.roots.Clear();
+        World.NoteHierarchyChange();
         foreach (var root in made)
         {
             root.SetSceneTree(this);
@@ -169,14 +171,20 @@ public sealed class Scene
 
     internal void AddRoot(SceneObject obj)
     {
+        World.NoteHierarchyChange();
         if (!roots.Contains(obj))
             roots.Add(obj);
     }
 
-    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+    internal void RemoveRoot(SceneObject obj)
+    {
+        World.NoteHierarchyChange();
+        roots.Remove(obj);
+    }
 
     internal void GoLive()
     {
+        World.NoteHierarchyChange();
         IsLive = true;
         foreach (var root in roots.ToArray())
             root.RefreshTree();
@@ -184,6 +192,7 @@ public sealed class Scene
 
     internal void Unload()
     {
+        World.NoteHierarchyChange();
         // Not live from here on: whatever an entry makes while the scene goes down stays asleep and
         // is swept up below, instead of running on in a scene that no longer exists.
         IsLive = false;

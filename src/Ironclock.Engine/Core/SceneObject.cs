@@ -59,6 +59,7 @@ public sealed class SceneObject
         if (active == isActiveSelf)
             return;
         isActiveSelf = active;
+        World?.NoteHierarchyChange();
         RefreshTree();
     }
 
@@ -72,6 +73,7 @@ public sealed class SceneObject
             throw new InvalidOperationException("The component already belongs to an object.");
         component.Attach(this);
         components.Add(component);
+        World?.NoteHierarchyChange();
         AddSubtreeEntries(component.Entries);
         component.Refresh();
         return component;
@@ -139,7 +141,6 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>The active components below this active object that have one of <paramref name="kinds"/> of entries.</summary>
     /// <summary>
     /// The kinds of entries some component on this object or below it has (or once had: the
     /// mark is never taken back, which only costs a look). Frame-wide walks skip subtrees
@@ -277,6 +278,7 @@ public sealed class SceneObject
             return;
         // Marked first, so nothing an entry does below can bring the tree back to life.
         IsDestroyed = true;
+        World?.NoteHierarchyChange();
         ForEachChildCopy(static child => child.Object.DestroyNow());
         for (var i = 0; i < components.Count; i++)
             components[i].Teardown();

@@ -17,4 +17,14 @@ public sealed class ServiceRegistry
 
     /// <summary>The service of kind <typeparamref name="T"/>, or null.</summary>
     public T? TryGet<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>The service of kind <typeparamref name="T"/>, made and set up the first time it is asked for.</summary>
+    public T GetOrAdd<T>() where T : class, new()
+    {
+        if (services.TryGetValue(typeof(T), out var s))
+            return (T)s;
+        var made = new T();
+        services[typeof(T)] = made;
+        return made;
+    }
 }

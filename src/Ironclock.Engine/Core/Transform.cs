@@ -169,6 +169,7 @@ public sealed class Transform
         }
         var worldPos = Position;
         var worldRot = Rotation;
+        Object.World?.NoteHierarchyChange();
         if (Parent is not null)
             Parent.children.Remove(this);
         else
@@ -194,6 +195,7 @@ public sealed class Transform
 
     internal void Detach()
     {
+        Object.World?.NoteHierarchyChange();
         Parent?.children.Remove(this);
         Parent = null;
     }

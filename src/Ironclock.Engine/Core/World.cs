@@ -23,7 +23,8 @@ namespace Ironclock.Engine;
 public sealed class World
 {
     private readonly List<Component> startQueue = [];
-    private readonly List<Component> frameBuffer = [];
+    private readonly LiveList frameEntries = new(Component.EntryKinds.Frame);
+    private readonly LiveList guiEntries = new(Component.EntryKinds.Gui);
     private readonly List<SceneObject> destroyQueue = [];
 
     /// <summary>A world with the given store, log, seed and device; each left out gets the in-memory or headless one.</summary>
@@ -115,22 +116,21 @@ public sealed class World
             Input.BeginFrame();
             RunStarts();
             Ui.RoutePointer();
-            CollectLive(Component.EntryKinds.Frame);
-            for (var i = 0; i < frameBuffer.Count; i++)
+            var live = frameEntries.Of(this);
+            for (var i = 0; i < live.Count; i++)
             {
-                var c = frameBuffer[i];
+                var c = live[i];
                 if (c.IsActiveAndEnabled && c.IsStarted)
                     c.RunFrame();
             }
             Routines.RunFrame();
             Physics.RunTriggers();
-            for (var i = 0; i < frameBuffer.Count; i++)
+            for (var i = 0; i < live.Count; i++)
             {
-                var c = frameBuffer[i];
+                var c = live[i];
                 if (c.IsActiveAndEnabled && c.IsStarted)
                     c.RunAfterFrame();
             }
-            frameBuffer.Clear();
             ApplyDestroys();
             Scenes.ApplyPending();
             Input.EndFrame();
@@ -146,14 +146,13 @@ public sealed class World
     {
         Gui = gui;
         gui.Begin();
-        CollectLive(Component.EntryKinds.Gui);
-        for (var i = 0; i < frameBuffer.Count; i++)
+        var live = guiEntries.Of(this);
+        for (var i = 0; i < live.Count; i++)
         {
-            var c = frameBuffer[i];
+            var c = live[i];
             if (c.IsActiveAndEnabled)
                 c.RunGui(gui);
         }
-        frameBuffer.Clear();
         gui.End();
     }
 
@@ -165,12 +164,35 @@ public sealed class World
         Scenes.Active?.CollectComponents(into);
     }
 
-    // Only components that override a per-frame (or GUI) entry are walked each frame: scenery
-    // shapes and colliders, the bulk of a level, never are.
-    private void CollectLive(Component.EntryKinds kinds)
+    /// <summary>
+    /// Goes up whenever an object is made, destroyed, shown, hidden or moved, a component is added,
+    /// or a scene goes live or unloads: while it stands still, whatever is collected from the scenes'
+    /// hierarchy is what it was.
+    /// </summary>
+    public int HierarchyVersion { get; private set; }
+
+    internal void NoteHierarchyChange() => HierarchyVersion++;
+
+    /// <summary>
+    /// The components with one kind of entry on active objects, in hierarchy order, persistent scene
+    /// first. Kept from frame to frame and collected again only after the hierarchy changed; only the
+    /// subtrees holding such components are walked then, so a level's scenery never is.
+    /// </summary>
+    private sealed class LiveList(Component.EntryKinds kind)
     {
-        Scenes.Persistent.CollectWithEntries(frameBuffer, kinds);
-        Scenes.Active?.CollectWithEntries(frameBuffer, kinds);
+        private readonly List<Component> components = [];
+        private int version = -1;
+
+        public List<Component> Of(World world)
+        {
+            if (version == world.HierarchyVersion)
+                return components;
+            components.Clear();
+            world.Scenes.Persistent.CollectWithEntries(components, kind);
+            world.Scenes.Active?.CollectWithEntries(components, kind);
+            version = world.HierarchyVersion;
+            return components;
+        }
     }
 
     private void RunStarts()

@@ -29,15 +29,15 @@ public static class QualityLevels
     public static int ShadowTaps(int level) => Clamp(level) switch
     {
         0 => 0,
-        1 => 1,
+        1 or 2 => 1,
         _ => 4,
     };
 
     /// <summary>How many point lights (lamps, muzzle flashes) light a frame, the ones that matter most.</summary>
     public static int PointLights(int level) => Clamp(level) switch
     {
-        0 => 2,
-        1 => 4,
+        0 or 1 => 2,
+        2 => 4,
         _ => 8,
     };
 

@@ -14,7 +14,7 @@ public sealed partial class InputState
     public bool IsDown(PlayerAction action)
     {
         var i = (int)action;
-        return actionDown[i] || IsDown(Actions.Of(action), pressedOnly: false) ||
+        return actionDown[i] || IsDown(Actions.Of(action)) ||
                ActionTable.PadButtonOf(action) is { } pad && padDown[(int)pad];
     }
 
@@ -22,7 +22,7 @@ public sealed partial class InputState
     public bool WasPressed(PlayerAction action)
     {
         var i = (int)action;
-        return actionPressed[i] || IsDown(Actions.Of(action), pressedOnly: true) ||
+        return actionPressed[i] || WasPressed(Actions.Of(action)) ||
                ActionTable.PadButtonOf(action) is { } pad && padPressed[(int)pad];
     }
 
@@ -41,16 +41,25 @@ public sealed partial class InputState
             actionPressed[i] = true;
     }
 
-    /// <summary>True when <paramref name="binding"/> is held (or, with <paramref name="pressedOnly"/>, went down this frame).</summary>
-    public bool IsDown(InputBinding binding, bool pressedOnly) => binding.Kind switch
+    /// <summary>True while the key or mouse button of <paramref name="binding"/> is held, or in the frame its wheel turn happens.</summary>
+    public bool IsDown(InputBinding binding) => binding.Kind switch
     {
-        BindingKind.Key => pressedOnly ? pressed[binding.Code] : down[binding.Code],
-        BindingKind.Mouse => pressedOnly ? buttonPressed[binding.Code] : buttonDown[binding.Code],
-        // A wheel turn lasts the one frame it happens in, so it is a press and a hold at once.
-        BindingKind.WheelUp => Wheel > 0.01f,
-        BindingKind.WheelDown => Wheel < -0.01f,
-        _ => false,
+        BindingKind.Key => down[binding.Code],
+        BindingKind.Mouse => buttonDown[binding.Code],
+        _ => IsWheelTurn(binding),
     };
+
+    /// <summary>True in the frame the key or mouse button of <paramref name="binding"/> went down, or its wheel turn happens.</summary>
+    public bool WasPressed(InputBinding binding) => binding.Kind switch
+    {
+        BindingKind.Key => pressed[binding.Code],
+        BindingKind.Mouse => buttonPressed[binding.Code],
+        _ => IsWheelTurn(binding),
+    };
+
+    // A wheel turn lasts the one frame it happens in, so it is a press and a hold at once.
+    private bool IsWheelTurn(InputBinding binding) =>
+        binding.Kind == BindingKind.WheelUp ? Wheel > 0.01f : binding.Kind == BindingKind.WheelDown && Wheel < -0.01f;
 
     /// <summary>The first key, mouse button or wheel turn that went down this frame, for binding it to an action.</summary>
     public InputBinding FirstPressed()

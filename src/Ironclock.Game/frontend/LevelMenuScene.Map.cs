@@ -62,11 +62,7 @@ public static partial class LevelMenuScene
         {
             if (registry.IsCompleted(mission))
                 completed++;
-            for (var i = 1; i <= 3; i++)
-            {
-                if (registry.GetFlag(mission, LevelRegistry.StarFlag(i)))
-                    stars++;
-            }
+            stars += registry.StarCount(mission);
         }
         return (completed, stars);
     }

@@ -30,17 +30,22 @@ public static partial class MainMenuScene
         var linkButton = MenuUi.Button(scene, general, "LinkButton", UiSlot.TopLeft(SettingsPage.LabelX, y, 280, MenuStyle.SmallButtonHeight), t.Link,
             link.urlLinkOrWeb, ButtonKind.Quiet);
         linkButton.Object.AddComponent(link);
-        BuildResetButton(scene, general, menu, shopTexts, y);
-        // The accessibility page covers the whole frame, not only the content area; its button sits
-        // on the General page, below the link, since the page tabs fill the title's line.
+        BuildResetButton(scene, general, menu, shopTexts, content.FirstRun.Money, y);
+        // The accessibility page covers the whole menu (the scene moves it over the money card); its
+        // button sits on the General page, below the link, since the page tabs fill the title's line.
         AccessibilityPanel.Build(scene, body.Transform.Parent!.Object, general,
             UiSlot.TopLeft(SettingsPage.LabelX, y + MenuStyle.SmallButtonHeight + 12, 280, MenuStyle.SmallButtonHeight));
         return panel;
     }
 
-    private static void BuildResetButton(Scene scene, SceneObject card, MainMenuManager menu, ShopTexts s, float y)
+    private static void BuildResetButton(Scene scene, SceneObject card, MainMenuManager menu, ShopTexts s, int grantedMoney, float y)
     {
-        var reset = new ResetProgressButton { Gun1 = menu.ShopPanal?.GetComponentInChildren<BuyGun1>(includeInactive: true), Texts = s };
+        var reset = new ResetProgressButton
+        {
+            Gun1 = menu.ShopPanal?.GetComponentInChildren<BuyGun1>(includeInactive: true),
+            Texts = s,
+            GrantedMoney = grantedMoney,
+        };
         MenuUi.Button(scene, card, "ResetProgressButton", UiSlot.TopRight(SettingsPage.LabelX, y, 240, MenuStyle.SmallButtonHeight), s.ResetProgress,
             reset.Pressed, ButtonKind.Danger, MenuStyle.ButtonSmall).Object.AddComponent(reset);
     }

@@ -27,6 +27,8 @@ public static partial class MainMenuScene
         BuildMainPanel(scene, canvas, menu, settings, content);
         BuildSubmainFrame(scene, canvas, menu, settings, game);
         BuildMoneyDisplay(scene, canvas, menu, content.Texts);
+        // The accessibility page, made with the settings, covers the whole menu, the money card included.
+        scene.Find(AccessibilityPanel.PanelName)?.Transform.SetParent(canvas.Transform, keepWorld: false);
         BuildLoadingPanel(scene, canvas, menu, content.Texts);
         scene.CreateObject("MainMenuManager").AddComponent(menu);
         // The settings controller sits outside its hidden panel so that the stored settings apply as

@@ -10,6 +10,7 @@ public sealed partial class LevelManager
 
     private readonly HudText hudText = new();
     private bool isDecided;
+    private bool wasAssisted;
 
     /// <summary>True once the mission has been won or lost on time; later frames only refresh and count.</summary>
     public bool IsDecided => isDecided;
@@ -40,6 +41,8 @@ public sealed partial class LevelManager
 
         if (isDecided)
             return;
+        // An assist switched off in the pause menu before the last kill still helped this mission.
+        wasAssisted |= KitAccessibility.Of(World).Assists.IsAnyOn;
         // The clock is tested first: reaching the goal in the frame the time runs out is a loss.
         if (time < 0f)
         {
@@ -61,20 +64,21 @@ public sealed partial class LevelManager
         !isDecided && Result == MissionResult.Running && Clock.TimeScale > 0f && !IsUp(PauseMenu) && !IsUp(SettingPanal) &&
         !IsUp(InventoryPanal) && !IsUp(WonMenu) && !IsUp(LoseMenu);
 
-    /// <summary>True once the mission is won with an assist on; the won menu says so.</summary>
+    /// <summary>True once the mission is won with an assist on at any time of it; the won menu says so.</summary>
     public bool WonWithAssist { get; private set; }
 
     private void Win()
     {
         var name = MissionName;
+        var levels = GamePlatform.Levels;
+        var starsBefore = levels.StarCount(name);
         StarsEarned = MissionClock.StarsFor(time);
         for (var i = 0; i < StarsEarned; i++)
-            GamePlatform.Levels.SetFlag(name, StarFlags[i], true);
-        GamePlatform.Levels.MarkCompleted(name, true);
-        // Stars and completion are the same with or without help; an assisted win is marked beside them.
-        WonWithAssist = KitAccessibility.Of(World).Assists.IsAnyOn;
-        if (WonWithAssist)
-            Prefs.SetInt(PreferenceKeys.AssistBadge(name), 1);
+            levels.SetFlag(name, StarFlags[i], true);
+        levels.MarkCompleted(name, true);
+        // Stars and completion are the same with or without help; the badge beside them tells which needed it.
+        WonWithAssist = wasAssisted;
+        AssistBadge.RecordWin(Prefs, name, WonWithAssist, StarsEarned, starsBefore);
         if (name == "Mission5")
             unlockmap = true;
         FadeIn();

@@ -4,8 +4,9 @@ namespace Ironclock.Game;
 
 public static partial class MissionScene
 {
-    private static readonly Rgba HudCard = Rgba.FromHex("0E131AC8");
-    private static readonly Rgba HeadShotRed = Rgba.FromHex("E5483A");
+    // Dark enough that the muted labels keep 4.5:1 with white sky or sand behind the card.
+    private static readonly Rgba HudCard = Rgba.FromHex("0E131AE0");
+    private static readonly Rgba HeadShotRed = Rgba.FromHex("FF7466"); // light enough for 4.5:1 on the card
 
     private static void BuildHud(Scene scene, SceneObject canvas, LevelManager mission, MissionContent content)
     {
@@ -45,7 +46,8 @@ public static partial class MissionScene
 
     private static void BuildStarForecast(Scene scene, SceneObject hud, LevelManager mission)
     {
-        var card = MenuUi.Image(scene, hud, "StarForecast", UiSlot.Top(102, 180, 36), HudCard, MenuStyle.Radius);
+        // Under the kill count: the middle of the view above the crosshair is where the kill popups rise.
+        var card = MenuUi.Image(scene, hud, "StarForecast", UiSlot.TopLeft(24, 102, 200, 36), HudCard, MenuStyle.Radius);
         var stars = new UiImage[3];
         for (var i = 0; i < stars.Length; i++)
         {
@@ -59,6 +61,8 @@ public static partial class MissionScene
 
     private static void BuildHealthButton(Scene scene, SceneObject hud, MissionTexts t)
     {
+        // A card under the button: while it cannot be pressed it is drawn see-through, and its label and count must still read.
+        MenuUi.Image(scene, hud, "HealthBacking", UiSlot.BottomRight(24, 24, 220, 64), HudCard, MenuStyle.Radius);
         var button = MenuUi.Button(scene, hud, HealthButtonName, UiSlot.BottomRight(24, 24, 220, 64), "", () => { });
         MenuUi.Text(scene, button.Object, "HealthLabel", UiSlot.Left(16, 150, 64), t.UseHealthPack, MenuStyle.Body);
         var count = MenuUi.Text(scene, button.Object, "RemainingHealthPacks", UiSlot.Right(16, 50, 64), "0", MenuStyle.Heading,

@@ -23,7 +23,7 @@ public static partial class MissionScene
         var reaction = KitAccessibility.Of(scene.World).Assists.EnemyReactionScale;
         if (reaction > 1f)
             strength = strength with { ReactionSeconds = strength.ReactionSeconds * reaction };
-        var arena = ArenaBuilder.Build(scene, MissionTable.WorldOf(number), MissionTable.Arena,
+        var arena = ArenaBuilder.Build(scene, MissionTable.WorldOf(number), MissionTable.ArenaFor(number),
             (s, position, yaw) => EnemyFactory.Build(s, position, yaw, strength));
         foreach (var barrel in arena.BarrelPositions)
             ExplosiveBarrel.Build(scene, barrel, arena.Root);

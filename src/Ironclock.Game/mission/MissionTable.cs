@@ -77,6 +77,25 @@ public static class MissionTable
     /// <summary>The scene name the game registers for mission <paramref name="number"/>.</summary>
     public static string SceneName(int number) => "Mission" + number.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// What the arena of mission <paramref name="number"/> lays out: <see cref="Arena"/>, with the
+    /// mission's own group placed for the mission's own start (its other missions' starts keep their
+    /// distance as before). A group serves up to nine missions that start all round the wall, and no
+    /// one placement is hidden from all of them at fighting distance; so each mission has its own.
+    /// For the first mission of a group this is <see cref="Arena"/> itself.
+    /// </summary>
+    public static ArenaPlan ArenaFor(int number)
+    {
+        var g = GroupOf(number);
+        var own = SpawnIndexOf(number);
+        var group = Arena.Groups[g];
+        if (group.Starts[0] == own)
+            return Arena;
+        var groups = Arena.Groups.ToArray();
+        groups[g] = group with { Starts = [own, .. group.Starts.Where(s => s != own)] };
+        return Arena with { Groups = groups };
+    }
+
     /// <summary>The world of a mission: 1 for missions 1 to 50, 2 for 51 to 100.</summary>
     public static int WorldOf(int number) => number <= 50 ? 1 : 2;
 
@@ -106,7 +125,7 @@ public static class MissionTable
         return groups;
     }
 
-    // A group is placed for its first mission's start; its other missions' starts keep their distance too.
+    // A group is placed for its first mission's start (the first in its list); its other missions' starts keep their distance too.
     private static ArenaPlan BuildArenaPlan()
     {
         var groups = new ArenaGroup[MissionsOfGroup.Length];

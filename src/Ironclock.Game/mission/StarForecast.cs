@@ -11,13 +11,13 @@ public readonly record struct StarForecast(int Stars, float SecondsToDrop)
     public static StarForecast For(float timeLeft)
     {
         var stars = MissionClock.StarsFor(timeLeft);
-        var next = stars switch
+        var toDrop = stars switch
         {
-            3 => 80f,
-            2 => 40f,
-            _ => float.NegativeInfinity,
+            3 => timeLeft - 80f,
+            2 => timeLeft - 40f,
+            _ => float.PositiveInfinity, // one star is a win's least
         };
-        return new StarForecast(stars, float.IsFinite(next) ? MathF.Max(0f, timeLeft - next) : float.PositiveInfinity);
+        return new StarForecast(stars, MathF.Max(0f, toDrop));
     }
 
     /// <summary>True when fewer stars are at stake later: there is a drop still to come.</summary>

@@ -3,7 +3,7 @@ using Ironclock.Engine;
 namespace Ironclock.Game;
 
 /// <summary>
-/// The HUD's star forecast under the clock: the stars a win would bring now, lit, and how long
+/// The HUD's star forecast under the kill count: the stars a win would bring now, lit, and how long
 /// until that drops ("for 1:05"); the card flashes once when a star is lost. Texts change only
 /// when their numbers do.
 /// </summary>
@@ -61,10 +61,7 @@ public sealed class StarForecastHud : Component
         if (Card is not null)
         {
             var k = flash < FlashSeconds ? MathF.Sin(flash / FlashSeconds * MathF.PI) : 0f;
-            Card.Color = RgbaLerp(CardColor, FlashColor, k * 0.85f);
+            Card.Color = Rgba.Lerp(CardColor, FlashColor, k * 0.85f);
         }
     }
-
-    private static Rgba RgbaLerp(Rgba a, Rgba b, float t) =>
-        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 }

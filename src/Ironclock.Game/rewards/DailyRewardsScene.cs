@@ -23,7 +23,7 @@ public static class DailyRewardsScene
         scene.MaxUiScale = 1f; // the days are laid out across the design's width
         var canvas = MenuUi.Fill(scene, null, "Canvas", MenuStyle.Backdrop).Object;
         var loader = scene.CreateObject("LoadDailyRewards").AddComponent(new LoadDailyRewards());
-        MenuUi.Button(scene, canvas, "BackButton", UiSlot.TopLeft(MenuStyle.Margin, 24, 140, 48), content.Back, loader.LoadMenu);
+        MenuUi.Button(scene, canvas, "BackButton", UiSlot.TopLeft(MenuStyle.Margin, 24, 140, 48), content.Back, loader.LoadMenu).IsBackButton = true;
         MenuUi.Text(scene, canvas, "Title", UiSlot.TopLeft(MenuStyle.Margin + 164, 20, 600, 56), content.Title, MenuStyle.Title, isBold: true);
         MenuUi.Text(scene, canvas, "Subtitle", UiSlot.Top(120, 1000, 60), content.Subtitle, MenuStyle.Body, MenuStyle.TextMuted,
             TextAlign.Center, wraps: true);

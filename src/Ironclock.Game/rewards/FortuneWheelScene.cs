@@ -77,7 +77,7 @@ public static partial class FortuneWheelScene
     private static void BuildHeader(Scene scene, SceneObject canvas, WheelTexts t)
     {
         MenuUi.Button(scene, canvas, "BackButton", UiSlot.TopLeft(MenuStyle.Margin, 24, 140, 48), t.Back,
-            () => GamePlatform.World.Scenes.Load(MainMenuScene.Name));
+            () => GamePlatform.World.Scenes.Load(MainMenuScene.Name)).IsBackButton = true;
         MenuUi.Text(scene, canvas, "Title", UiSlot.TopLeft(MenuStyle.Margin + 164, 20, 520, 56), t.Title, MenuStyle.Title, isBold: true);
     }
 

@@ -14,8 +14,11 @@ public sealed class ResetProgressButton : Component
 
     public ShopTexts Texts = new();
 
+    /// <summary>The first-run grant the game starts over with, named in the warning.</summary>
+    public int GrantedMoney;
+
     public void Pressed() =>
-        ModalDialog.Instance?.Ask(Texts.ResetQuestion, Texts.ResetWarning, Texts.ResetConfirm, Texts.Cancel, Reset);
+        ModalDialog.Instance?.Ask(Texts.ResetQuestion, Texts.ResetWarningFor(GrantedMoney), Texts.ResetConfirm, Texts.Cancel, Reset);
 
     private void Reset()
     {

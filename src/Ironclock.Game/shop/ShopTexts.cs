@@ -27,12 +27,16 @@ public sealed class ShopTexts
     public string Gear { get; init; } = "Gear";
     public string ResetProgress { get; init; } = "Reset progress";
     public string ResetQuestion { get; init; } = "Reset progress?";
-    public string ResetWarning { get; init; } = "Guns, gear, settings and mission stars are erased; the game starts over with 10000 money.";
+    public string ResetWarning { get; init; } = "Guns, gear, settings and mission stars are erased; the game starts over with {money} money.";
     public string ResetConfirm { get; init; } = "Reset";
     public string Cancel { get; init; } = "Cancel";
 
     /// <summary>"Price: " and the price in plain digits, as the shop items write it.</summary>
     public static string Price(int price) => "Price: " + NumberText.Of(price);
+
+    /// <summary>The reset warning with the money the game starts over with in place of "{money}".</summary>
+    public string ResetWarningFor(int grantedMoney) =>
+        ResetWarning.Replace(FrontendTexts.MoneyPlaceholder, NumberText.Of(grantedMoney), StringComparison.Ordinal);
 
     /// <summary>Reads every text under "texts", each checked on its own.</summary>
     public static ShopTexts Read(ContentValues values)

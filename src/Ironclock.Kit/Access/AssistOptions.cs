@@ -14,8 +14,5 @@ public sealed record AssistOptions
     /// <summary>The look turns slower while the crosshair is over an enemy.</summary>
     public bool AimSlowdown { get; init; }
 
-    /// <summary>Multiple of a health pack's healing.</summary>
-    public float HealingScale { get; init; } = 1f;
-
-    public bool IsAnyOn => EnemyDamageScale < 1f || EnemyReactionScale > 1f || AimSlowdown || HealingScale > 1f;
+    public bool IsAnyOn => EnemyDamageScale < 1f || EnemyReactionScale > 1f || AimSlowdown;
 }

@@ -12,14 +12,5 @@ public sealed class KitAccessibility
 
     public AssistOptions Assists { get; set; } = AssistOptions.None;
 
-    public static KitAccessibility Of(World world)
-    {
-        var options = world.Services.TryGet<KitAccessibility>();
-        if (options is null)
-        {
-            options = new KitAccessibility();
-            world.Services.Set(options);
-        }
-        return options;
-    }
+    public static KitAccessibility Of(World world) => world.Services.GetOrAdd<KitAccessibility>();
 }

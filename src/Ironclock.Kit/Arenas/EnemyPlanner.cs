@@ -10,13 +10,13 @@ namespace Ironclock.Kit;
 /// </summary>
 public sealed class EnemyPlanner
 {
-    /// <summary>No enemy stands nearer than this to the start of its group's first mission.</summary>
+    /// <summary>No enemy stands nearer than this to the start its group is placed for (the first in its list).</summary>
     public const float MinDistance = 25f;
 
-    /// <summary>No enemy stands farther than this from the start of its group's first mission.</summary>
+    /// <summary>No enemy stands farther than this from the start its group is placed for.</summary>
     public const float MaxDistance = 60f;
 
-    /// <summary>Nor nearer than this to the start of the group's other missions.</summary>
+    /// <summary>Nor nearer than this to the other starts in its list.</summary>
     public const float MinDistanceOtherStarts = 18f;
 
     /// <summary>

@@ -7,7 +7,8 @@ namespace Ironclock.Kit;
 /// The captions of <see cref="SoundCaptions"/>: a stack of lines above the ammunition panel, each
 /// with an arrow at the edge of the view that points where the sound was made and follows as the
 /// player turns. Lines that would reach the crosshair's surroundings are left out, whatever the
-/// UI scale, so a caption never covers it.
+/// UI scale, so a caption never covers it. The arrows keep between the HUD's top and bottom rows
+/// and beside the stack of lines, where no panel hides them, and a dark rim shows them on sky and sand.
 /// </summary>
 internal sealed class CaptionLayer
 {
@@ -18,10 +19,18 @@ internal sealed class CaptionLayer
     private const float LineHeight = 30f;
     private const float LineStep = 36f;
     private const float EdgeInset = 56f;
+
+    /// <summary>Room kept at the top and the bottom of the view for the HUD's rows of panels.</summary>
+    private const float BandInset = 150f;
+
+    private const float BackingWidth = 340f;
+    private const float ArrowSize = 34f;
+    private static readonly Rgba Rim = new(0.03f, 0.03f, 0.04f, 0.9f);
     private static readonly Rgba Backing = new(0.03f, 0.04f, 0.06f, 0.82f);
     private readonly UiImage[] backs = new UiImage[SoundCaptions.Capacity];
     private readonly UiText[] lines = new UiText[SoundCaptions.Capacity];
     private readonly UiImage[] arrows = new UiImage[SoundCaptions.Capacity];
+    private readonly UiImage[] rims = new UiImage[SoundCaptions.Capacity];
 
     public CaptionLayer(Scene scene, SceneObject parent)
     {
@@ -29,11 +38,12 @@ internal sealed class CaptionLayer
         for (var i = 0; i < SoundCaptions.Capacity; i++)
         {
             var y = -(Bottom + i * LineStep);
-            backs[i] = HudParts.Image(scene, parent, "Caption Backing", bottom, bottom, new Vector2(0, y), new Vector2(340, LineHeight), Backing, 6f);
+            backs[i] = HudParts.Image(scene, parent, "Caption Backing", bottom, bottom, new Vector2(0, y), new Vector2(BackingWidth, LineHeight), Backing, 6f);
             lines[i] = HudParts.Text(scene, parent, "Caption", bottom, bottom, new Vector2(0, y), new Vector2(320, LineHeight), 19f, TextAlign.Center);
-            arrows[i] = HudParts.Image(scene, parent, "Caption Arrow", HudParts.Centre, HudParts.Centre, Vector2.Zero, new Vector2(34, 34), Rgba.White);
-            arrows[i].Sprite = "arrow_up";
-            backs[i].DisplayAlpha = lines[i].DisplayAlpha = arrows[i].DisplayAlpha = 0f;
+            rims[i] = HudParts.Image(scene, parent, "Caption Arrow Rim", HudParts.Centre, HudParts.Centre, Vector2.Zero, new Vector2(ArrowSize + 8), Rim);
+            arrows[i] = HudParts.Image(scene, parent, "Caption Arrow", HudParts.Centre, HudParts.Centre, Vector2.Zero, new Vector2(ArrowSize), Rgba.White);
+            rims[i].Sprite = arrows[i].Sprite = "arrow_up";
+            backs[i].DisplayAlpha = lines[i].DisplayAlpha = arrows[i].DisplayAlpha = rims[i].DisplayAlpha = 0f;
         }
     }
 
@@ -69,18 +79,31 @@ internal sealed class CaptionLayer
         {
             if (i >= count)
             {
-                backs[i].DisplayAlpha = lines[i].DisplayAlpha = arrows[i].DisplayAlpha = 0f;
+                backs[i].DisplayAlpha = lines[i].DisplayAlpha = arrows[i].DisplayAlpha = rims[i].DisplayAlpha = 0f;
                 continue;
             }
             var caption = captions.Showing[captions.Showing.Count - 1 - i];
             var alpha = MathF.Min(1f, (SoundCaptions.Life - caption.Age) / 0.4f);
             lines[i].Text = caption.Text;
-            backs[i].DisplayAlpha = lines[i].DisplayAlpha = arrows[i].DisplayAlpha = alpha;
+            backs[i].DisplayAlpha = lines[i].DisplayAlpha = arrows[i].DisplayAlpha = rims[i].DisplayAlpha = alpha;
             var angle = SoundDirection.AngleOf(world.Audio.Listener!.Value, caption.Position);
-            var direction = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
-            // On an ellipse just inside the view's edge, pointing outward toward the sound.
-            arrows[i].Offset = direction * new Vector2(screen.Width / 2 - EdgeInset, screen.Height / 2 - EdgeInset);
-            arrows[i].Turn = angle * (180f / MathF.PI);
+            rims[i].Offset = arrows[i].Offset = ArrowOffset(angle, screen);
+            rims[i].Turn = arrows[i].Turn = angle * (180f / MathF.PI);
         }
+    }
+
+    /// <summary>
+    /// Where the arrow for a sound at <paramref name="angle"/> sits, from the view's middle: on an
+    /// ellipse just inside the view's sides and clear of the HUD's top and bottom rows, pointing
+    /// outward toward the sound; in the lower half, never over the stack of caption lines.
+    /// </summary>
+    public static Vector2 ArrowOffset(float angle, UiScreen screen)
+    {
+        var radii = new Vector2(screen.Width / 2 - EdgeInset, MathF.Max(0f, screen.Height / 2 - BandInset));
+        var offset = new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * radii;
+        var beside = BackingWidth / 2 + ArrowSize;
+        if (offset.Y > 0f && MathF.Abs(offset.X) < beside)
+            offset.X = offset.X < 0f ? -beside : beside;
+        return offset;
     }
 }

@@ -17,7 +17,13 @@ internal static class HudParts
         var obj = scene.CreateObject(name, parent);
         return obj.AddComponent(new UiText
         {
-            Anchor = anchor, Pivot = pivot, Offset = offset, Size = size, FontSize = fontSize, Align = align, IsBold = bold,
+            Anchor = anchor,
+            Pivot = pivot,
+            Offset = offset,
+            Size = size,
+            FontSize = fontSize,
+            Align = align,
+            IsBold = bold,
             Color = Rgba.White,
         });
     }

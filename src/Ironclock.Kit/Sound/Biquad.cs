@@ -22,8 +22,11 @@ internal struct Biquad
         var a0 = 1f + alpha;
         return new Biquad
         {
-            b0 = (1f - cos) / 2f / a0, b1 = (1f - cos) / a0, b2 = (1f - cos) / 2f / a0,
-            a1 = -2f * cos / a0, a2 = (1f - alpha) / a0,
+            b0 = (1f - cos) / 2f / a0,
+            b1 = (1f - cos) / a0,
+            b2 = (1f - cos) / 2f / a0,
+            a1 = -2f * cos / a0,
+            a2 = (1f - alpha) / a0,
         };
     }
 

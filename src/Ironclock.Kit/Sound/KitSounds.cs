@@ -7,7 +7,12 @@ public sealed class KitSounds
 {
     private static readonly GunSoundStats EnemyRifle = new()
     {
-        Volume = 0.75f, BodyHz = 125f, CutoffHz = 2300f, DecaySeconds = 0.085f, TailSeconds = 0.4f, Crack = 0.55f,
+        Volume = 0.75f,
+        BodyHz = 125f,
+        CutoffHz = 2300f,
+        DecaySeconds = 0.085f,
+        TailSeconds = 0.4f,
+        Crack = 0.55f,
     };
 
     private readonly Dictionary<int, AudioClip> shots = [];

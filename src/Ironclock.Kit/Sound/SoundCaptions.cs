@@ -25,16 +25,7 @@ public sealed class SoundCaptions
 
     public IReadOnlyList<SoundCaption> Showing => showing;
 
-    public static SoundCaptions Of(World world)
-    {
-        var captions = world.Services.TryGet<SoundCaptions>();
-        if (captions is null)
-        {
-            captions = new SoundCaptions();
-            world.Services.Set(captions);
-        }
-        return captions;
-    }
+    public static SoundCaptions Of(World world) => world.Services.GetOrAdd<SoundCaptions>();
 
     /// <summary>The caption for a sound, or null when it needs none: on screen, or too far to matter.</summary>
     public static string? CaptionFor(SoundCue cue, in AudioListener ears, Vector3 position, bool isInView)

@@ -87,18 +87,6 @@ public sealed class LevelRegistry : ILevelRegistry
         return IsCompleted(LevelCatalog.MissionName(n - 1));
     }
 
-    /// <summary>The stars recorded for a level: the number of its flags "star_1" to "star_3" that are set.</summary>
-    public int StarCount(string name)
-    {
-        var stars = 0;
-        for (var i = 1; i <= 3; i++)
-        {
-            if (GetFlag(name, StarFlag(i)))
-                stars++;
-        }
-        return stars;
-    }
-
     public static string StarFlag(int star) => "star_" + star.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static string RecordKey(string name, string record) => KeyPrefix + name + "." + record;

@@ -110,14 +110,18 @@ public sealed class FrameAllocationTests
         {
             var panel = scene.CreateObject($"panel{p}", canvas.Object).AddComponent(new UiImage
             {
-                Offset = new Vector2(p * 200, 0), Size = new Vector2(190, 700), BlocksPointer = true,
+                Offset = new Vector2(p * 200, 0),
+                Size = new Vector2(190, 700),
+                BlocksPointer = true,
             });
             fader ??= panel;
             for (var b = 0; b < 8; b++)
             {
                 var button = scene.CreateObject($"button{p}.{b}", panel.Object).AddComponent(new UiButton
                 {
-                    Offset = new Vector2(10, 10 + b * 60), Size = new Vector2(170, 50), Label = "Go",
+                    Offset = new Vector2(10, 10 + b * 60),
+                    Size = new Vector2(170, 50),
+                    Label = "Go",
                 });
                 button.AddListener(static () => { });
                 scene.CreateObject("label", button.Object).AddComponent(new UiText { FillsParent = true, Text = "Go" });

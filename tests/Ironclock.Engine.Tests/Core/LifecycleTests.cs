@@ -107,6 +107,39 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void The_frame_keeps_hierarchy_order_as_objects_come_go_and_move_between_frames()
+    {
+        SceneObject? a = null, b = null;
+        var (test, events) = Build((scene, ev) =>
+        {
+            a = scene.CreateObject("a");
+            Add(a, ev, "a");
+            b = scene.CreateObject("b");
+            Add(b, ev, "b");
+        });
+        test.Step();
+        string Frames()
+        {
+            events.Clear();
+            test.Step();
+            return string.Join(" ", events.Where(e => e.EndsWith(":frame", StringComparison.Ordinal)));
+        }
+        Assert.Equal("a:frame b:frame", Frames());
+
+        var c = test.Scene.CreateObject("c", a);
+        Add(c, events, "c");
+        Assert.Equal("a:frame c:frame b:frame", Frames());
+        c.Transform.SetParent(b!.Transform);
+        Assert.Equal("a:frame b:frame c:frame", Frames());
+        a!.SetActive(false);
+        Assert.Equal("b:frame c:frame", Frames());
+        a.SetActive(true);
+        Assert.Equal("a:frame b:frame c:frame", Frames());
+        b.Destroy(); // between frames: at once, with c below it
+        Assert.Equal("a:frame", Frames());
+    }
+
+    [Fact]
     public void A_component_added_during_a_frame_starts_on_the_next_frame()
     {
         var (test, events) = Build((scene, ev) =>

@@ -17,7 +17,10 @@ public sealed class UiLayoutTests
         var test = TestWorld.With(_ => { });
         var e = test.Scene.CreateObject("e").AddComponent(new UiImage
         {
-            Anchor = new Vector2(ax, ay), Pivot = new Vector2(px, py), Offset = new Vector2(ox, oy), Size = new Vector2(100, 30),
+            Anchor = new Vector2(ax, ay),
+            Pivot = new Vector2(px, py),
+            Offset = new Vector2(ox, oy),
+            Size = new Vector2(100, 30),
         });
         Assert.Equal(new RectangleF(x, y, 100, 30), e.ScreenRect);
     }
@@ -32,7 +35,9 @@ public sealed class UiLayoutTests
         var fill = test.Scene.CreateObject("fill", plain).AddComponent(new UiImage { FillsParent = true, Margin = 10 });
         var corner = test.Scene.CreateObject("corner", fill.Object).AddComponent(new UiText
         {
-            Anchor = new Vector2(1, 1), Pivot = new Vector2(1, 1), Size = new Vector2(50, 20),
+            Anchor = new Vector2(1, 1),
+            Pivot = new Vector2(1, 1),
+            Size = new Vector2(50, 20),
         });
 
         Assert.Equal(new RectangleF(440, 260, 400, 200), panel.ScreenRect);

@@ -156,7 +156,9 @@ public sealed class UiSystemTests
         {
             scene.CreateObject("d").AddComponent(new UiDropdown
             {
-                Options = ["Low", "Medium", "High"], Offset = new Vector2(100, 100), Size = new Vector2(200, 40),
+                Options = ["Low", "Medium", "High"],
+                Offset = new Vector2(100, 100),
+                Size = new Vector2(200, 40),
             });
             // A button drawn later, right where the open list hangs.
             var under = scene.CreateObject("under").AddComponent(new UiButton { Offset = new Vector2(100, 140), Size = new Vector2(200, 120) });

@@ -1,5 +1,6 @@
 using Ironclock.Engine;
 using Ironclock.Kit;
+using Ironclock.Services;
 
 namespace Ironclock.Game.Tests;
 
@@ -68,6 +69,66 @@ public sealed class AssistAndForecastTests
         Assert.True(rig.Mission.WonMenu!.IsActiveSelf);
         Assert.Equal(badge, rig.Object("AssistNote").IsActiveSelf);
         Assert.Equal(1, rig.Prefs.GetInt(PreferenceKeys.AssistBadge("Mission7"), 1));
+    }
+
+    [Fact]
+    public void The_kill_popups_rise_clear_of_the_star_forecast_and_the_clock()
+    {
+        var rig = RealMission();
+        rig.Frames(1);
+        var fixedCards = new[] { rig.Object("StarForecast"), rig.Object("Clock") }.Select(o => o.GetComponent<UiElement>()!.ScreenRect).ToList();
+        var popups = new[] { rig.Object("EnemyKilled_PopUp"), rig.Object("HeadShotPopUP") };
+        foreach (var popup in popups)
+            popup.SetActive(true);
+
+        for (var step = 0; step < 10; step++)
+        {
+            foreach (var popup in popups)
+            {
+                var rect = popup.GetComponent<UiElement>()!.ScreenRect;
+                Assert.All(fixedCards, card => Assert.False(card.IntersectsWith(rect), $"{popup.Name} at {rect} crosses {card}"));
+            }
+            rig.Run(0.45f);
+        }
+    }
+
+    // The badge says that the stars shown needed an assist: a later win unaided that earns as many clears it.
+    [Theory]
+    [InlineData(2, false, 500f, 0)] // three unaided stars over two assisted ones
+    [InlineData(2, false, 60f, 0)]  // as many, unaided
+    [InlineData(3, false, 20f, 1)]  // one star unaided leaves the three assisted ones marked
+    [InlineData(3, true, 20f, 1)]   // any assisted win marks the mission
+    public void A_later_win_unaided_clears_the_badge_only_when_it_earns_the_stars_shown(int starsShown, bool assisted, float timeLeft,
+        int badgeAfter)
+    {
+        var rig = RealMission();
+        for (var i = 1; i <= starsShown; i++)
+            rig.Levels.SetFlag("Mission7", "star_" + i, true);
+        rig.Prefs.SetInt(PreferenceKeys.AssistBadge("Mission7"), 1);
+        KitAccessibility.Of(rig.World).Assists = assisted ? new AssistOptions { AimSlowdown = true } : AssistOptions.None;
+        rig.Frames(1);
+        rig.Mission.time = timeLeft;
+        LevelManager.EnimesToKill = 99;
+        rig.Run(1.2f);
+
+        Assert.True(rig.Mission.WonMenu!.IsActiveSelf);
+        Assert.Equal(badgeAfter, rig.Prefs.GetInt(PreferenceKeys.AssistBadge("Mission7")));
+        Assert.Equal(Math.Max(starsShown, MissionClock.StarsFor(timeLeft)), rig.Levels.StarCount("Mission7"));
+    }
+
+    [Fact]
+    public void An_assist_switched_off_before_the_winning_kill_still_marks_the_win()
+    {
+        var rig = RealMission();
+        KitAccessibility.Of(rig.World).Assists = new AssistOptions { EnemyDamageScale = 0.5f };
+        rig.Run(2f);
+        KitAccessibility.Of(rig.World).Assists = AssistOptions.None;
+        rig.Frames(1);
+        LevelManager.EnimesToKill = 99;
+        rig.Run(1.2f);
+
+        Assert.True(rig.Mission.WonWithAssist);
+        Assert.Equal(1, rig.Prefs.GetInt(PreferenceKeys.AssistBadge("Mission7")));
     }
 
     [Fact]

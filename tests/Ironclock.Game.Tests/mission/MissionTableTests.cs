@@ -58,18 +58,25 @@ public sealed class MissionTableTests
         Assert.Equal(index, MissionTable.SpawnIndexOf(name));
 
     [Fact]
-    public void The_arenas_lay_their_groups_out_for_the_table()
+    public void Each_mission_lays_its_own_group_out_for_its_own_start()
     {
-        // Each group is placed away from the starts of all its missions, the first mission's first.
         var plan = MissionTable.Arena;
         Assert.Equal(MissionTable.SpawnSlots, plan.StartCount);
         Assert.Equal(MissionTable.GoalOfGroup, plan.Groups.Select(g => g.KillGoal));
-        for (var n = 1; n <= 100; n++)
-            Assert.Contains(MissionTable.SpawnIndexOf(n), plan.Groups[MissionTable.GroupOf(n)].Starts);
         for (var g = 0; g < 15; g++)
         {
             Assert.Equal(MissionTable.SpawnIndexOf(g + 1), plan.Groups[g].Starts[0]);
             Assert.Equal(plan.Groups[g].Starts.Distinct(), plan.Groups[g].Starts);
         }
+        for (var n = 1; n <= 100; n++)
+        {
+            var own = MissionTable.ArenaFor(n);
+            var group = MissionTable.GroupOf(n);
+            Assert.Equal(MissionTable.SpawnIndexOf(n), own.Groups[group].Starts[0]);
+            Assert.Equal(plan.Groups[group].Starts.Order(), own.Groups[group].Starts.Order());
+            // The other groups, hidden in this mission, are laid out as in every other.
+            Assert.Equal(plan.Groups.Where((_, g) => g != group), own.Groups.Where((_, g) => g != group));
+        }
+        Assert.Same(plan, MissionTable.ArenaFor(15));
     }
 }

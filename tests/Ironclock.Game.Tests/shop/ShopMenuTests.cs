@@ -1,4 +1,5 @@
 using Ironclock.Engine;
+using Ironclock.Services;
 
 namespace Ironclock.Game.Tests;
 
@@ -124,6 +125,7 @@ public sealed class ShopMenuTests
 
         rig.ClickOn("ResetProgressButton");
         rig.Frames(20);
+        Assert.EndsWith("starts over with 10000 money.", ModalDialog.Instance!.Message.Text, StringComparison.Ordinal);
         rig.ClickOn("Cancel");
         Assert.Equal(1, rig.Prefs.GetInt("IsGunSold6"));
 

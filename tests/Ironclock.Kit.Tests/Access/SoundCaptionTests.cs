@@ -61,6 +61,27 @@ public class SoundCaptionTests
         Assert.Empty(rig.Hud!.CaptionLines);
     }
 
+    // The HUD's panels fill the top and bottom rows and the captions stack above the ammunition:
+    // an arrow under any of them would not be seen.
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1000, 800, 1.5f)]
+    [InlineData(2560, 1080, 0.9f)]
+    public void Caption_arrows_keep_clear_of_the_hud_rows_and_the_caption_lines(float w, float h, float uiScale)
+    {
+        var screen = UiScreen.For(w, h, uiScale);
+        var lines = new System.Drawing.RectangleF(screen.Width / 2 - 170, screen.Height - 108 - 4 * 36, 340, 4 * 36);
+        for (var step = 0; step < 32; step++)
+        {
+            var angle = step * MathF.PI / 16f;
+            var at = screen.Size / 2 + CaptionLayer.ArrowOffset(angle, screen);
+            var arrow = new System.Drawing.RectangleF(at.X - 21, at.Y - 21, 42, 42);
+            Assert.True(arrow.Top >= 100 && arrow.Bottom <= screen.Height - 110, $"arrow at {arrow} in a HUD row ({step}/32 of a turn)");
+            Assert.True(arrow.Left >= 0 && arrow.Right <= screen.Width, $"arrow at {arrow} off the view");
+            Assert.False(arrow.IntersectsWith(lines), $"arrow at {arrow} over the caption lines ({step}/32 of a turn)");
+        }
+    }
+
     [Theory]
     [InlineData(1280, 720, 1f)]
     [InlineData(1280, 720, 1.5f)]

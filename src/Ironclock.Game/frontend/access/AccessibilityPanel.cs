@@ -14,8 +14,12 @@ public static class AccessibilityPanel
 
     private const float Width = 1180f;
     private const float Height = 676f;
-    private const float ColumnWidth = 540f;
-    private const float LabelWidth = 250f;
+    private const float Margin = 40f;
+    private const float ColumnGap = 60f;
+
+    // Two columns and the gap between them fill the card inside its margins.
+    private const float ColumnWidth = (Width - 2 * Margin - ColumnGap) / 2;
+    private const float LabelWidth = ColumnWidth - 16f - ControlWidth;
     private const float ControlWidth = 270f;
     private const float RowStep = 52f;
     private const float FirstRow = 96f;
@@ -40,7 +44,7 @@ public static class AccessibilityPanel
             () => panel.Object.SetActive(false), ButtonKind.Primary).IsBackButton = true;
 
         var prefs = scene.World.Prefs;
-        var left = new Column(scene, c, 40f);
+        var left = new Column(scene, c, Margin);
         left.Toggle("Captions", PreferenceKeys.Captions, prefs, isOnMeansOne: true);
         left.Choice("Cue colours", PreferenceKeys.CuePalette, ["Standard", "Red-green safe", "Blue-yellow safe"], prefs.GetInt(PreferenceKeys.CuePalette));
         left.Toggle("Head bob and sway", PreferenceKeys.NoHeadBob, prefs, isOnMeansOne: false);
@@ -53,12 +57,13 @@ public static class AccessibilityPanel
         left.Choice("Crosshair colour", PreferenceKeys.CrosshairColour, [.. AccessibilitySettings.CrosshairColours.Select(x => x.Name)],
             prefs.GetInt(PreferenceKeys.CrosshairColour));
 
-        var right = new Column(scene, c, 40f + ColumnWidth + 60f);
+        var rightX = Margin + ColumnWidth + ColumnGap;
+        var right = new Column(scene, c, rightX);
         right.Heading("Assists");
         right.Toggle("Enemy damage 50%", PreferenceKeys.AssistEnemyDamage, prefs, isOnMeansOne: true);
         right.Toggle("Slower enemy reactions", PreferenceKeys.AssistSlowReactions, prefs, isOnMeansOne: true);
         right.Toggle("Aim slowdown over enemies", PreferenceKeys.AssistAimSlowdown, prefs, isOnMeansOne: true);
-        MenuUi.Text(scene, c, "AssistBadgeNote", UiSlot.TopLeft(40f + ColumnWidth + 60f, right.Y + 8, ColumnWidth, 80),
+        MenuUi.Text(scene, c, "AssistBadgeNote", UiSlot.TopLeft(rightX, right.Y + 8, ColumnWidth, 80),
             "A mission won with an assist on keeps its stars and gets the assist badge beside them.", MenuStyle.Small, MenuStyle.TextMuted,
             wraps: true);
 

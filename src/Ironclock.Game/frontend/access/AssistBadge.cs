@@ -31,6 +31,20 @@ public sealed class AssistBadge : Component
         return icon.Object.AddComponent(new AssistBadge { LevelName = icon.LevelName, Badge = badge });
     }
 
+    /// <summary>
+    /// What a win does to the badge, which says that the stars the mission shows needed an assist:
+    /// a win with an assist on sets it; a win without one that earns at least the stars shown
+    /// before it (<paramref name="starsBefore"/>) clears it, since those stars now stand unaided.
+    /// </summary>
+    public static void RecordWin(IPreferenceStore prefs, string missionName, bool isAssisted, int starsEarned, int starsBefore)
+    {
+        var key = PreferenceKeys.AssistBadge(missionName);
+        if (isAssisted)
+            prefs.SetInt(key, 1);
+        else if (starsEarned >= starsBefore && prefs.GetInt(key) == 1)
+            prefs.SetInt(key, 0);
+    }
+
     // A badge is only earned in a mission, so the panel's showing is the moment to look.
     protected override void OnEnabled()
     {

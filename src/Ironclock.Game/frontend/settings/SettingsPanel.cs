@@ -117,7 +117,8 @@ public static class SettingsPanel
         for (var i = 0; i < actions.Length; i++)
         {
             var action = actions[i];
-            var x = SettingsPage.LabelX + i / perColumn * (ColumnWidth + (cardWidth - 2 * SettingsPage.LabelX - 2 * ColumnWidth));
+            // The second column ends where the first starts from the card's other edge.
+            var x = SettingsPage.LabelX + i / perColumn * (cardWidth - 2 * SettingsPage.LabelX - ColumnWidth);
             var y = SettingsPage.FirstRowY + i % perColumn * BindingRowStep;
             MenuUi.Text(scene, page, action + "Label", UiSlot.TopLeft(x, y, BindingLabelWidth, BindingHeight), ActionNames.Of(action),
                 MenuStyle.ButtonSmall);
