@@ -11,6 +11,7 @@ public class ShapeGeometryTests
     [InlineData(ShapeKind.Sphere, ShapeGeometry.Slices * (2 * ShapeGeometry.Rings - 2))]
     [InlineData(ShapeKind.Cylinder, ShapeGeometry.Slices * 4)]
     [InlineData(ShapeKind.Plane, 2)]
+    [InlineData(ShapeKind.Capsule, ShapeGeometry.Slices * (4 * ShapeGeometry.CapRings - 2))] // as long as wide: no straight side
     public void Every_triangle_faces_outward_with_normals_of_unit_length(ShapeKind kind, int triangles)
     {
         // Stretched, turned and moved, as shapes in a scene are.
@@ -44,6 +45,29 @@ public class ShapeGeometryTests
         {
             var edge = Vector3.Normalize(Position(buffer, t + 1) - Position(buffer, t));
             Assert.Equal(0f, Vector3.Dot(edge, Normal(buffer, t)), 4);
+        }
+    }
+
+    [Fact]
+    public void A_long_capsule_keeps_round_ends_of_its_own_radius()
+    {
+        // A finger: 2 cm thick, 10 cm long. Its ends must be half-spheres of 1 cm, not squashed ones.
+        var size = new Vector3(0.02f, 0.1f, 0.02f);
+        var buffer = new GeometryBuffer();
+
+        ShapeGeometry.Append(buffer, ShapeKind.Capsule, Matrix4x4.CreateScale(size), size, 1f, Rgba.White);
+
+        var ys = Enumerable.Range(0, buffer.VertexCount).Select(i => Position(buffer, i).Y).ToList();
+        Assert.Equal(0.05f, ys.Max(), 4);
+        Assert.Equal(-0.05f, ys.Min(), 4);
+        for (var i = 0; i < buffer.VertexCount; i++)
+        {
+            var p = Position(buffer, i);
+            if (MathF.Abs(p.Y) <= 0.04f + 1e-5f)
+                continue;
+            var endCentre = new Vector3(0, MathF.Sign(p.Y) * 0.04f, 0);
+            Assert.Equal(0.01f, Vector3.Distance(p, endCentre), 4);
+            Assert.True(Vector3.Dot(Normal(buffer, i), Vector3.Normalize(p - endCentre)) > 0.999f, $"vertex {i} of an end is not lit as round");
         }
     }
 

@@ -5,13 +5,16 @@ namespace Ironclock.Desktop;
 
 /// <summary>
 /// The triangles of each kind of <see cref="Shape"/>. A shape is built around its unit form (a box of
-/// edge 1, a sphere and a cylinder of diameter 1 and height 1, a plane of 1 by 1 facing up) and moved
+/// edge 1, a sphere, a cylinder and a capsule of diameter 1 and height 1, a plane of 1 by 1 facing up) and moved
 /// by a matrix; textures repeat <c>TextureScale</c> times per scene unit of the finished surface.
 /// </summary>
 internal static class ShapeGeometry
 {
     public const int Slices = 20;
     public const int Rings = 12;
+
+    /// <summary>Rings from a capsule's tip to where its straight side begins.</summary>
+    public const int CapRings = 5;
 
     /// <summary>Appends <paramref name="kind"/> placed by <paramref name="transform"/>, whose surfaces
     /// measure <paramref name="extent"/> scene units along the unit form's axes.</summary>
@@ -29,6 +32,9 @@ internal static class ShapeGeometry
                 break;
             case ShapeKind.Cylinder:
                 AppendCylinder(into, transform, normalMatrix, uv, color);
+                break;
+            case ShapeKind.Capsule:
+                AppendCapsule(into, transform, normalMatrix, extent, uv, color);
                 break;
             default:
                 AppendPlane(into, transform, normalMatrix, uv, color);
@@ -177,6 +183,50 @@ internal static class ShapeGeometry
                 into.AddTriangle(centre, e0, e1, TransformNormal(nm, n), color);
             }
         }
+    }
+
+    private static void AppendCapsule(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 extent, Vector3 uv, Rgba color)
+    {
+        // The ends are worked out in the unit form, where they are squashed so that the finished
+        // shape's ends come out round however long it is stretched.
+        var radius = (MathF.Abs(extent.X) + MathF.Abs(extent.Z)) * 0.25f;
+        var cap = MathF.Abs(extent.Y) > 1e-6f ? Math.Clamp(radius / MathF.Abs(extent.Y), 0f, 0.5f) : 0.5f;
+        var around = MathF.PI * MathF.Max(uv.X, uv.Z);
+        var rings = 2 * CapRings + 1;
+        for (var ring = 0; ring < rings; ring++)
+        {
+            // A capsule no longer than it is wide is a ball: its straight side has no height to draw.
+            if (ring == CapRings && cap >= 0.5f)
+                continue;
+            for (var slice = 0; slice < Slices; slice++)
+            {
+                var a = CapsulePoint(m, nm, ring, slice, cap, around, uv.Y);
+                var b = CapsulePoint(m, nm, ring + 1, slice, cap, around, uv.Y);
+                var c = CapsulePoint(m, nm, ring + 1, slice + 1, cap, around, uv.Y);
+                var d = CapsulePoint(m, nm, ring, slice + 1, cap, around, uv.Y);
+                var outward = (a.Normal + b.Normal + c.Normal + d.Normal) * 0.25f;
+                if (ring > 0)
+                    into.AddTriangle(a, c, d, outward, color);
+                if (ring < rings - 1)
+                    into.AddTriangle(a, b, c, outward, color);
+            }
+        }
+    }
+
+    // Ring 0 is the top tip, rings up to CapRings the top end, the rest the bottom end down to its tip.
+    private static GeometryBuffer.Vertex CapsulePoint(Matrix4x4 m, Matrix4x4 nm, int ring, int slice, float cap, float around, float along)
+    {
+        var top = ring <= CapRings;
+        var theta = MathF.PI * 0.5f * (top ? ring : 2 * CapRings + 1 - ring) / CapRings;
+        var phi = 2 * MathF.PI * slice / Slices;
+        var (sin, cos) = MathF.SinCos(theta);
+        var sign = top ? 1f : -1f;
+        var centreY = sign * (0.5f - cap);
+        var local = new Vector3(0.5f * sin * MathF.Cos(phi), centreY + sign * cap * cos, 0.5f * sin * MathF.Sin(phi));
+        var normal = cap > 1e-6f
+            ? Vector3.Normalize(new Vector3(sin * MathF.Cos(phi) * 2f, sign * cos / cap, sin * MathF.Sin(phi) * 2f))
+            : new Vector3(MathF.Cos(phi), 0f, MathF.Sin(phi));
+        return Corner(m, nm, local, normal, new Vector2((float)slice / Slices * around, (0.5f - local.Y) * along));
     }
 
     private static void AppendPlane(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 uv, Rgba color)
