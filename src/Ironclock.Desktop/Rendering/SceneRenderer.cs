@@ -97,7 +97,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var rebuilt = statics.Update(shapes.Statics);
         if (rebuilt)
         {
-            log.Info($"3D view: {shapes.Statics.Count} static shapes merged into {statics.Batches.Count} meshes.");
+            log.Info($"3D view: {shapes.Statics.Count} static shapes merged into {statics.Batches.Count} meshes of {statics.Batches.Sum(b => b.Mesh.VertexCount)} vertices.");
             shadowBakedFor = null;
         }
         var sun = SunDirection(lighting);
