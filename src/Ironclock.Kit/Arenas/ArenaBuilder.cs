@@ -199,9 +199,9 @@ public static class ArenaBuilder
         }
         foreach (var (x, z, w, d) in new[] { (0f, -h, 2 * h, 0.8f), (0f, h, 2 * h, 0.8f), (-h, 0f, 0.8f, 2 * h), (h, 0f, 0.8f, 2 * h) })
         {
-            g.Show("Wall coping", ShapeKind.Box, new Vector3(x, height + 0.08f, z), new Vector3(w, 0.16f, d), t.Trim);
+            g.Show("Wall coping", ShapeKind.Box, new Vector3(x, height + 0.08f, z), new Vector3(w, 0.16f, d), t.Trim, t.TrimTexture);
             if (isNight)
-                g.Show("Wall hazard stripe", ShapeKind.Box, new Vector3(x, 0.35f, z), new Vector3(w + 0.05f, 0.5f, d + 0.05f), new Rgba(0.62f, 0.52f, 0.12f));
+                g.Show("Wall hazard stripe", ShapeKind.Box, new Vector3(x, 0.35f, z), new Vector3(w + 0.05f, 0.5f, d + 0.05f), new Rgba(0.62f, 0.52f, 0.12f), "painted");
         }
         Outskirts(props, isNight);
     }
@@ -227,7 +227,7 @@ public static class ArenaBuilder
             else
             {
                 var size = new Vector3(random.Range(25f, 44f), random.Range(6f, 16f), random.Range(16f, 30f));
-                g.Show("Dune", ShapeKind.Sphere, c, size, t.Outskirts.Scale(random.Range(0.92f, 1.04f)), yaw: angle);
+                g.Show("Dune", ShapeKind.Sphere, c, size, t.Outskirts.Scale(random.Range(0.92f, 1.04f)), t.GroundTexture, yaw: angle);
             }
         }
         if (isNight)
