@@ -11,6 +11,7 @@ public class ShapeGeometryTests
     [InlineData(ShapeKind.Sphere, ShapeGeometry.Slices * (2 * ShapeGeometry.Rings - 2))]
     [InlineData(ShapeKind.Cylinder, ShapeGeometry.Slices * 4)]
     [InlineData(ShapeKind.Plane, 2)]
+    [InlineData(ShapeKind.Capsule, ShapeGeometry.Slices * (4 * ShapeGeometry.CapRings - 2))] // as long as wide: no straight side
     public void Every_triangle_faces_outward_with_normals_of_unit_length(ShapeKind kind, int triangles)
     {
         // Stretched, turned and moved, as shapes in a scene are.
@@ -48,6 +49,29 @@ public class ShapeGeometryTests
     }
 
     [Fact]
+    public void A_long_capsule_keeps_round_ends_of_its_own_radius()
+    {
+        // A finger: 2 cm thick, 10 cm long. Its ends must be half-spheres of 1 cm, not squashed ones.
+        var size = new Vector3(0.02f, 0.1f, 0.02f);
+        var buffer = new GeometryBuffer();
+
+        ShapeGeometry.Append(buffer, ShapeKind.Capsule, Matrix4x4.CreateScale(size), size, 1f, Rgba.White);
+
+        var ys = Enumerable.Range(0, buffer.VertexCount).Select(i => Position(buffer, i).Y).ToList();
+        Assert.Equal(0.05f, ys.Max(), 4);
+        Assert.Equal(-0.05f, ys.Min(), 4);
+        for (var i = 0; i < buffer.VertexCount; i++)
+        {
+            var p = Position(buffer, i);
+            if (MathF.Abs(p.Y) <= 0.04f + 1e-5f)
+                continue;
+            var endCentre = new Vector3(0, MathF.Sign(p.Y) * 0.04f, 0);
+            Assert.Equal(0.01f, Vector3.Distance(p, endCentre), 4);
+            Assert.True(Vector3.Dot(Normal(buffer, i), Vector3.Normalize(p - endCentre)) > 0.999f, $"vertex {i} of an end is not lit as round");
+        }
+    }
+
+    [Fact]
     public void Textures_repeat_per_scene_unit_of_the_finished_surface()
     {
         // A 4 by 2 wall face with two repeats per unit spans 8 by 4 texture lengths.
@@ -78,7 +102,10 @@ public class ShapeGeometryTests
         {
             Shape Add(string? texture, Rgba color, bool unlit = false)
             {
-                var shape = scene.CreateObject("o").AddComponent(new Shape { Texture = texture, Color = color, IsUnlit = unlit, IsStatic = true });
+                // Clear of the ground, whose darkening of the foot of walls is tested on its own.
+                var obj = scene.CreateObject("o");
+                obj.Transform.Position = new Vector3(0, 3, 0);
+                var shape = obj.AddComponent(new Shape { Texture = texture, Color = color, IsUnlit = unlit, IsStatic = true });
                 shapes.Add(shape);
                 return shape;
             }
@@ -98,9 +125,50 @@ public class ShapeGeometryTests
         Assert.Equal(72, batches[AtOrigin(new(null, false, false))].VertexCount);
         Assert.Equal(36, batches[AtOrigin(new(null, true, false))].VertexCount);
         Assert.Equal(36, batches[AtOrigin(new("brick", false, true))].VertexCount);
+        // The colour is in the vertices, dimmed a little by the broad unevenness baked over the arena.
         var bricks = batches[AtOrigin(new("brick", false, false))].Colors;
-        Assert.Equal(new byte[] { 255, 255, 255, 255 }, bricks.Take(4));
-        Assert.Equal(new byte[] { 230, 38, 31, 255 }, bricks.Skip(36 * 4).Take(4));
+        AssertShadedColour(bricks, 0, Rgba.White);
+        AssertShadedColour(bricks, 36, Rgba.Red);
+        // Glowing shapes take no baked light.
+        Assert.Equal(new byte[] { 255, 199, 51, 255 }, batches[AtOrigin(new(null, true, false))].Colors.Take(4));
+    }
+
+    [Fact]
+    public void A_merged_wall_is_cut_into_cells_with_its_foot_darker_than_its_top()
+    {
+        // A wall 10 long and 3 high standing on the ground.
+        var world = new World();
+        Shape? wall = null;
+        world.Scenes.Register("S", scene =>
+        {
+            var obj = scene.CreateObject("wall");
+            obj.Transform.Position = new Vector3(0, 1.5f, 0);
+            wall = obj.AddComponent(new Shape { Size = new Vector3(10, 3, 0.3f), IsStatic = true });
+        });
+        world.Scenes.LoadNow("S");
+
+        var buffer = StaticBatches.Build([wall!], []).Values.Single();
+
+        var front = Enumerable.Range(0, buffer.VertexCount).Where(i => Normal(buffer, i).Z > 0.9f).ToList();
+        // Three cells along, and up the face a band at the foot and the rest of the height in one.
+        Assert.Equal(3 * 2 * 6, front.Count);
+        Assert.Contains(front, i => MathF.Abs(Position(buffer, i).Y - ShapeGeometry.GroundBand) < 1e-4f);
+        var foot = front.Where(i => Position(buffer, i).Y < 0.01f).Max(i => buffer.Colors[i * 4]);
+        var top = front.Where(i => Position(buffer, i).Y > 2.99f).Min(i => buffer.Colors[i * 4]);
+        Assert.True(foot < top * (1f - StaticShading.FootDarkening * 0.5f), $"foot {foot}, top {top}");
+        // The cells still make one flat face: every front vertex lies on it.
+        Assert.All(front, i => Assert.Equal(0.15f, Position(buffer, i).Z, 4));
+    }
+
+    private static void AssertShadedColour(List<byte> colors, int vertex, Rgba expected)
+    {
+        var rgb = new[] { expected.R, expected.G, expected.B };
+        for (var c = 0; c < 3; c++)
+        {
+            var value = colors[vertex * 4 + c] / 255f;
+            Assert.InRange(value, rgb[c] * 0.88f, rgb[c] + 0.003f);
+        }
+        Assert.Equal(255, colors[vertex * 4 + 3]);
     }
 
     [Fact]

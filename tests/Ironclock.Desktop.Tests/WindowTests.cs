@@ -147,10 +147,20 @@ public partial class WindowTests(TestDisplay display, ITestOutputHelper output) 
     /// machine (a display that refused it, a crash in the graphics start) and tried once more, with
     /// a word in the test output; what the second run gives is what counts.
     /// </summary>
-    private (int Code, string Output) RunInWindow(string dataDirectory, params string[] args)
+    private (int Code, string Output) RunInWindow(string dataDirectory, params string[] args) => RunInWindowOfSize(null, dataDirectory, args);
+
+    /// <summary>As <see cref="RunInWindow"/>, the window opening <paramref name="size"/> ("1000x800") big.</summary>
+    private (int Code, string Output) RunInWindowOfSize(string? size, string dataDirectory, params string[] args)
     {
         Assert.True(display.Problem is null, display.Problem);
-        var environment = display.Name is null ? null : new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
+        var environment = new Dictionary<string, string?>();
+        if (display.Name is not null)
+        {
+            environment["DISPLAY"] = display.Name;
+            environment["WAYLAND_DISPLAY"] = null;
+        }
+        if (size is not null)
+            environment["IRONCLOCK_WINDOW_SIZE"] = size;
         var (code, text) = RunProgram(dataDirectory, environment, args);
         if (code == ExitCodes.Success || WindowOpened(dataDirectory))
             return (code, text);

@@ -49,9 +49,8 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         var voices = VoicesOf(clip);
         var sound = voices.FreeVoice();
         Raylib.SetSoundVolume(sound, Math.Clamp(volume * gains[(int)channel], 0f, 1f));
-        // Raylib's pan runs from 1 (left) through 0.5 (centre) to 0 (right), as its mixer's output shows for a
-        // mono clip; voices are reused, so every play sets it.
-        Raylib.SetSoundPan(sound, 0.5f - 0.5f * Math.Clamp(pan, -1f, 1f));
+        // Voices are reused, so every play sets the pan.
+        Raylib.SetSoundPan(sound, DevicePan(pan));
         Raylib.PlaySound(sound);
         if (source is not null)
         {
@@ -59,6 +58,13 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             bySource[source] = new Playing(sound, null);
         }
     }
+
+    /// <summary>
+    /// The device's pan for the game's -1 (left) to 1 (right). The device's pan is the left channel's
+    /// share: its mixer weights the left channel by the pan and the right by one minus it, so 1 is
+    /// full left, 0.5 the centre and 0 full right.
+    /// </summary>
+    internal static float DevicePan(float pan) => 0.5f - 0.5f * Math.Clamp(pan, -1f, 1f);
 
     public void Stop(AudioSource source) => StopSource(source);
 

@@ -5,13 +5,16 @@ namespace Ironclock.Desktop;
 
 /// <summary>
 /// The triangles of each kind of <see cref="Shape"/>. A shape is built around its unit form (a box of
-/// edge 1, a sphere and a cylinder of diameter 1 and height 1, a plane of 1 by 1 facing up) and moved
+/// edge 1, a sphere, a cylinder and a capsule of diameter 1 and height 1, a plane of 1 by 1 facing up) and moved
 /// by a matrix; textures repeat <c>TextureScale</c> times per scene unit of the finished surface.
 /// </summary>
 internal static class ShapeGeometry
 {
     public const int Slices = 20;
     public const int Rings = 12;
+
+    /// <summary>Rings from a capsule's tip to where its straight side begins.</summary>
+    public const int CapRings = 5;
 
     /// <summary>Appends <paramref name="kind"/> placed by <paramref name="transform"/>, whose surfaces
     /// measure <paramref name="extent"/> scene units along the unit form's axes.</summary>
@@ -30,15 +33,40 @@ internal static class ShapeGeometry
             case ShapeKind.Cylinder:
                 AppendCylinder(into, transform, normalMatrix, uv, color);
                 break;
+            case ShapeKind.Capsule:
+                AppendCapsule(into, transform, normalMatrix, extent, uv, color);
+                break;
             default:
                 AppendPlane(into, transform, normalMatrix, uv, color);
                 break;
         }
     }
 
-    private static void AppendBox(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 uv, Rgba color)
+    /// <summary>
+    /// As <see cref="Append"/>, for the merged arena: a box's faces are cut into cells no wider than
+    /// <paramref name="cell"/> (and sides standing on the ground get a band of <see cref="GroundBand"/> at their
+    /// foot), so that the shading the buffer gives each vertex has vertices to vary across.
+    /// </summary>
+    public static void AppendCut(GeometryBuffer into, ShapeKind kind, Matrix4x4 transform, Vector3 extent, float textureScale, Rgba color, float cell)
     {
-        Span<GeometryBuffer.Vertex> corners = stackalloc GeometryBuffer.Vertex[4];
+        if (kind != ShapeKind.Box)
+        {
+            Append(into, kind, transform, extent, textureScale, color);
+            return;
+        }
+        AppendBox(into, transform, NormalMatrix(transform), extent * textureScale, color, extent, cell);
+    }
+
+    /// <summary>The height of the strip at the foot of a wall that the ground darkens.</summary>
+    public const float GroundBand = 0.8f;
+
+    // Cuts of a face per side at most: the land around an arena is far wider than its cells.
+    private const int MostCuts = 24;
+
+    private static void AppendBox(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 uv, Rgba color, Vector3 extent = default, float cell = 0f)
+    {
+        Span<float> us = stackalloc float[MostCuts + 2];
+        Span<float> vs = stackalloc float[MostCuts + 2];
         for (var axis = 0; axis < 3; axis++)
         {
             for (var sign = -1; sign <= 1; sign += 2)
@@ -48,19 +76,54 @@ internal static class ShapeGeometry
                 var (ua, va) = axis switch { 0 => (2, 1), 1 => (0, 2), _ => (0, 1) };
                 var u = Axis(ua);
                 var v = Axis(va);
-                for (var c = 0; c < 4; c++)
-                {
-                    var cu = c is 1 or 2 ? 0.5f : -0.5f;
-                    var cv = c is 2 or 3 ? 0.5f : -0.5f;
-                    var p = n * 0.5f + u * cu + v * cv;
-                    var tex = new Vector2((cu + 0.5f) * Component(uv, ua), (0.5f - cv) * Component(uv, va));
-                    corners[c] = Corner(m, nm, p, n, tex);
-                }
+                var cu = Cuts(us, Component(extent, ua), cell, band: 0f);
+                var footY = Vector3.Transform(n * 0.5f - v * 0.5f, m).Y;
+                var band = axis != 1 && MathF.Abs(footY) < 0.3f ? GroundBand / MathF.Max(Component(extent, va), 1e-3f) : 0f;
+                var cv = Cuts(vs, Component(extent, va), cell, band);
                 var faceNormal = TransformNormal(nm, n);
-                into.AddTriangle(corners[0], corners[1], corners[2], faceNormal, color);
-                into.AddTriangle(corners[0], corners[2], corners[3], faceNormal, color);
+                for (var i = 0; i < cu - 1; i++)
+                {
+                    for (var j = 0; j < cv - 1; j++)
+                    {
+                        var a = FaceCorner(m, nm, n, u, v, uv, ua, va, us[i], vs[j]);
+                        var b = FaceCorner(m, nm, n, u, v, uv, ua, va, us[i + 1], vs[j]);
+                        var c = FaceCorner(m, nm, n, u, v, uv, ua, va, us[i + 1], vs[j + 1]);
+                        var d = FaceCorner(m, nm, n, u, v, uv, ua, va, us[i], vs[j + 1]);
+                        into.AddTriangle(a, b, c, faceNormal, color);
+                        into.AddTriangle(a, c, d, faceNormal, color);
+                    }
+                }
             }
         }
+    }
+
+    // Where a face is cut, from -0.5 to 0.5 of the unit form: evenly into cells no wider than cell,
+    // plus a cut band (a fraction of the side) up from its foot. Returns how many cut places there are.
+    private static int Cuts(Span<float> into, float length, float cell, float band)
+    {
+        var count = cell > 0f ? Math.Clamp((int)MathF.Ceiling(length / cell), 1, MostCuts) : 1;
+        var k = 0;
+        into[k++] = -0.5f;
+        var bandAt = band > 0f && band < 0.67f ? band - 0.5f : float.NaN;
+        for (var i = 1; i <= count; i++)
+        {
+            var at = -0.5f + (float)i / count;
+            if (!float.IsNaN(bandAt) && bandAt < at - 1e-3f)
+            {
+                if (bandAt > into[k - 1] + 1e-3f)
+                    into[k++] = bandAt;
+                bandAt = float.NaN;
+            }
+            into[k++] = at;
+        }
+        return k;
+    }
+
+    private static GeometryBuffer.Vertex FaceCorner(Matrix4x4 m, Matrix4x4 nm, Vector3 n, Vector3 u, Vector3 v, Vector3 uv, int ua, int va, float cu, float cv)
+    {
+        var p = n * 0.5f + u * cu + v * cv;
+        var tex = new Vector2((cu + 0.5f) * Component(uv, ua), (0.5f - cv) * Component(uv, va));
+        return Corner(m, nm, p, n, tex);
     }
 
     private static void AppendSphere(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 uv, Rgba color)
@@ -120,6 +183,50 @@ internal static class ShapeGeometry
                 into.AddTriangle(centre, e0, e1, TransformNormal(nm, n), color);
             }
         }
+    }
+
+    private static void AppendCapsule(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 extent, Vector3 uv, Rgba color)
+    {
+        // The ends are worked out in the unit form, where they are squashed so that the finished
+        // shape's ends come out round however long it is stretched.
+        var radius = (MathF.Abs(extent.X) + MathF.Abs(extent.Z)) * 0.25f;
+        var cap = MathF.Abs(extent.Y) > 1e-6f ? Math.Clamp(radius / MathF.Abs(extent.Y), 0f, 0.5f) : 0.5f;
+        var around = MathF.PI * MathF.Max(uv.X, uv.Z);
+        var rings = 2 * CapRings + 1;
+        for (var ring = 0; ring < rings; ring++)
+        {
+            // A capsule no longer than it is wide is a ball: its straight side has no height to draw.
+            if (ring == CapRings && cap >= 0.5f)
+                continue;
+            for (var slice = 0; slice < Slices; slice++)
+            {
+                var a = CapsulePoint(m, nm, ring, slice, cap, around, uv.Y);
+                var b = CapsulePoint(m, nm, ring + 1, slice, cap, around, uv.Y);
+                var c = CapsulePoint(m, nm, ring + 1, slice + 1, cap, around, uv.Y);
+                var d = CapsulePoint(m, nm, ring, slice + 1, cap, around, uv.Y);
+                var outward = (a.Normal + b.Normal + c.Normal + d.Normal) * 0.25f;
+                if (ring > 0)
+                    into.AddTriangle(a, c, d, outward, color);
+                if (ring < rings - 1)
+                    into.AddTriangle(a, b, c, outward, color);
+            }
+        }
+    }
+
+    // Ring 0 is the top tip, rings up to CapRings the top end, the rest the bottom end down to its tip.
+    private static GeometryBuffer.Vertex CapsulePoint(Matrix4x4 m, Matrix4x4 nm, int ring, int slice, float cap, float around, float along)
+    {
+        var top = ring <= CapRings;
+        var theta = MathF.PI * 0.5f * (top ? ring : 2 * CapRings + 1 - ring) / CapRings;
+        var phi = 2 * MathF.PI * slice / Slices;
+        var (sin, cos) = MathF.SinCos(theta);
+        var sign = top ? 1f : -1f;
+        var centreY = sign * (0.5f - cap);
+        var local = new Vector3(0.5f * sin * MathF.Cos(phi), centreY + sign * cap * cos, 0.5f * sin * MathF.Sin(phi));
+        var normal = cap > 1e-6f
+            ? Vector3.Normalize(new Vector3(sin * MathF.Cos(phi) * 2f, sign * cos / cap, sin * MathF.Sin(phi) * 2f))
+            : new Vector3(MathF.Cos(phi), 0f, MathF.Sin(phi));
+        return Corner(m, nm, local, normal, new Vector2((float)slice / Slices * around, (0.5f - local.Y) * along));
     }
 
     private static void AppendPlane(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 uv, Rgba color)

@@ -17,6 +17,9 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>The side of a square of ground whose static shapes share a mesh, in scene units.</summary>
     public const float ChunkSize = 24f;
 
+    /// <summary>The widest a cell of a merged face may be, so that the light baked into vertices varies across it.</summary>
+    public const float CellSize = 4f;
+
     private readonly List<Batch> batches = [];
     private readonly Dictionary<ChunkKey, GeometryBuffer> building = [];
     private int builtSignature;
@@ -69,10 +72,10 @@ internal sealed class StaticBatches : IDisposable
             var key = new ChunkKey(look, ChunkOf(matrix.Translation, MathF.Max(extent.X, extent.Z)));
             if (!into.TryGetValue(key, out var buffer))
             {
-                buffer = new GeometryBuffer();
+                buffer = new GeometryBuffer { Shade = shape.IsUnlit ? null : StaticShading.At };
                 into[key] = buffer;
             }
-            ShapeGeometry.Append(buffer, shape.Kind, matrix, extent, shape.TextureScale, shape.Color);
+            ShapeGeometry.AppendCut(buffer, shape.Kind, matrix, extent, shape.TextureScale, shape.Color, CellSize);
         }
         return into;
     }

@@ -43,6 +43,9 @@ public sealed class HealthButton_Script : Component
     public void addhealth()
     {
         PlayerComponent?.Heal(HealAmount, false);
+        var after = KitAccessibility.Of(World).Assists.PackHealingAfter;
+        if (after > 0f)
+            PlayerComponent?.HealOverTime(after, AccessibilitySettings.PackHealingSeconds);
         Variables.totalHealthPacks--;
         PacksUsed++;
         SavedVariables.SaveVariables();

@@ -41,6 +41,9 @@ public static partial class PreferenceKeys
     /// <summary>An integer, 1 for yes: the look slows while the crosshair is over an enemy.</summary>
     public const string AssistAimSlowdown = "AssistAimSlowdown";
 
+    /// <summary>An integer, 1 for yes: a health pack goes on healing for a few seconds after it.</summary>
+    public const string AssistPackHealing = "AssistPackHealing";
+
     /// <summary>
     /// "AssistBadge" and the mission's scene name ("AssistBadgeMission7"): 1 once the mission has been
     /// won with an assist on. The mission's stars and completion are kept as ever; this only marks them.

@@ -14,5 +14,12 @@ public sealed record AssistOptions
     /// <summary>The look turns slower while the crosshair is over an enemy.</summary>
     public bool AimSlowdown { get; init; }
 
-    public bool IsAnyOn => EnemyDamageScale < 1f || EnemyReactionScale > 1f || AimSlowdown;
+    /// <summary>
+    /// Hit points a health pack goes on healing over the seconds after it (0 without the assist). A
+    /// pack already fills the hit points, so more at once would be lost to the cap; healing after it
+    /// wins back what the next hits take.
+    /// </summary>
+    public float PackHealingAfter { get; init; }
+
+    public bool IsAnyOn => EnemyDamageScale < 1f || EnemyReactionScale > 1f || AimSlowdown || PackHealingAfter > 0f;
 }

@@ -16,7 +16,7 @@ public sealed class KitHud : Component
     private HitMarker hitMarker = null!;
     private DamageIndicator damage = null!;
     private CaptionLayer captions = null!;
-    private UiText health = null!, weaponName = null!, ammo = null!, hint = null!;
+    private UiText health = null!, healthLabel = null!, weaponName = null!, ammo = null!, hint = null!;
     private UiImage healthFill = null!, reloadBack = null!, reloadFill = null!, lowHealthOutline = null!, hintBacking = null!;
     private float lowHealthPulse;
     private int shownHealth = int.MinValue, shownMagazine = int.MinValue, shownAmmo = int.MinValue;
@@ -64,6 +64,11 @@ public sealed class KitHud : Component
 
     public string HealthText => health.Text;
 
+    /// <summary>"HEALTH", or "HEALING" while the player heals over time.</summary>
+    public string HealthLabelText => healthLabel.Text;
+
+    private const string HealthLabel = "HEALTH", HealingLabel = "HEALING";
+
     public string WeaponNameText => weaponName.Text;
 
     /// <summary>Builds the HUD under <paramref name="parent"/> (the player object).</summary>
@@ -84,9 +89,9 @@ public sealed class KitHud : Component
         hud.lowHealthOutline.DisplayAlpha = 0f;
         HudParts.Image(scene, root, "Health Panel", bottomLeft, bottomLeft, new Vector2(20, -18), new Vector2(250, 62), PanelColour, 6f);
         hud.health = HudParts.Text(scene, root, "Health", bottomLeft, bottomLeft, new Vector2(34, -40), new Vector2(120, 36), 32f, TextAlign.Left, bold: true);
-        var label = HudParts.Text(scene, root, "Health Label", bottomLeft, bottomLeft, new Vector2(112, -46), new Vector2(140, 22), 15f, TextAlign.Left);
-        label.Text = "HEALTH";
-        label.Color = LabelColour;
+        hud.healthLabel = HudParts.Text(scene, root, "Health Label", bottomLeft, bottomLeft, new Vector2(112, -46), new Vector2(140, 22), 15f, TextAlign.Left);
+        hud.healthLabel.Text = HealthLabel;
+        hud.healthLabel.Color = LabelColour;
         HudParts.Image(scene, root, "Health Bar", bottomLeft, bottomLeft, new Vector2(34, -28), new Vector2(222, 9), new Rgba(0.1f, 0.1f, 0.1f, 0.8f), 3f);
         hud.healthFill = HudParts.Image(scene, root, "Health Fill", bottomLeft, bottomLeft, new Vector2(34, -28), new Vector2(222, 9), new Rgba(0.3f, 0.85f, 0.35f), 3f);
 
@@ -152,6 +157,7 @@ public sealed class KitHud : Component
             healthFill.Color = HealthColour(share, colours);
             health.Color = share > 0.3f ? Rgba.White : colours.HealthLow;
         }
+        healthLabel.Text = !dead && rig.Player.HealingSecondsLeft > 0f ? HealingLabel : HealthLabel;
         // Low health pulses an outline round the number, so it shows without telling red from green.
         var low = !dead && share <= 0.3f;
         lowHealthPulse = low ? lowHealthPulse + dt : 0f;

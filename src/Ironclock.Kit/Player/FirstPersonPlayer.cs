@@ -26,8 +26,12 @@ public sealed class FirstPersonPlayer : Component, IDamageable
     public float DeathFadeSeconds = 1.5f;
 
     private float hurtSoundCooldown;
+    private float healingPerSecond;
 
     public bool IsDead => HitPoints <= 0f;
+
+    /// <summary>Seconds of scaled time left of a <see cref="HealOverTime"/> under way, 0 when none is.</summary>
+    public float HealingSecondsLeft { get; private set; }
 
     /// <summary>True once the death fade has reached black and the hook has run.</summary>
     public bool IsDeathFadeFinished { get; private set; }
@@ -74,6 +78,19 @@ public sealed class FirstPersonPlayer : Component, IDamageable
         HitPoints = Math.Min(MaxHitPoints, HitPoints + amount);
     }
 
+    /// <summary>
+    /// Heals <paramref name="amount"/> spread evenly over <paramref name="seconds"/> of scaled time,
+    /// each share capped at the maximum as it comes, so what comes while at full health is not kept.
+    /// A new call replaces the one under way; death ends it.
+    /// </summary>
+    public void HealOverTime(float amount, float seconds)
+    {
+        if (IsDead || !(amount > 0f) || !(seconds > 0f))
+            return;
+        healingPerSecond = amount / seconds;
+        HealingSecondsLeft = seconds;
+    }
+
     public HitReport TakeHit(in Hit hit)
     {
         if (IsDead || IsInvulnerable || hit.Damage <= 0f)
@@ -107,12 +124,19 @@ public sealed class FirstPersonPlayer : Component, IDamageable
     {
         var dt = Clock.FrameSeconds;
         hurtSoundCooldown -= dt;
+        if (HealingSecondsLeft > 0f)
+        {
+            var step = MathF.Min(dt, HealingSecondsLeft);
+            HealingSecondsLeft -= step;
+            Heal(healingPerSecond * step, false);
+        }
         if (Rig is { } rig && rig.Camera.DamageFlash > 0f)
             rig.Camera.DamageFlash = MathF.Max(0f, rig.Camera.DamageFlash - dt * (IsDead ? 0.4f : 1.3f));
     }
 
     private void Die()
     {
+        HealingSecondsLeft = 0f;
         if (Rig is { } rig)
         {
             rig.Look.IsFrozen = true;

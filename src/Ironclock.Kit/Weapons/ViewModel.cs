@@ -12,6 +12,9 @@ public sealed class ViewModel : Component
     /// <summary>Offset from the camera when aimed: the sights on the middle of the view.</summary>
     public Vector3 Aim = new(0f, -0.06f, -0.15f);
 
+    /// <summary>Degrees the model turns at the hip to point towards the middle of the view; aimed, it points straight ahead.</summary>
+    public float HipYaw = 4f;
+
     /// <summary>The model vanishes once aimed, leaving the zoomed view (a scope).</summary>
     public bool HidesWhenAimed;
 }

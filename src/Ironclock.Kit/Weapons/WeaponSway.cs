@@ -57,7 +57,8 @@ public sealed class WeaponSway : Component
         Transform.LocalPosition = pos;
         var pitch = (kick * 5f - reloadTilt * 30f) * MathF.PI / 180f;
         var roll = (reloadTilt * 25f + lag.X * 200f * (1f - aim)) * MathF.PI / 180f;
-        Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(-lag.X * 3f, pitch, roll);
+        var yaw = -lag.X * 3f + (model?.HipYaw ?? 0f) * (1f - aim) * MathF.PI / 180f;
+        Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(yaw, pitch, roll);
         var hidden = model is { HidesWhenAimed: true } && aim > ScopeShowsAt;
         Transform.LocalScale = hidden ? new Vector3(0.0001f) : Vector3.One;
     }

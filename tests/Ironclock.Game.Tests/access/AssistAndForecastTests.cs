@@ -148,6 +148,21 @@ public sealed class AssistAndForecastTests
         Assert.False(badges["Mission4"].IsShowing);
     }
 
+    [Theory]
+    [InlineData(PreferenceKeys.AssistEnemyDamage)]
+    [InlineData(PreferenceKeys.AssistSlowReactions)]
+    [InlineData(PreferenceKeys.AssistAimSlowdown)]
+    [InlineData(PreferenceKeys.AssistPackHealing)]
+    public void Each_assist_alone_counts_for_the_badge(string key)
+    {
+        var prefs = new MemoryPreferenceStore(GameLog.ForTests());
+        Assert.False(AccessibilitySettings.ReadAssists(prefs).IsAnyOn);
+
+        prefs.SetInt(key, 1);
+
+        Assert.True(AccessibilitySettings.ReadAssists(prefs).IsAnyOn);
+    }
+
     [Fact]
     public void Stored_settings_reach_the_kit_and_the_ui_scale()
     {

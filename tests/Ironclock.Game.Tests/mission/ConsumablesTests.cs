@@ -37,6 +37,26 @@ public sealed class ConsumablesTests
         Assert.False(rig.Scene.FindComponent<HealthButton_Script>()!.HealthButton!.IsInteractable);
     }
 
+    // A pack fills the hit points either way; the assist's healing comes after it, against the next hits.
+    [Theory]
+    [InlineData(false, 70f)]
+    [InlineData(true, 80f)]
+    public void With_the_health_pack_assist_a_pack_goes_on_healing_after_it(bool assisted, float twoSecondsAfterTheHit)
+    {
+        var rig = new MissionRig();
+        rig.Prefs.SetInt(PreferenceKeys.AssistPackHealing, assisted ? 1 : 0);
+        AccessibilitySettings.ApplyStored(rig.World);
+        rig.Player.HitPoints = 40f;
+        rig.Frames(1);
+
+        Assert.True(rig.Scene.FindComponent<HealthButton_Script>()!.HealthButton!.Click());
+        Assert.Equal(100f, rig.Player.HitPoints);
+        rig.Player.HitPoints = 70f;
+        rig.Run(2f);
+
+        Assert.Equal(twoSecondsAfterTheHit, rig.Player.HitPoints, 1);
+    }
+
     [Fact]
     public void The_grenade_stock_reaches_the_grenade_weapon_after_one_second()
     {

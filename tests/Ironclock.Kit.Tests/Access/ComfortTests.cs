@@ -3,7 +3,7 @@ using Ironclock.Engine;
 
 namespace Ironclock.Kit.Tests;
 
-/// <summary>Reduce-motion switches and the enemy-damage assist.</summary>
+/// <summary>Reduce-motion switches, the enemy-damage assist and healing over time.</summary>
 public class ComfortTests
 {
     [Fact]
@@ -45,5 +45,23 @@ public class ComfortTests
         Assert.Equal(90f, rig.Player.HitPoints);
         rig.Player.TakeHit(new Hit(20f, Vector3.Zero, Vector3.UnitZ, new Vector3(0, 1, -5), null, IsFromPlayer: true, IsExplosion: true));
         Assert.Equal(70f, rig.Player.HitPoints);
+    }
+
+    [Fact]
+    public void Healing_over_time_wins_back_later_hits_up_to_the_maximum_until_its_time_is_up_and_the_hud_says_so()
+    {
+        var (yard, rig) = PlayerYard.Load(Vector3.Zero);
+        var player = rig.Player;
+        player.HealOverTime(20f, 2f); // 10 a second
+
+        yard.Frames(30);
+        Assert.Equal(100f, player.HitPoints); // what comes at full health is not kept for later
+        player.TakeHit(new Hit(30f, Vector3.Zero, Vector3.UnitZ, new Vector3(0, 1, -5), null, IsFromPlayer: false, IsExplosion: false));
+        yard.Frames(30);
+        Assert.Equal(75f, player.HitPoints, 2);
+        Assert.Equal("HEALING", rig.Hud!.HealthLabelText);
+        yard.Frames(120);
+        Assert.Equal(85f, player.HitPoints, 2); // one second was left
+        Assert.Equal("HEALTH", rig.Hud.HealthLabelText);
     }
 }

@@ -57,15 +57,15 @@ public static class AccessibilityPanel
         left.Choice("Crosshair colour", PreferenceKeys.CrosshairColour, [.. AccessibilitySettings.CrosshairColours.Select(x => x.Name)],
             prefs.GetInt(PreferenceKeys.CrosshairColour));
 
-        var rightX = Margin + ColumnWidth + ColumnGap;
-        var right = new Column(scene, c, rightX);
+        var right = new Column(scene, c, Margin + ColumnWidth + ColumnGap);
         right.Heading("Assists");
         right.Toggle("Enemy damage 50%", PreferenceKeys.AssistEnemyDamage, prefs, isOnMeansOne: true);
         right.Toggle("Slower enemy reactions", PreferenceKeys.AssistSlowReactions, prefs, isOnMeansOne: true);
         right.Toggle("Aim slowdown over enemies", PreferenceKeys.AssistAimSlowdown, prefs, isOnMeansOne: true);
-        MenuUi.Text(scene, c, "AssistBadgeNote", UiSlot.TopLeft(rightX, right.Y + 8, ColumnWidth, 80),
-            "A mission won with an assist on keeps its stars and gets the assist badge beside them.", MenuStyle.Small, MenuStyle.TextMuted,
-            wraps: true);
+        right.Toggle("More health-pack healing", PreferenceKeys.AssistPackHealing, prefs, isOnMeansOne: true);
+        right.Note("PackHealingNote", FormattableString.Invariant(
+            $"More health-pack healing: after a pack fills your health, it heals {AccessibilitySettings.AssistedPackHealing:0} more over the next {AccessibilitySettings.PackHealingSeconds:0} s."));
+        right.Note("AssistBadgeNote", "A mission won with an assist on keeps its stars and gets the assist badge beside them.");
 
         panel.Object.SetActive(false);
         MenuUi.Button(scene, card, OpenButtonName, openAt, "Accessibility", () => panel.Object.SetActive(true), ButtonKind.Quiet, MenuStyle.ButtonSmall);
@@ -82,6 +82,13 @@ public static class AccessibilityPanel
             MenuUi.Text(scene, card, text + "Heading", UiSlot.TopLeft(x, Y, ColumnWidth, MenuStyle.ControlHeight), text, MenuStyle.Heading,
                 MenuStyle.Accent, isBold: true);
             Y += RowStep;
+        }
+
+        /// <summary>A muted paragraph across the column, two lines high.</summary>
+        public void Note(string name, string text)
+        {
+            MenuUi.Text(scene, card, name, UiSlot.TopLeft(x, Y + 8, ColumnWidth, 56), text, MenuStyle.Small, MenuStyle.TextMuted, wraps: true);
+            Y += 72f;
         }
 
         /// <summary>A switch over a flag; with <paramref name="isOnMeansOne"/> false the flag stores the switch turned off.</summary>

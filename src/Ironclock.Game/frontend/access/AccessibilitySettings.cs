@@ -15,6 +15,11 @@ public static class AccessibilitySettings
     /// <summary>Multiple of the enemies' reaction times with the slower-reactions assist on.</summary>
     public const float AssistedReaction = 1.6f;
 
+    /// <summary>Hit points a health pack goes on healing, over <see cref="PackHealingSeconds"/>, with the health-pack assist on.</summary>
+    public const float AssistedPackHealing = 50f;
+
+    public const float PackHealingSeconds = 10f;
+
     /// <summary>The crosshair colours offered, in option order.</summary>
     public static readonly IReadOnlyList<(string Name, Rgba Colour)> CrosshairColours =
     [
@@ -43,6 +48,7 @@ public static class AccessibilitySettings
         EnemyDamageScale = IsOn(prefs, PreferenceKeys.AssistEnemyDamage) ? AssistedEnemyDamage : 1f,
         EnemyReactionScale = IsOn(prefs, PreferenceKeys.AssistSlowReactions) ? AssistedReaction : 1f,
         AimSlowdown = IsOn(prefs, PreferenceKeys.AssistAimSlowdown),
+        PackHealingAfter = IsOn(prefs, PreferenceKeys.AssistPackHealing) ? AssistedPackHealing : 0f,
     };
 
     public static float ReadUiScale(IPreferenceStore prefs) => UiScreen.ClampScale(prefs.GetFloat(PreferenceKeys.UiScale, 1f));
