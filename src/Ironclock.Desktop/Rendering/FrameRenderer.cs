@@ -21,11 +21,11 @@ internal sealed class FrameRenderer : IDisposable
     private int targetWidth;
     private int targetHeight;
 
-    public FrameRenderer(World world, GameLog log)
+    public FrameRenderer(World world, FontLoading fonts, GameLog log)
     {
         this.world = world;
         textures = new TextureLibrary(log);
-        Text = TextPainter.Load(log);
+        Text = fonts.Finish(log);
         scene = new SceneRenderer(world, textures, log);
         pictures = new ModelPictures(textures);
         ui = new UiRenderer(world, Text, textures, pictures, log);

@@ -32,29 +32,6 @@ internal sealed class TextPainter : IDisposable
     /// <summary>A measuring function for the immediate-mode GUI's layout (reference pixels in and out).</summary>
     public Func<string, float, float> Measure { get; }
 
-    /// <summary>Loads the system font at two sizes, or falls back to the built-in font (ASCII only).</summary>
-    public static TextPainter Load(GameLog log)
-    {
-        var path = SystemFont.Find();
-        if (path is not null)
-        {
-            try
-            {
-                return new TextPainter(FontAtlas.Load(path, 32), FontAtlas.Load(path, 96));
-            }
-            catch (InvalidDataException e)
-            {
-                log.Warning($"{e.Message} The built-in font is used instead.");
-            }
-        }
-        else
-        {
-            log.Warning($"No {SystemFont.Family} or other TrueType font was found (install fonts-dejavu-core); the built-in font is used, which has no symbols.");
-        }
-        var builtIn = FontAtlas.BuiltIn();
-        return new TextPainter(builtIn, builtIn);
-    }
-
     /// <summary>The width of one line of <paramref name="text"/> at <paramref name="size"/> pixels.</summary>
     public float Width(ReadOnlySpan<char> text, float size)
     {
