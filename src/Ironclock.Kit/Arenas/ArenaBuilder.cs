@@ -27,20 +27,9 @@ public static class ArenaBuilder
     public static ArenaLayout Build(Scene scene, int world, ArenaPlan plan, Func<Scene, Vector3, float, SceneObject>? makeEnemy = null)
     {
         var watch = Stopwatch.StartNew();
-        var theme = world >= 2 ? ArenaTheme.Night : ArenaTheme.Desert;
-        var root = scene.CreateObject("Arena");
-        var solids = scene.CreateObject("Solids", root);
-        var decor = scene.CreateObject("Decor", root);
-        var props = new ArenaProps(new ArenaGeometry(scene, solids, decor), theme);
-        theme.Apply(scene.Lighting);
-
-        BuildGroundAndPerimeter(props, world >= 2);
         var sites = new List<EnemySite>();
         var barrelSpots = new List<Vector2>();
-        if (world >= 2)
-            NightYard.Build(props, sites, barrelSpots);
-        else
-            DesertCompound.Build(props, sites, barrelSpots);
+        var (root, solids, theme) = Scenery(scene, world, sites, barrelSpots);
 
         var area = new Vector2(HalfSize + 2f);
         var solidColliders = NavGridHost.CollectStaticSolids(solids);
@@ -86,6 +75,29 @@ public static class ArenaBuilder
             Sites = sites,
             BarrelPositions = barrels,
         };
+    }
+
+    /// <summary>
+    /// Only what one sees of the arena of <paramref name="world"/>: its ground, wall, buildings,
+    /// cover and lighting, with no navigation, starts or enemies (a view of it behind a menu).
+    /// </summary>
+    public static SceneObject BuildScenery(Scene scene, int world) => Scenery(scene, world, [], []).Root;
+
+    private static (SceneObject Root, SceneObject Solids, ArenaTheme Theme) Scenery(Scene scene, int world, List<EnemySite> sites, List<Vector2> barrelSpots)
+    {
+        var theme = world >= 2 ? ArenaTheme.Night : ArenaTheme.Desert;
+        var root = scene.CreateObject("Arena");
+        var solids = scene.CreateObject("Solids", root);
+        var decor = scene.CreateObject("Decor", root);
+        var props = new ArenaProps(new ArenaGeometry(scene, solids, decor), theme);
+        theme.Apply(scene.Lighting);
+
+        BuildGroundAndPerimeter(props, world >= 2);
+        if (world >= 2)
+            NightYard.Build(props, sites, barrelSpots);
+        else
+            DesertCompound.Build(props, sites, barrelSpots);
+        return (root, solids, theme);
     }
 
     /// <summary>
