@@ -28,7 +28,19 @@ public sealed class PhysicsWorld
     private readonly List<(Collider2D A, Collider2D B)> ended = [];
     private readonly List<(Collider2D A, Collider2D B)> passedThrough = [];
 
-    internal PhysicsWorld(World world) => this.world = world;
+    // Colliders leave in the middle of a fight (a fallen enemy's parts, a spent grenade): the
+    // pair filters are made once and told which collider is leaving, instead of a new closure each time.
+    private readonly Predicate<(Collider Trigger, Collider Other)> pairOfLeaving;
+    private readonly Predicate<(Collider2D A, Collider2D B)> contactOfLeaving;
+    private Collider? leaving;
+    private Collider2D? leaving2D;
+
+    internal PhysicsWorld(World world)
+    {
+        this.world = world;
+        pairOfLeaving = p => p.Trigger == leaving || p.Other == leaving;
+        contactOfLeaving = p => p.A == leaving2D || p.B == leaving2D;
+    }
 
     /// <summary>The enabled colliders.</summary>
     public IReadOnlyList<Collider> Colliders => colliders;
@@ -49,7 +61,9 @@ public sealed class PhysicsWorld
     {
         if (colliders.Remove(c))
             Version++;
-        inside.RemoveWhere(p => p.Trigger == c || p.Other == c);
+        leaving = c;
+        inside.RemoveWhere(pairOfLeaving);
+        leaving = null;
     }
 
     internal void Register(Collider2D c)
@@ -61,7 +75,9 @@ public sealed class PhysicsWorld
     internal void Unregister(Collider2D c)
     {
         colliders2D.Remove(c);
-        touching.RemoveWhere(p => p.A == c || p.B == c);
+        leaving2D = c;
+        touching.RemoveWhere(contactOfLeaving);
+        leaving2D = null;
     }
 
     /// <summary>

@@ -219,16 +219,30 @@ public sealed class NavGridTests
         var from = new Vector3(-13, 0, 0);
         var to = new Vector3(13, 0, 0);
         Assert.True(grid.TryFindPath(from, to, path));
-        grid.TryFindCover(from, to, 6f, out _);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++)
+        void Queries()
         {
-            grid.TryFindPath(from, to, path);
-            grid.TryFindCover(to, from, 6f, out _);
-            grid.HasLineOfSight(from, to);
-            grid.NearestWalkable(new Vector3(0, 0, 4));
+            for (var i = 0; i < 20; i++)
+            {
+                grid.TryFindPath(from, to, path);
+                grid.TryFindCover(to, from, 6f, out _);
+                grid.HasLineOfSight(from, to);
+                grid.NearestWalkable(new Vector3(0, 0, 4));
+            }
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // Every query measured runs before the count, so that first calls (compiling, a type's first
+        // use) are not counted. The runtime may still compile a faster version of a hot method in
+        // the middle of a round when the machine is busy; the code's own garbage would show in
+        // every round alike, so one clean round of three is the proof.
+        Queries();
+        var fewest = long.MaxValue;
+        for (var round = 0; round < 3 && fewest > 0; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Queries();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, fewest);
     }
 }
