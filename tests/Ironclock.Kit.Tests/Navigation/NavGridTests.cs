@@ -231,13 +231,13 @@ public sealed class NavGridTests
             }
         }
 
-        // Every query measured runs before the count, so that first calls (compiling, a type's first
-        // use) are not counted. The runtime may still compile a faster version of a hot method in
-        // the middle of a round when the machine is busy; the code's own garbage would show in
-        // every round alike, so one clean round of three is the proof.
+        // Every query measured runs once before the count, so that first calls are not counted. The
+        // thread's byte count also jumps, by up to a few kilobytes, while other threads allocate (the
+        // other tests running beside this one), even when this thread allocates nothing; the code's
+        // own garbage would show in every round alike, so one clean round of five is the proof.
         Queries();
         var fewest = long.MaxValue;
-        for (var round = 0; round < 3 && fewest > 0; round++)
+        for (var round = 0; round < 5 && fewest > 0; round++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             Queries();
