@@ -48,6 +48,13 @@ public class SoundCaptionTests
         Assert.Equal(90f, arrow.Turn, 1);
         Assert.True(arrow.ScreenRect.Right > yard.World.Ui.Screen.Width - 80, "the arrow sits at the right edge");
 
+        // An explosion where the shot was is another line under the same marker; a shot from the left gets its own.
+        KitSound.PlayAt(yard.World, clip, new Vector3(25, 1.5f, 1), 0.8f, 150f, SoundCue.Explosion);
+        KitSound.PlayAt(yard.World, clip, new Vector3(-25, 1.5f, 0), 0.8f, 150f, SoundCue.Gunfire);
+        yard.Frames(1);
+        Assert.Equal(["Gunfire, left", "Explosion, right", "Gunfire, right"], rig.Hud.CaptionLines.Select(l => l.Text));
+        Assert.Equal([-1, 1], rig.Hud.CaptionArrows.Select(a => Math.Sign(a.Turn)).Order());
+
         yard.Frames(200); // captions fade after a while
         Assert.Empty(rig.Hud.CaptionLines);
     }
@@ -75,7 +82,8 @@ public class SoundCaptionTests
         {
             var angle = step * MathF.PI / 16f;
             var at = screen.Size / 2 + CaptionLayer.ArrowOffset(angle, screen);
-            var arrow = new System.Drawing.RectangleF(at.X - 21, at.Y - 21, 42, 42);
+            var size = CaptionLayer.MarkerSize;
+            var arrow = new System.Drawing.RectangleF(at.X - size / 2, at.Y - size / 2, size, size);
             Assert.True(arrow.Top >= 100 && arrow.Bottom <= screen.Height - 110, $"arrow at {arrow} in a HUD row ({step}/32 of a turn)");
             Assert.True(arrow.Left >= 0 && arrow.Right <= screen.Width, $"arrow at {arrow} off the view");
             Assert.False(arrow.IntersectsWith(lines), $"arrow at {arrow} over the caption lines ({step}/32 of a turn)");
