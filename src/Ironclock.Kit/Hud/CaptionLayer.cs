@@ -6,8 +6,9 @@ namespace Ironclock.Kit;
 /// <summary>
 /// The captions of <see cref="SoundCaptions"/>: a stack of lines above the ammunition panel, each
 /// with an arrow at the edge of the view that points where the sound was made and follows as the
-/// player turns. Lines that would reach the crosshair's surroundings are left out, whatever the
-/// UI scale, so a caption never covers it. The arrows keep between the HUD's top and bottom rows
+/// player turns. Lines that would reach the damage cue's ring round the crosshair are left out,
+/// whatever the UI scale; where that leaves room for none (a large UI scale in a small window) the
+/// newest line still shows, but never over the crosshair. The arrows keep between the HUD's top and bottom rows
 /// and beside the stack of lines, where no panel hides them; each sits on a dark disc, which shows it
 /// on sky and sand and keeps it from passing for the mouse pointer.
 /// </summary>
@@ -76,9 +77,8 @@ internal sealed class CaptionLayer
         var captions = SoundCaptions.Of(world);
         captions.Advance(dt);
         var screen = world.Ui.Screen;
-        // Lines stack upward; one whose top would come within the crosshair's clearance is not drawn.
-        var room = (int)MathF.Floor((screen.Height / 2 - CrosshairClearance - Bottom - LineHeight) / LineStep) + 1;
-        var count = isShown && world.Audio.Listener is not null ? Math.Min(captions.Showing.Count, Math.Max(0, room)) : 0;
+        var room = Math.Max(LinesClearOf(DamageIndicator.Reach, screen), Math.Min(1, LinesClearOf(CrosshairClearance, screen)));
+        var count = isShown && world.Audio.Listener is not null ? Math.Min(captions.Showing.Count, room) : 0;
         for (var i = 0; i < SoundCaptions.Capacity; i++)
         {
             if (i >= count)
@@ -97,6 +97,10 @@ internal sealed class CaptionLayer
             arrows[i].DisplayAlpha = discs[i].DisplayAlpha = IsMarkedBefore(i, at) ? 0f : alpha;
         }
     }
+
+    // Lines stack upward from the bottom: how many keep their tops farther than reach from the middle.
+    private static int LinesClearOf(float reach, UiScreen screen) =>
+        Math.Max(0, (int)MathF.Floor((screen.Height / 2 - reach - Bottom - LineHeight) / LineStep) + 1);
 
     // Sounds from one place (a burst of fire, a firefight ahead) share the newest caption's marker
     // rather than piling discs on one another.

@@ -95,7 +95,7 @@ public class SoundCaptionTests
     [InlineData(1280, 720, 1.5f)]
     [InlineData(1000, 800, 1.5f)]
     [InlineData(2560, 1080, 0.9f)]
-    public void Captions_never_cover_the_crosshair(float w, float h, float uiScale)
+    public void Captions_never_cover_the_crosshair_or_the_damage_cue_round_it(float w, float h, float uiScale)
     {
         var (yard, rig) = PlayerYard.Load(Vector3.Zero);
         yard.World.Ui.WindowSize = new Vector2(w, h);
@@ -106,12 +106,18 @@ public class SoundCaptionTests
             foreach (var cue in new[] { SoundCue.Gunfire, SoundCue.Explosion })
                 KitSound.PlayAt(yard.World, KitSounds.Of(yard.World).EnemyShot, new Vector3(x, 1.5f, 4), 0.8f, 150f, cue);
         }
+        rig.Player.TakeHit(new Hit(1f, Vector3.Zero, Vector3.UnitZ, new Vector3(0, 1.5f, 10), null, IsFromPlayer: false, IsExplosion: false));
         yard.Frames(1);
 
         var screen = yard.World.Ui.Screen;
-        var clear = new System.Drawing.RectangleF(screen.Width / 2 - 60, screen.Height / 2 - 60, 120, 120);
-        Assert.NotEmpty(rig.Hud!.CaptionLines);
-        foreach (var line in rig.Hud.CaptionLines)
-            Assert.False(line.ScreenRect.IntersectsWith(clear), $"caption at {line.ScreenRect} covers the crosshair");
+        var crosshair = new System.Drawing.RectangleF(screen.Width / 2 - 60, screen.Height / 2 - 60, 120, 120);
+        var wedge = Assert.Single(rig.Hud!.DamageWedges).Outline.ScreenRect; // behind: the ring's lowest point
+        var lines = rig.Hud.CaptionLines.Select(l => l.ScreenRect).ToList(); // newest, lowest, first
+        Assert.NotEmpty(lines);
+        Assert.All(lines, line => Assert.False(line.IntersectsWith(crosshair), $"caption at {line} covers the crosshair"));
+        // Only the newest line may reach the ring, and only where the window leaves room for no line clear of it.
+        Assert.All(lines.Skip(1), line => Assert.True(line.Top > wedge.Bottom, $"caption at {line} covers the damage cue at {wedge}"));
+        if (w == 1280 && uiScale == 1f)
+            Assert.Equal(3, lines.Count);
     }
 }
