@@ -117,14 +117,15 @@ internal sealed class CaptionLayer
     /// <summary>
     /// Where the arrow for a sound at <paramref name="angle"/> sits, from the view's middle: on an
     /// ellipse just inside the view's sides and clear of the HUD's top and bottom rows, pointing
-    /// outward toward the sound; in the lower half, never over the stack of caption lines.
+    /// outward toward the sound; never in the middle column, where the caption lines stack below
+    /// the crosshair and the game's kill popups rise above it.
     /// </summary>
     public static Vector2 ArrowOffset(float angle, UiScreen screen)
     {
         var radii = new Vector2(screen.Width / 2 - EdgeInset, MathF.Max(0f, screen.Height / 2 - BandInset));
         var offset = new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * radii;
         var beside = BackingWidth / 2 + MarkerSize / 2 + 12f;
-        if (offset.Y > 0f && MathF.Abs(offset.X) < beside)
+        if (MathF.Abs(offset.X) < beside)
             offset.X = offset.X < 0f ? -beside : beside;
         return offset;
     }

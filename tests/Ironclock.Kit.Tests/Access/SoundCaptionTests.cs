@@ -68,8 +68,8 @@ public class SoundCaptionTests
         Assert.Empty(rig.Hud!.CaptionLines);
     }
 
-    // The HUD's panels fill the top and bottom rows and the captions stack above the ammunition:
-    // an arrow under any of them would not be seen.
+    // The HUD's panels fill the top and bottom rows, the captions stack above the ammunition and the
+    // game's kill popups (260 wide) rise above the crosshair: an arrow under any of them would not be seen.
     [Theory]
     [InlineData(1280, 720, 1f)]
     [InlineData(1000, 800, 1.5f)]
@@ -78,6 +78,7 @@ public class SoundCaptionTests
     {
         var screen = UiScreen.For(w, h, uiScale);
         var lines = new System.Drawing.RectangleF(screen.Width / 2 - 170, screen.Height - 108 - 4 * 36, 340, 4 * 36);
+        var popups = new System.Drawing.RectangleF(screen.Width / 2 - 130, 100, 260, screen.Height / 2 - 160);
         for (var step = 0; step < 32; step++)
         {
             var angle = step * MathF.PI / 16f;
@@ -87,6 +88,7 @@ public class SoundCaptionTests
             Assert.True(arrow.Top >= 100 && arrow.Bottom <= screen.Height - 110, $"arrow at {arrow} in a HUD row ({step}/32 of a turn)");
             Assert.True(arrow.Left >= 0 && arrow.Right <= screen.Width, $"arrow at {arrow} off the view");
             Assert.False(arrow.IntersectsWith(lines), $"arrow at {arrow} over the caption lines ({step}/32 of a turn)");
+            Assert.False(arrow.IntersectsWith(popups), $"arrow at {arrow} in the kill popups' way ({step}/32 of a turn)");
         }
     }
 
