@@ -25,7 +25,7 @@ public sealed class World
     private readonly List<Component> startQueue = [];
     private readonly LiveList frameEntries = new(Component.EntryKinds.Frame);
     private readonly LiveList guiEntries = new(Component.EntryKinds.Gui);
-    private readonly List<SceneObject> destroyQueue = [];
+    private readonly List<SceneObject> destroyQueue = new(16); // the first body to go makes no room mid-fight
 
     /// <summary>A world with the given store, log, seed and device; each left out gets the in-memory or headless one.</summary>
     public World(IPreferenceStore? prefs = null, GameLog? log = null, int? seed = null, IDeviceServices? device = null)
@@ -190,6 +190,9 @@ public sealed class World
             components.Clear();
             world.Scenes.Persistent.CollectWithEntries(components, kind);
             world.Scenes.Active?.CollectWithEntries(components, kind);
+            // Room for twice what is live now: hidden objects kept for later (a pool of ammunition
+            // boxes, the result menus) come to life in the middle of play, and growing there is garbage.
+            components.EnsureCapacity(2 * components.Count);
             version = world.HierarchyVersion;
             return components;
         }
