@@ -180,7 +180,9 @@ public sealed class World
     /// </summary>
     private sealed class LiveList(Component.EntryKinds kind)
     {
-        private readonly List<Component> components = [];
+        // Room for a busy mission from the start: hidden objects kept for later (a pool of ammunition
+        // boxes, the popups) come to life in the middle of play, and the list growing there is garbage.
+        private readonly List<Component> components = new(1024);
         private int version = -1;
 
         public List<Component> Of(World world)
@@ -190,9 +192,6 @@ public sealed class World
             components.Clear();
             world.Scenes.Persistent.CollectWithEntries(components, kind);
             world.Scenes.Active?.CollectWithEntries(components, kind);
-            // Room for twice what is live now: hidden objects kept for later (a pool of ammunition
-            // boxes, the result menus) come to life in the middle of play, and growing there is garbage.
-            components.EnsureCapacity(2 * components.Count);
             version = world.HierarchyVersion;
             return components;
         }
