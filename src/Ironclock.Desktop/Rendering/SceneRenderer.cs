@@ -51,13 +51,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     // Compiled when a scene first has a 3D view, not at start: the menus never need them, and the
-    // software renderer takes a while over each.
-    private void EnsureShaders()
+    // software renderer takes a while over each. The forms are those the quality level draws with,
+    // so that the first frame compiles no form it does not use.
+    private void EnsureShaders(int quality)
     {
         if (hasShaders)
             return;
         hasShaders = true;
-        shader = litShaders.Get(forFigures: false, shadowTaps: 0);
+        var taps = QualityLevels.ShadowTaps(quality);
+        shader = litShaders.Get(forFigures: false, taps);
         if (shader is null)
         {
             log.Warning("The lighting shader did not compile on this GPU; the 3D view is drawn without lighting.");
@@ -65,11 +67,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         material.Shader = shader.Shader;
         // Without the figure shader figures are drawn part by part, as any other moving shape.
-        figureShader = litShaders.Get(forFigures: true, shadowTaps: 0);
+        figureShader = litShaders.Get(forFigures: true, taps);
         hasFigureShader = figureShader is not null;
         if (figureShader is not null)
             figureMaterial.Shader = figureShader.Shader;
-        sky = SkyDome.TryLoad();
     }
 
     /// <summary>The camera of the last frame drawn, or null when there was none.</summary>
@@ -92,7 +93,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lighting = active?.Lighting ?? world.Scenes.Persistent.Lighting;
         Camera = (active is null ? null : FindCamera(active)) ?? FindCamera(world.Scenes.Persistent);
         if (Camera is not null)
-            EnsureShaders();
+            EnsureShaders(quality);
         shapes.Collect(world, withFigures: hasFigureShader);
         var rebuilt = statics.Update(shapes.Statics);
         if (rebuilt)
@@ -139,7 +140,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawShadows();
         Rlgl.DrawRenderBatchActive();
         if (QualityLevels.HasSkyDome(quality))
-            sky?.Draw(lighting, eye, drawDistance, (float)world.Clock.UnscaledSeconds, textures);
+            (sky ??= new SkyDome()).Draw(lighting, eye, drawDistance, (float)world.Clock.UnscaledSeconds, textures);
         Rlgl.DisableDepthMask();
         DrawBatches(transparent: true);
         DrawFigures(transparent: true);

@@ -14,13 +14,12 @@ public static class QualityLevels
         _ => 250f,
     };
 
-    /// <summary>Fraction of the window's resolution the 3D view renders at.</summary>
-    public static float ResolutionScale(int level) => Clamp(level) switch
-    {
-        0 => 0.5f,
-        1 => 0.75f,
-        _ => 1f,
-    };
+    /// <summary>
+    /// Fraction of the window's resolution the 3D view renders at. Only Low renders smaller: the
+    /// off-screen picture must be finished before it can be stretched over the window, which on a
+    /// software renderer stalls the frame for about what three quarters of the pixels would save.
+    /// </summary>
+    public static float ResolutionScale(int level) => Clamp(level) == 0 ? 0.5f : 1f;
 
     /// <summary>Whether moving things cast blob shadows on the ground.</summary>
     public static bool HasShadows(int level) => Clamp(level) >= 2;
