@@ -101,6 +101,8 @@ internal static class Program
             [ShapeKind.Sphere] = (Raylib.GenMeshSphere(0.5f, 12, 20), Matrix4x4.Identity),
             [ShapeKind.Cylinder] = (Raylib.GenMeshCylinder(0.5f, 1, 20), Matrix4x4.CreateTranslation(0, -0.5f, 0)),
             [ShapeKind.Plane] = (Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.Identity),
+            // raylib makes no capsule mesh; a cylinder of the same size is one draw of about the same pixels.
+            [ShapeKind.Capsule] = (Raylib.GenMeshCylinder(0.5f, 1, 20), Matrix4x4.CreateTranslation(0, -0.5f, 0)),
         };
         var shapes = new List<Shape>();
         long frames = 0, steadyStart = 0, drawn = 0;

@@ -15,6 +15,9 @@ public class BotFrameBenchmarks
 {
     private World world = null!;
     private AutoplayBot bot = null!;
+    private readonly List<Weapon> weapons = [];
+    private int shotsAtStart;
+    private long framesAtStart;
 
     [Params(1, 2)]
     public int WorldNumber { get; set; }
@@ -36,9 +39,27 @@ public class BotFrameBenchmarks
         });
         world.Scenes.LoadNow("Mission");
         bot = new AutoplayBot();
+        world.CollectComponents(weapons);
         // Into the fight: the bot walks up, the enemies notice, the guns and grenades get going.
         for (var i = 0; i < 60 * 40; i++)
             Frame();
+        shotsAtStart = ShotsFired();
+        framesAtStart = world.Clock.FrameCount;
+        if (shotsAtStart == 0)
+            throw new InvalidOperationException("The bot never got into the fight: the frame measured would be an idle one.");
+    }
+
+    /// <summary>What the measured frames did, so that a clean Allocated column is seen to come from a fight.</summary>
+    [GlobalCleanup]
+    public void Report() =>
+        Console.WriteLine(FormattableString.Invariant($"// bot fight: {ShotsFired() - shotsAtStart} shots and throws in the {world.Clock.FrameCount - framesAtStart} frames after the set-up"));
+
+    private int ShotsFired()
+    {
+        var shots = 0;
+        foreach (var w in weapons)
+            shots += w.ShotsFired;
+        return shots;
     }
 
     [Benchmark]
@@ -46,5 +67,14 @@ public class BotFrameBenchmarks
     {
         bot.Feed(world, world.Input);
         world.Frame(1f / 60f);
+    }
+
+    /// <summary>A second of the fight, 60 frames: garbage that only a shot, a reload or a throw makes
+    /// is too little to show in one frame's average and shows here.</summary>
+    [Benchmark]
+    public void Second()
+    {
+        for (var i = 0; i < 60; i++)
+            Frame();
     }
 }

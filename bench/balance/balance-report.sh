@@ -1,11 +1,12 @@
 #!/usr/bin/env bash
 # The balance report: the autoplay bots play all 100 missions headless on several seeds, at most
-# four games at once (the machine is shared), and the table shows per ten missions how many were
+# four games at once by default (the machine is shared), and the table shows per ten missions how many were
 # won, the median time left on a win, the median damage taken and the packs used.
 #
 #   bench/balance/balance-report.sh [--game PATH] [--bots "human strong"] [--seeds "1 2 3 4 5"]
-#                                   [--missions "1 2 ... 100"] [--jobs 4]
+#                                   [--missions "1 2 ... 100"] [--jobs 4] [--raw FILE]
 #
+# --raw keeps every run's line (bot mission seed result time_left damage packs) in FILE.
 # --game defaults to the Release build of this checkout. A build without the human-like bot (one
 # that takes no word after --autoplay) can only be run with --bots strong.
 set -euo pipefail
@@ -15,6 +16,7 @@ bots="human strong"
 seeds="1 2 3 4 5"
 missions="$(seq -s ' ' 1 100)"
 jobs=4
+raw=""
 while [ $# -gt 0 ]; do
     case "$1" in
         --game) game="$2"; shift 2 ;;
@@ -22,11 +24,12 @@ while [ $# -gt 0 ]; do
         --seeds) seeds="$2"; shift 2 ;;
         --missions) missions="$2"; shift 2 ;;
         --jobs) jobs="$2"; shift 2 ;;
+        --raw) raw="$2"; shift 2 ;;
         *) echo "unknown option $1" >&2; exit 2 ;;
     esac
 done
 [ -x "$game" ] || { echo "no game at $game (build it: dotnet build Ironclock.sln -c Release)" >&2; exit 2; }
-[ "$jobs" -ge 1 ] && [ "$jobs" -le 4 ] || { echo "--jobs must be 1 to 4" >&2; exit 2; }
+[ "$jobs" -ge 1 ] && [ "$jobs" -le 6 ] || { echo "--jobs must be 1 to 6" >&2; exit 2; }
 
 results="$(mktemp)"
 trap 'rm -f "$results"' EXIT
@@ -48,6 +51,7 @@ export -f play
 
 for bot in $bots; do for m in $missions; do for s in $seeds; do echo "$game $bot $m $s"; done; done; done |
     xargs -P "$jobs" -n 4 bash -c 'play "$@"' _ >>"$results"
+[ -z "$raw" ] || sort -k1,1 -k2,2n -k3,3n "$results" >"$raw"
 
 for bot in $bots; do
     echo "bot: $bot   seeds: $seeds"

@@ -102,7 +102,10 @@ public class ShapeGeometryTests
         {
             Shape Add(string? texture, Rgba color, bool unlit = false)
             {
-                var shape = scene.CreateObject("o").AddComponent(new Shape { Texture = texture, Color = color, IsUnlit = unlit, IsStatic = true });
+                // Clear of the ground, whose darkening of the foot of walls is tested on its own.
+                var obj = scene.CreateObject("o");
+                obj.Transform.Position = new Vector3(0, 3, 0);
+                var shape = obj.AddComponent(new Shape { Texture = texture, Color = color, IsUnlit = unlit, IsStatic = true });
                 shapes.Add(shape);
                 return shape;
             }
@@ -122,9 +125,59 @@ public class ShapeGeometryTests
         Assert.Equal(72, batches[AtOrigin(new(null, false, false))].VertexCount);
         Assert.Equal(36, batches[AtOrigin(new(null, true, false))].VertexCount);
         Assert.Equal(36, batches[AtOrigin(new("brick", false, true))].VertexCount);
+        // The colour is in the vertices, dimmed a little by the broad unevenness baked over the arena.
         var bricks = batches[AtOrigin(new("brick", false, false))].Colors;
-        Assert.Equal(new byte[] { 255, 255, 255, 255 }, bricks.Take(4));
-        Assert.Equal(new byte[] { 230, 38, 31, 255 }, bricks.Skip(36 * 4).Take(4));
+        AssertShadedColour(bricks, 0, Rgba.White);
+        AssertShadedColour(bricks, 36, Rgba.Red);
+        // Glowing shapes take no baked light.
+        Assert.Equal(new byte[] { 255, 199, 51, 255 }, batches[AtOrigin(new(null, true, false))].Colors.Take(4));
+    }
+
+    [Fact]
+    public void A_merged_wall_standing_on_the_ground_has_a_darker_strip_at_its_foot()
+    {
+        // A wall 10 long and 3 high standing on the ground, and a crate as high as the strip lying on it.
+        var world = new World();
+        var shapes = new List<Shape>();
+        world.Scenes.Register("S", scene =>
+        {
+            void Add(float height)
+            {
+                var obj = scene.CreateObject("o");
+                obj.Transform.Position = new Vector3(0, height / 2, 0);
+                shapes.Add(obj.AddComponent(new Shape { Size = new Vector3(10, height, 0.3f), IsStatic = true }));
+            }
+            Add(3f);
+            Add(ShapeGeometry.GroundBand);
+        });
+        world.Scenes.LoadNow("S");
+
+        var buffer = StaticBatches.Build(shapes, []).Values.Single();
+        List<int> Front(float top) => [.. Enumerable.Range(0, buffer.VertexCount)
+            .Where(i => Normal(buffer, i).Z > 0.9f && Position(buffer, i).Z > 0.1f && MathF.Abs(Position(buffer, i).Y - top) < 1e-4f)];
+        var wall = Enumerable.Range(0, buffer.VertexCount).Where(i => Normal(buffer, i).Z > 0.9f).ToList();
+
+        // The wall's front is the strip and the rest in two quads; the low crate's is one quad.
+        Assert.Equal((2 + 1) * 6, wall.Count);
+        var strip = Front(ShapeGeometry.GroundBand);
+        Assert.NotEmpty(strip);
+        byte Red(IEnumerable<int> at, bool darkest) => darkest ? at.Max(i => buffer.Colors[i * 4]) : at.Min(i => buffer.Colors[i * 4]);
+        var foot = Red(Front(0f), darkest: true);
+        var top = Red(Front(3f), darkest: false);
+        Assert.True(foot < top * (1f - StaticShading.FootDarkening * 0.5f), $"foot {foot}, top {top}");
+        // Above the strip the wall has its full light.
+        Assert.InRange(Red(strip, darkest: false) / (float)top, 0.95f, 1.05f);
+    }
+
+    private static void AssertShadedColour(List<byte> colors, int vertex, Rgba expected)
+    {
+        var rgb = new[] { expected.R, expected.G, expected.B };
+        for (var c = 0; c < 3; c++)
+        {
+            var value = colors[vertex * 4 + c] / 255f;
+            Assert.InRange(value, rgb[c] * 0.88f, rgb[c] + 0.003f);
+        }
+        Assert.Equal(255, colors[vertex * 4 + 3]);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Ironclock.Desktop;
+using Ironclock.Engine;
 using Xunit.Abstractions;
 
 namespace Ironclock.Desktop.Tests;
@@ -37,6 +38,30 @@ public partial class WindowTests(TestDisplay display, ITestOutputHelper output) 
             Assert.Matches(@"stats: frames \d+ mean_ms", text);
             AssertLooksDrawn(PngImage.Load(shot));
             AssertLooksDrawn(PngImage.Load(low));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [WindowFact]
+    public void A_second_copy_on_the_same_data_gives_up_with_one_line_and_never_shows_its_window()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ironclock-second-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            // The window opens hidden while the saved data opens beside it: it must stay hidden when the data is taken.
+            using (new SqlitePreferenceStore(dir, GameLog.ForTests()))
+            {
+                var (code, text) = RunInWindow(dir, "--scene", DesktopTestScene.Name, "--data-dir", dir, "--quit-after", "5");
+
+                Assert.True(code == ExitCodes.StartFailed, $"exit code {code}:\n{text}");
+                Assert.Equal($"Another copy of Ironclock is already using the data directory {Path.GetFullPath(dir)}.", text.Trim());
+            }
+            var log = File.ReadAllText(Path.Combine(dir, "ironclock.log"));
+            Assert.DoesNotContain(NativeWindow.ShownLine, log, StringComparison.Ordinal);
         }
         finally
         {
@@ -147,10 +172,20 @@ public partial class WindowTests(TestDisplay display, ITestOutputHelper output) 
     /// machine (a display that refused it, a crash in the graphics start) and tried once more, with
     /// a word in the test output; what the second run gives is what counts.
     /// </summary>
-    private (int Code, string Output) RunInWindow(string dataDirectory, params string[] args)
+    private (int Code, string Output) RunInWindow(string dataDirectory, params string[] args) => RunInWindowOfSize(null, dataDirectory, args);
+
+    /// <summary>As <see cref="RunInWindow"/>, the window opening <paramref name="size"/> ("1000x800") big.</summary>
+    private (int Code, string Output) RunInWindowOfSize(string? size, string dataDirectory, params string[] args)
     {
         Assert.True(display.Problem is null, display.Problem);
-        var environment = display.Name is null ? null : new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
+        var environment = new Dictionary<string, string?>();
+        if (display.Name is not null)
+        {
+            environment["DISPLAY"] = display.Name;
+            environment["WAYLAND_DISPLAY"] = null;
+        }
+        if (size is not null)
+            environment["IRONCLOCK_WINDOW_SIZE"] = size;
         var (code, text) = RunProgram(dataDirectory, environment, args);
         if (code == ExitCodes.Success || WindowOpened(dataDirectory))
             return (code, text);

@@ -7,10 +7,9 @@ namespace Ironclock.Desktop;
 internal static class GameComposition
 {
     public static World Compose(RunOptions options, HostParts parts, string dataDirectory, GameLog log,
-        IPreferenceStore store, IDeviceServices device)
+        IPreferenceStore store, IDeviceServices device, GameContent content)
     {
         var world = new World(store, log, options.Seed, device);
-        var content = parts.LoadContent(log);
         parts.InstallPlatformServices(world, dataDirectory, options, content);
         GamePlatform.Bind(world);
         StoredSettings.Apply(world);

@@ -27,6 +27,10 @@ internal static class GameHost
             return ExitCodes.Success;
         }
 
+        // The display check is a process of its own: the sooner it starts, the less the window waits for it.
+        if (!options.IsHeadless && !options.PrintPrefs)
+            NativeWindow.BeginDisplayCheck();
+
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath is { } scriptPath)
         {
@@ -63,19 +67,37 @@ internal static class GameHost
         log.AttachWriter(new BorrowedWriter(parts.LogConsole), options.IsVerbose ? LogLevel.Information : LogLevel.Warning);
         log.AttachFile(Path.Combine(dataDirectory, LogFileName));
         log.Info($"{GameVersion.Line} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, .NET {Environment.Version}");
+        var opensWindow = !options.IsHeadless && !options.PrintPrefs;
+        Task<GameContent>? content = null;
+        if (!options.PrintPrefs)
+        {
+            // Started before the saved data opens, as they wait on nothing: the menu music and the
+            // reading of the designer files.
+            if (opensWindow)
+                _ = Task.Run(AmbientObjects.PrepareMusic);
+            content = Task.Run(() => parts.LoadContent(log));
+        }
+        // A window run opens its window, hidden, while the saved data opens on a worker; the window
+        // shows only once the data is known to be this copy's, so a second copy still gives up without one.
+        Func<IPreferenceStore> openStore = () => parts.OpenStore(dataDirectory, log);
+        var opening = opensWindow ? Task.Run(openStore) : null;
+        var window = opening is null ? null : WindowStart.Begin(options, parts, dataDirectory, log, opening, content!,
+            line => EndAtFailedStart(line, parts, log, opening));
         IPreferenceStore store;
         try
         {
-            store = parts.OpenStore(dataDirectory, log);
+            store = opening?.GetAwaiter().GetResult() ?? openStore();
         }
         catch (DataDirectoryInUseException e)
         {
+            window?.Abandon();
             Say(parts.Error, e.Message);
             log.Close();
             return ExitCodes.StartFailed;
         }
         catch (Exception e)
         {
+            window?.Abandon();
             Say(parts.Error, $"Ironclock cannot open its saved data in {dataDirectory}: {e.Message}");
             log.Close();
             return ExitCodes.StartFailed;
@@ -92,7 +114,9 @@ internal static class GameHost
             }
             else
             {
-                code = Play(options, parts, dataDirectory, log, store, script);
+                code = window is null
+                    ? Play(options, parts, dataDirectory, log, store, script, content!)
+                    : Play(options, parts, log, script, window);
             }
         }
         catch (Exception e)
@@ -136,13 +160,15 @@ internal static class GameHost
     }
 
     /// <summary>Says why the window did not start and ends the process there and then, with the data saved.</summary>
-    private static void EndAtFailedStart(string line, HostParts parts, GameLog log, IPreferenceStore store)
+    private static void EndAtFailedStart(string line, HostParts parts, GameLog log, Task<IPreferenceStore> opening)
     {
         Say(parts.Error, line);
         parts.Error.Flush();
         try
         {
-            (store as IDisposable)?.Dispose();
+            WindowStart.Settle(opening);
+            if (opening.IsCompletedSuccessfully)
+                (opening.Result as IDisposable)?.Dispose();
         }
         finally
         {
@@ -179,14 +205,40 @@ internal static class GameHost
     }
 
     private static int Play(RunOptions options, HostParts parts, string dataDirectory, GameLog log, IPreferenceStore store,
-        IReadOnlyList<ScriptCommand>? script)
+        IReadOnlyList<ScriptCommand>? script, Task<GameContent> content)
     {
         StartupTimeline.Note("runtime, options and saved data");
-        if (!options.IsHeadless)
-            NativeWindow.BeginDisplayCheck();
-        IDeviceServices device = options.IsHeadless ? new HeadlessDevice(log) : new WindowDevice(log);
-        var world = GameComposition.Compose(options, parts, dataDirectory, log, store, device);
+        var world = GameComposition.Compose(options, parts, dataDirectory, log, store, new HeadlessDevice(log), content.GetAwaiter().GetResult());
         StartupTimeline.Note("game content and world");
+        return Play(options, parts, dataDirectory, log, script, world, fonts: null);
+    }
+
+    private static int Play(RunOptions options, HostParts parts, GameLog log, IReadOnlyList<ScriptCommand>? script, WindowStart window)
+    {
+        StartupTimeline.Note("window, and the saved data beside it");
+        try
+        {
+            if (window.Problem is { } problem)
+            {
+                window.Abandon();
+                Say(parts.Error, problem);
+                return ExitCodes.StartFailed;
+            }
+            NativeWindow.Show(log);
+            var world = window.World.GetAwaiter().GetResult();
+            StartupTimeline.Note("game content and world, beyond that");
+            return Play(options, parts, window.DataDirectory, log, script, world, window.Fonts);
+        }
+        finally
+        {
+            NativeWindow.Close();
+        }
+    }
+
+    /// <summary>The run once its world is there: the window already open unless it is headless.</summary>
+    private static int Play(RunOptions options, HostParts parts, string dataDirectory, GameLog log, IReadOnlyList<ScriptCommand>? script,
+        World world, FontLoading? fonts)
+    {
         var firstScene = GameComposition.FirstScene(options);
         if (!world.Scenes.IsRegistered(firstScene))
         {
@@ -216,17 +268,16 @@ internal static class GameHost
         using var signals = new QuitSignals(session.Cancel);
         try
         {
-            if (options.IsHeadless)
+            if (fonts is null)
             {
                 foreach (var source in sources)
                     session.AddSource(source);
                 world.Scenes.LoadNow(firstScene);
                 HeadlessRunner.Run(session, stats);
             }
-            else if (WindowRunner.Run(session, sources, firstScene, stats, line => EndAtFailedStart(line, parts, log, store)) is { } problem)
+            else
             {
-                Say(parts.Error, problem);
-                return ExitCodes.StartFailed;
+                WindowRunner.Run(session, sources, firstScene, stats, fonts);
             }
         }
         finally

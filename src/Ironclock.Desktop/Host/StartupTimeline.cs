@@ -13,11 +13,16 @@ internal static class StartupTimeline
     private static readonly List<(string Step, double Milliseconds)> steps = [];
     private static double last = double.NaN;
 
+    // The process's start is read once; later steps are timed from it on the stopwatch, which costs nothing.
+    private static readonly (long Ticks, double Milliseconds) origin = Origin();
+
     /// <summary>Milliseconds since the process started.</summary>
-    public static double Now()
+    public static double Now() => origin.Milliseconds + Stopwatch.GetElapsedTime(origin.Ticks).TotalMilliseconds;
+
+    private static (long, double) Origin()
     {
         using var process = Process.GetCurrentProcess();
-        return (DateTime.Now - process.StartTime).TotalMilliseconds;
+        return (Stopwatch.GetTimestamp(), (DateTime.Now - process.StartTime).TotalMilliseconds);
     }
 
     /// <summary>Notes that <paramref name="step"/> has just ended.</summary>

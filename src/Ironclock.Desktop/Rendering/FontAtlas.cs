@@ -46,13 +46,12 @@ internal sealed unsafe class FontAtlas : IDisposable
         return list.ToArray();
     }
 
-    public static FontAtlas Load(string path, int size)
+    /// <summary>Puts a rasterised font on the GPU (on the window's thread); the atlas takes over the raster's memory.</summary>
+    public static FontAtlas Upload(FontRaster raster)
     {
-        var codepoints = Codepoints();
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
-            throw new InvalidDataException($"{path} is not a font raylib can read.");
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        var (atlas, font) = raster.Release();
+        font.Texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new FontAtlas(font, owns: true);
     }

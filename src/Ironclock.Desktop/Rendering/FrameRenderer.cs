@@ -21,11 +21,11 @@ internal sealed class FrameRenderer : IDisposable
     private int targetWidth;
     private int targetHeight;
 
-    public FrameRenderer(World world, GameLog log)
+    public FrameRenderer(World world, FontLoading fonts, GameLog log)
     {
         this.world = world;
         textures = new TextureLibrary(log);
-        Text = TextPainter.Load(log);
+        Text = fonts.Finish(log);
         scene = new SceneRenderer(world, textures, log);
         pictures = new ModelPictures(textures);
         ui = new UiRenderer(world, Text, textures, pictures, log);
@@ -41,7 +41,6 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(ReferenceViewport viewport, ImmediateGui immediateGui)
     {
         var quality = world.Device.QualityLevel;
-        var scale = QualityLevels.ResolutionScale(quality);
         var screenWidth = Raylib.GetScreenWidth();
         var screenHeight = Raylib.GetScreenHeight();
         if (screenWidth <= 0 || screenHeight <= 0)
@@ -51,6 +50,7 @@ internal sealed class FrameRenderer : IDisposable
         }
         Rlgl.EnableBackfaceCulling();
         scene.Prepare(quality);
+        var scale = QualityLevels.ResolutionScale(quality) * Math.Clamp(scene.Camera?.ResolutionScale ?? 1f, 0.1f, 1f);
         if (scale >= 1f)
         {
             // At full resolution the view goes straight to the window: no target to fill and copy.

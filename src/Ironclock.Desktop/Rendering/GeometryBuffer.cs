@@ -22,6 +22,9 @@ internal sealed class GeometryBuffer
 
     public int VertexCount => Positions.Count / 3;
 
+    /// <summary>A brightness for each vertex by where it is and which way it faces, multiplied into its colour; none when null.</summary>
+    public Func<Vector3, Vector3, float>? Shade { get; set; }
+
     public void Clear()
     {
         Positions.Clear();
@@ -60,9 +63,10 @@ internal sealed class GeometryBuffer
         Normals.Add(v.Normal.Z);
         TexCoords.Add(v.TexCoord.X);
         TexCoords.Add(v.TexCoord.Y);
-        Colors.Add(ToByte(color.R));
-        Colors.Add(ToByte(color.G));
-        Colors.Add(ToByte(color.B));
+        var k = Shade?.Invoke(v.Position, v.Normal) ?? 1f;
+        Colors.Add(ToByte(color.R * k));
+        Colors.Add(ToByte(color.G * k));
+        Colors.Add(ToByte(color.B * k));
         Colors.Add(ToByte(color.A));
         if (Part >= 0)
         {

@@ -13,7 +13,7 @@ namespace Ironclock.Desktop;
 internal sealed class LitShader : IDisposable
 {
     /// <summary>Most parts a figure can have; a figure's part matrices and colours are uniform arrays of this size.</summary>
-    public const int MaxFigureParts = 64;
+    public const int MaxFigureParts = Ironclock.Engine.Figure.MaxParts;
 
     private const string VertexSource = """
         in vec3 vertexPosition;

@@ -40,6 +40,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private ViewFrustum frustum;
     private Vector3 eye;
     private float drawDistance;
+    private int[] batchOrder = [];
+    private float[] batchDistance = [];
 
     public SceneRenderer(World world, TextureLibrary textures, GameLog log)
     {
@@ -51,13 +53,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     // Compiled when a scene first has a 3D view, not at start: the menus never need them, and the
-    // software renderer takes a while over each.
-    private void EnsureShaders()
+    // software renderer takes a while over each. The forms are those the quality level draws with,
+    // so that the first frame compiles no form it does not use.
+    private void EnsureShaders(int quality)
     {
         if (hasShaders)
             return;
         hasShaders = true;
-        shader = litShaders.Get(forFigures: false, shadowTaps: 0);
+        var taps = QualityLevels.ShadowTaps(quality);
+        shader = litShaders.Get(forFigures: false, taps);
         if (shader is null)
         {
             log.Warning("The lighting shader did not compile on this GPU; the 3D view is drawn without lighting.");
@@ -65,11 +69,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         material.Shader = shader.Shader;
         // Without the figure shader figures are drawn part by part, as any other moving shape.
-        figureShader = litShaders.Get(forFigures: true, shadowTaps: 0);
+        figureShader = litShaders.Get(forFigures: true, taps);
         hasFigureShader = figureShader is not null;
         if (figureShader is not null)
             figureMaterial.Shader = figureShader.Shader;
-        sky = SkyDome.TryLoad();
     }
 
     /// <summary>The camera of the last frame drawn, or null when there was none.</summary>
@@ -92,12 +95,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lighting = active?.Lighting ?? world.Scenes.Persistent.Lighting;
         Camera = (active is null ? null : FindCamera(active)) ?? FindCamera(world.Scenes.Persistent);
         if (Camera is not null)
-            EnsureShaders();
+            EnsureShaders(quality);
         shapes.Collect(world, withFigures: hasFigureShader);
         var rebuilt = statics.Update(shapes.Statics);
         if (rebuilt)
         {
-            log.Info($"3D view: {shapes.Statics.Count} static shapes merged into {statics.Batches.Count} meshes.");
+            log.Info($"3D view: {shapes.Statics.Count} static shapes merged into {statics.Batches.Count} meshes of {statics.Batches.Sum(b => b.Mesh.VertexCount)} vertices.");
             shadowBakedFor = null;
         }
         var sun = SunDirection(lighting);
@@ -132,14 +135,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         ApplyLighting(lighting, quality);
         PrepareFigures();
 
-        DrawBatches(transparent: false);
+        // The gun in hand and the soldiers first: they stand in front of most of the arena.
         DrawFigures(transparent: false);
         DrawDynamic(transparent: false);
+        DrawBatches(transparent: false);
         if (QualityLevels.HasShadows(quality))
             DrawShadows();
         Rlgl.DrawRenderBatchActive();
         if (QualityLevels.HasSkyDome(quality))
-            sky?.Draw(lighting, eye, drawDistance, (float)world.Clock.UnscaledSeconds, textures);
+            (sky ??= new SkyDome()).Draw(lighting, eye, drawDistance, (float)world.Clock.UnscaledSeconds, textures);
         Rlgl.DisableDepthMask();
         DrawBatches(transparent: true);
         DrawFigures(transparent: true);
@@ -283,24 +287,41 @@ internal sealed unsafe class SceneRenderer : IDisposable
         FigureDraws += calls;
     }
 
+    // Opaque meshes go nearest first and the wide ones (the ground, the outer walls) last, so that
+    // the depth test turns away the pixels they hide before they are shaded: the software renderer
+    // spends most of a frame shading pixels.
     private void DrawBatches(bool transparent)
     {
         var batches = statics.Batches;
-        var calls = 0;
+        if (batchOrder.Length < batches.Count)
+        {
+            batchOrder = new int[batches.Count];
+            batchDistance = new float[batches.Count];
+        }
+        var count = 0;
         var reach = drawDistance * drawDistance;
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
             if (batch.Key.IsTransparent != transparent)
                 continue;
-            if (Vector3.DistanceSquared(Vector3.Clamp(eye, batch.Min, batch.Max), eye) > reach || !frustum.Sees(batch.Min, batch.Max))
+            var distance = Vector3.DistanceSquared(Vector3.Clamp(eye, batch.Min, batch.Max), eye);
+            if (distance > reach || !frustum.Sees(batch.Min, batch.Max))
                 continue;
-            calls++;
+            batchOrder[count] = i;
+            batchDistance[count] = batch.IsWide ? float.MaxValue : distance;
+            count++;
+        }
+        if (!transparent)
+            Array.Sort(batchDistance, batchOrder, 0, count);
+        for (var k = 0; k < count; k++)
+        {
+            var batch = batches[batchOrder[k]];
             shader?.SetUnlit(batch.Key.IsUnlit);
             SetMaterial(textures.Get(batch.Key.Texture), Color.White);
             Raylib.DrawMesh(batch.Mesh, material, Matrix4x4.Identity);
         }
-        StaticDraws += calls;
+        StaticDraws += count;
     }
 
     private void DrawDynamic(bool transparent)

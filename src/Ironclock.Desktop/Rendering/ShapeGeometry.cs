@@ -42,9 +42,28 @@ internal static class ShapeGeometry
         }
     }
 
-    private static void AppendBox(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 uv, Rgba color)
+    /// <summary>
+    /// As <see cref="Append"/>, for the merged arena: the sides of a box standing on the ground are cut
+    /// <see cref="GroundBand"/> up from their foot, so that the darkening the buffer bakes into the
+    /// vertices there stays a strip at the foot instead of a fade over the whole wall.
+    /// </summary>
+    public static void AppendStatic(GeometryBuffer into, ShapeKind kind, Matrix4x4 transform, Vector3 extent, float textureScale, Rgba color)
     {
-        Span<GeometryBuffer.Vertex> corners = stackalloc GeometryBuffer.Vertex[4];
+        if (kind != ShapeKind.Box)
+        {
+            Append(into, kind, transform, extent, textureScale, color);
+            return;
+        }
+        AppendBox(into, transform, NormalMatrix(transform), extent * textureScale, color, extent);
+    }
+
+    /// <summary>The height of the strip at the foot of a wall that the ground darkens.</summary>
+    public const float GroundBand = 0.8f;
+
+    // extent is given for the merged arena's boxes only, whose sides on the ground get the band.
+    private static void AppendBox(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 uv, Rgba color, Vector3? extent = null)
+    {
+        Span<float> vs = stackalloc float[3];
         for (var axis = 0; axis < 3; axis++)
         {
             for (var sign = -1; sign <= 1; sign += 2)
@@ -54,19 +73,31 @@ internal static class ShapeGeometry
                 var (ua, va) = axis switch { 0 => (2, 1), 1 => (0, 2), _ => (0, 1) };
                 var u = Axis(ua);
                 var v = Axis(va);
-                for (var c = 0; c < 4; c++)
-                {
-                    var cu = c is 1 or 2 ? 0.5f : -0.5f;
-                    var cv = c is 2 or 3 ? 0.5f : -0.5f;
-                    var p = n * 0.5f + u * cu + v * cv;
-                    var tex = new Vector2((cu + 0.5f) * Component(uv, ua), (0.5f - cv) * Component(uv, va));
-                    corners[c] = Corner(m, nm, p, n, tex);
-                }
+                var cuts = 0;
+                vs[cuts++] = -0.5f;
+                if (extent is { } size && axis != 1 && MathF.Abs(Vector3.Transform(n * 0.5f - v * 0.5f, m).Y) < 0.3f
+                    && Component(size, va) > GroundBand * 1.5f)
+                    vs[cuts++] = GroundBand / Component(size, va) - 0.5f;
+                vs[cuts++] = 0.5f;
                 var faceNormal = TransformNormal(nm, n);
-                into.AddTriangle(corners[0], corners[1], corners[2], faceNormal, color);
-                into.AddTriangle(corners[0], corners[2], corners[3], faceNormal, color);
+                for (var j = 0; j < cuts - 1; j++)
+                {
+                    var a = FaceCorner(m, nm, n, u, v, uv, ua, va, -0.5f, vs[j]);
+                    var b = FaceCorner(m, nm, n, u, v, uv, ua, va, 0.5f, vs[j]);
+                    var c = FaceCorner(m, nm, n, u, v, uv, ua, va, 0.5f, vs[j + 1]);
+                    var d = FaceCorner(m, nm, n, u, v, uv, ua, va, -0.5f, vs[j + 1]);
+                    into.AddTriangle(a, b, c, faceNormal, color);
+                    into.AddTriangle(a, c, d, faceNormal, color);
+                }
             }
         }
+    }
+
+    private static GeometryBuffer.Vertex FaceCorner(Matrix4x4 m, Matrix4x4 nm, Vector3 n, Vector3 u, Vector3 v, Vector3 uv, int ua, int va, float cu, float cv)
+    {
+        var p = n * 0.5f + u * cu + v * cv;
+        var tex = new Vector2((cu + 0.5f) * Component(uv, ua), (0.5f - cv) * Component(uv, va));
+        return Corner(m, nm, p, n, tex);
     }
 
     private static void AppendSphere(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 uv, Rgba color)

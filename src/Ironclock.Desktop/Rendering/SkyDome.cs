@@ -54,39 +54,28 @@ internal sealed unsafe class SkyDome : IDisposable
         }
         """;
 
-    private readonly Look day;
-    private readonly Look night;
     private readonly Mesh mesh;
     private Material material;
+    private Look? day;
+    private Look? night;
+    private bool dayTried;
+    private bool nightTried;
 
-    private SkyDome(Look day, Look night)
+    public SkyDome()
     {
-        this.day = day;
-        this.night = night;
         var geometry = new GeometryBuffer();
         ShapeGeometry.Append(geometry, ShapeKind.Sphere, Matrix4x4.CreateScale(2f), Vector3.One, 1f, Rgba.White);
         mesh = MeshUpload.Upload(geometry);
         material = Raylib.LoadMaterialDefault();
     }
 
-    /// <summary>Compiles the sky's shaders; null when the GPU refuses them (the sky is then the plain clear colour).</summary>
-    public static SkyDome? TryLoad()
-    {
-        var day = Look.TryLoad(isNight: false);
-        var night = Look.TryLoad(isNight: true);
-        if (day is not null && night is not null)
-            return new SkyDome(day, night);
-        day?.Dispose();
-        night?.Dispose();
-        return null;
-    }
-
-    /// <summary>Draws the dome around <paramref name="eye"/> just inside <paramref name="distance"/>, inside the 3D mode.</summary>
     public void Draw(SceneLighting lighting, Vector3 eye, float distance, float seconds, TextureLibrary textures)
     {
         var toSun = lighting.LightDirection.LengthSquared() > 1e-8f ? -Vector3.Normalize(lighting.LightDirection) : Axis.Up;
         var isNight = lighting.SkyKind == SkyKind.Night;
-        var look = isNight ? night : day;
+        // Each look is compiled the first time a sky of its kind is drawn: most runs see only one.
+        if (LookFor(isNight) is not { } look)
+            return; // this GPU refuses it: the horizon colour the view was cleared to stands for the sky
         look.Set(lighting, toSun, new Vector2(seconds * 0.004f, seconds * 0.0015f));
         material.Shader = look.Shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = isNight ? textures.Stars : textures.Clouds;
@@ -101,8 +90,23 @@ internal sealed unsafe class SkyDome : IDisposable
     {
         Raylib.UnloadMesh(mesh);
         Raylib.MemFree(material.Maps);
-        day.Dispose();
-        night.Dispose();
+        day?.Dispose();
+        night?.Dispose();
+    }
+
+    private Look? LookFor(bool isNight)
+    {
+        if (isNight)
+        {
+            if (!nightTried)
+                night = Look.TryLoad(isNight: true);
+            nightTried = true;
+            return night;
+        }
+        if (!dayTried)
+            day = Look.TryLoad(isNight: false);
+        dayTried = true;
+        return day;
     }
 
     /// <summary>One compiled form of the sky and where its settings go.</summary>

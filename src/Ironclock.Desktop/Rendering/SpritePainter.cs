@@ -12,7 +12,8 @@ namespace Ironclock.Desktop;
 /// "star_empty", "lock", "check", "cross" (or "close"), "circle", "ring", "arrow_left", "arrow_right",
 /// "arrow_up", "arrow_down", "chevron_up", "chevron_down", "crosshair", "coin", "heart", "wedge", "play",
 /// "pause", "plus", "minus", "gear", "speaker", "speaker_off", "home", "retry" and "menu". A sprite
-/// fills the largest square that fits its rectangle, centred.
+/// fills the largest square that fits its rectangle, centred; only "scope" (the view through a
+/// rifle scope: a round window with its reticle, the rest of the rectangle dark) fills it all.
 /// </summary>
 internal static class SpritePainter
 {
@@ -137,6 +138,9 @@ internal static class SpritePainter
                 Raylib.DrawRing(c, s * 0.26f, s * 0.36f, -30f, 250f, 32, color);
                 Raylib.DrawTriangle(P(0.62f, 0.08f), P(0.62f, 0.42f), P(0.9f, 0.25f), color);
                 return true;
+            case "scope":
+                Scope(box, s, color);
+                return true;
             case "menu":
                 for (var i = 0; i < 3; i++)
                     Raylib.DrawRectangleRounded(Rect(P(0.16f, 0.2f + i * 0.25f), s * 0.68f, s * 0.11f), 0.5f, 4, color);
@@ -173,6 +177,33 @@ internal static class SpritePainter
         var headBase = to - dir * s * 0.32f;
         Stroke(from, headBase + dir * s * 0.02f, s * 0.13f, color);
         Raylib.DrawTriangle(to, headBase + side * s * 0.26f, headBase - side * s * 0.26f, color);
+    }
+
+    private static void Scope(RectangleF box, float s, Color color)
+    {
+        var c = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
+        var r = s * 0.45f;
+        // The surround reaches past the rectangle's corners, however wide it is.
+        var beyond = MathF.Sqrt(box.Width * box.Width + box.Height * box.Height) / 2 + 2f;
+        const int segments = 144;
+        Raylib.DrawRing(c, r, beyond, 0f, 360f, segments, color);
+        // The tube's inside darkens towards the edge of the glass, in bands too fine to see.
+        const int bands = 8;
+        for (var i = 0; i < bands; i++)
+        {
+            var inner = r * (0.9f + 0.1f * i / bands);
+            var outer = i == bands - 1 ? r + 0.5f : r * (0.9f + 0.1f * (i + 1) / bands);
+            Raylib.DrawRing(c, inner, outer, 0f, 360f, segments, Fade(color, 0.08f + 0.62f * i / (bands - 1)));
+        }
+        // A fine cross over the middle, thick posts from the edge on the left, right and below.
+        var fine = MathF.Max(1.5f, s * 0.0022f);
+        var post = MathF.Max(4f, s * 0.008f);
+        var gap = r * 0.3f;
+        Raylib.DrawLineEx(c - new Vector2(r, 0), c + new Vector2(r, 0), fine, color);
+        Raylib.DrawLineEx(c - new Vector2(0, r), c + new Vector2(0, r), fine, color);
+        Raylib.DrawLineEx(c - new Vector2(r, 0), c - new Vector2(gap, 0), post, color);
+        Raylib.DrawLineEx(c + new Vector2(gap, 0), c + new Vector2(r, 0), post, color);
+        Raylib.DrawLineEx(c + new Vector2(0, gap), c + new Vector2(0, r), post, color);
     }
 
     private static void Crosshair(Vector2 c, float s, Color color)

@@ -69,10 +69,10 @@ internal sealed class StaticBatches : IDisposable
             var key = new ChunkKey(look, ChunkOf(matrix.Translation, MathF.Max(extent.X, extent.Z)));
             if (!into.TryGetValue(key, out var buffer))
             {
-                buffer = new GeometryBuffer();
+                buffer = new GeometryBuffer { Shade = shape.IsUnlit ? null : StaticShading.At };
                 into[key] = buffer;
             }
-            ShapeGeometry.Append(buffer, shape.Kind, matrix, extent, shape.TextureScale, shape.Color);
+            ShapeGeometry.AppendStatic(buffer, shape.Kind, matrix, extent, shape.TextureScale, shape.Color);
         }
         return into;
     }

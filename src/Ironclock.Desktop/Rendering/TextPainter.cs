@@ -32,29 +32,6 @@ internal sealed class TextPainter : IDisposable
     /// <summary>A measuring function for the immediate-mode GUI's layout (reference pixels in and out).</summary>
     public Func<string, float, float> Measure { get; }
 
-    /// <summary>Loads the system font at two sizes, or falls back to the built-in font (ASCII only).</summary>
-    public static TextPainter Load(GameLog log)
-    {
-        var path = SystemFont.Find();
-        if (path is not null)
-        {
-            try
-            {
-                return new TextPainter(FontAtlas.Load(path, 32), FontAtlas.Load(path, 96));
-            }
-            catch (InvalidDataException e)
-            {
-                log.Warning($"{e.Message} The built-in font is used instead.");
-            }
-        }
-        else
-        {
-            log.Warning($"No {SystemFont.Family} or other TrueType font was found (install fonts-dejavu-core); the built-in font is used, which has no symbols.");
-        }
-        var builtIn = FontAtlas.BuiltIn();
-        return new TextPainter(builtIn, builtIn);
-    }
-
     /// <summary>The width of one line of <paramref name="text"/> at <paramref name="size"/> pixels.</summary>
     public float Width(ReadOnlySpan<char> text, float size)
     {
@@ -85,7 +62,7 @@ internal sealed class TextPainter : IDisposable
     /// Draws <paramref name="text"/> inside <paramref name="box"/> (window pixels), aligned across
     /// and centred down, wrapped to the box's width when <paramref name="wraps"/>.
     /// </summary>
-    public void DrawInBox(string text, RectangleF box, float size, TextAlign align, bool wraps, bool bold, Color color)
+    public void DrawInBox(ReadOnlySpan<char> text, RectangleF box, float size, TextAlign align, bool wraps, bool bold, Color color)
     {
         if (text.Length == 0 || size < 1f)
             return;
@@ -102,7 +79,7 @@ internal sealed class TextPainter : IDisposable
         for (var start = 0; start < text.Length;)
         {
             NextLine(text, start, size, maxWidth, out var end, out var next);
-            var line = text.AsSpan(start, end - start);
+            var line = text[start..end];
             var width = Width(line, size) + weight;
             var x = align switch
             {
@@ -124,7 +101,7 @@ internal sealed class TextPainter : IDisposable
     /// word that would pass <paramref name="maxWidth"/> (a single word too long for the width gets a
     /// line of its own). <paramref name="next"/> is where the following line starts.
     /// </summary>
-    public void NextLine(string text, int start, float size, float maxWidth, out int end, out int next)
+    public void NextLine(ReadOnlySpan<char> text, int start, float size, float maxWidth, out int end, out int next)
     {
         var width = 0f;
         var lastBreak = -1;

@@ -4,11 +4,16 @@ using Raylib_cs;
 namespace Ironclock.Desktop;
 
 /// <summary>
-/// The generated textures on the GPU, made the first time they are named. An unknown name is
-/// reported once and drawn plain, so a typo in a scene shows up in the log, not as a crash.
+/// The generated textures on the GPU. A surface is painted in the background the first time a shape
+/// names it and drawn in plain colour until it is ready, so painting never holds up a frame. A name
+/// with no texture is reported once and drawn plain, so a typo in a scene shows up in the log, not
+/// as a crash.
 /// </summary>
 internal sealed unsafe class TextureLibrary(GameLog log) : IDisposable
 {
+    // A few painters: an arena's ten or so surfaces are ready a fraction of a second after its first
+    // frame, while the rest of the machine (the software renderer's threads among it) keeps its cores.
+    private readonly TexturePainting painting = new(ProceduralTextures.Paint, workers: Math.Clamp(Environment.ProcessorCount / 4, 1, 4));
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> unknown = new(StringComparer.Ordinal);
     private Texture2D white;
@@ -27,10 +32,10 @@ internal sealed unsafe class TextureLibrary(GameLog log) : IDisposable
     public Texture2D Shadow => shadow.Id != 0 ? shadow : shadow = FromPixels(ProceduralTextures.SoftDot(64, 0.35f), 64, false);
 
     /// <summary>Clouds for a day sky, tiling.</summary>
-    public Texture2D Clouds => clouds.Id != 0 ? clouds : clouds = FromPixels(ProceduralTextures.Clouds(), ProceduralTextures.Size, true);
+    public Texture2D Clouds => clouds.Id != 0 ? clouds : clouds = FromPixels(ProceduralTextures.Clouds(), ProceduralTextures.CloudsSize, true);
 
     /// <summary>Stars for a night sky, tiling.</summary>
-    public Texture2D Stars => stars.Id != 0 ? stars : stars = FromPixels(ProceduralTextures.Stars(), ProceduralTextures.Size, true);
+    public Texture2D Stars => stars.Id != 0 ? stars : stars = FromPixels(ProceduralTextures.Stars(), ProceduralTextures.StarsSize, true);
 
     /// <summary>The texture named <paramref name="name"/>; null or unknown names give white.</summary>
     public Texture2D Get(string? name)
@@ -39,14 +44,20 @@ internal sealed unsafe class TextureLibrary(GameLog log) : IDisposable
             return White;
         if (textures.TryGetValue(name, out var texture))
             return texture;
-        if (ProceduralTextures.Paint(name) is not { } pixels)
+        if (unknown.Contains(name))
+            return White;
+        if (painting.TryTake(name, out var failure) is not { } painted)
         {
-            if (unknown.Add(name))
-                log.Warning($"There is no texture named \"{name}\"; it is drawn in plain colour.");
+            if (failure is not null)
+            {
+                unknown.Add(name);
+                log.Warning($"{char.ToUpperInvariant(failure[0])}{failure[1..]}; it is drawn in plain colour.");
+            }
             return White;
         }
-        texture = FromPixels(pixels, ProceduralTextures.Size, true);
+        texture = FromPixels(painted.Pixels, ProceduralTextures.Size, true);
         textures[name] = texture;
+        log.Info(FormattableString.Invariant($"textures: {name} painted in {painted.Milliseconds:0} ms"));
         return texture;
     }
 

@@ -98,7 +98,7 @@ internal sealed class UiRenderer(World world, TextPainter text, TextureLibrary t
                 pictures.Draw(model, box, RenderColors.ToColor(Rgba.White, alpha));
                 break;
             case UiText t:
-                text.DrawInBox(t.Text, box, t.FontSize * unit, t.Align, t.Wraps, t.IsBold, RenderColors.ToColor(t.Color, alpha));
+                text.DrawInBox(t.Shown, box, t.FontSize * unit, t.Align, t.Wraps, t.IsBold, RenderColors.ToColor(t.Color, alpha));
                 break;
             case UiButton button:
                 DrawButton(button, box, alpha);

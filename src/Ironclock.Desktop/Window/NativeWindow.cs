@@ -17,40 +17,56 @@ internal static class NativeWindow
     /// <summary>The start of the log line that says the window is open.</summary>
     public const string OpenedLine = "window: opened";
 
+    /// <summary>The log line that says the window, opened hidden, is now on screen.</summary>
+    public const string ShownLine = "window: shown";
+
     public const string InstallHint = "install libgl1 and libx11-6 (Debian/Ubuntu: apt-get install libgl1 libx11-6)";
 
-    private static DisplayHold? earlyCheck;
+    private static Task<DisplayHold>? earlyCheck;
 
-    /// <summary>Starts the display check at once, so that it runs while the game is put together; <see cref="TryOpen"/> takes its answer.</summary>
+    // Raylib is asked about its window only once it has been loaded to open one.
+    private static bool isOpen;
+
+    /// <summary>
+    /// Starts the display check on a worker at once (starting its process takes a while), so that it
+    /// runs while the game is put together; <see cref="TryOpen"/> takes its answer.
+    /// </summary>
     public static void BeginDisplayCheck()
     {
-        if (OperatingSystem.IsLinux() && earlyCheck is null && DisplayProbe.Problem() is null)
-            earlyCheck = DisplayHold.Start();
+        // The libraries are looked for only in TryOpen: the helper checks the display itself.
+        if (OperatingSystem.IsLinux() && earlyCheck is null && !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY")))
+            earlyCheck = Task.Run(DisplayHold.Start);
     }
 
     /// <summary>
-    /// Opens the window; on failure returns the one line to print. A failure raylib only reports
-    /// from inside its start goes to <paramref name="startFailed"/>, which must end the process.
+    /// Opens the window, hidden until <see cref="Show"/>; on failure returns the one line to print. A
+    /// failure raylib only reports from inside its start goes to <paramref name="startFailed"/>, which
+    /// must end the process.
     /// </summary>
     public static string? TryOpen(GameLog log, Action<string> startFailed)
     {
-        if (DisplayProbe.Problem() is { } problem)
-            return problem;
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        using var hold = earlyCheck ?? (OperatingSystem.IsLinux() ? DisplayHold.Start() : null);
+        var early = earlyCheck?.Result;
         earlyCheck = null;
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            early?.Dispose();
+            return problem;
+        }
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        using var hold = early ?? (OperatingSystem.IsLinux() ? DisplayHold.Start() : null);
         if (hold?.WaitForProblem(display) is { } unanswered)
             return unanswered;
         try
         {
             RaylibLog.Attach(log, RaylibLogLevel());
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
             var (width, height) = MeasurementSwitches.WindowSize ?? (StartWidth, StartHeight);
             RaylibLog.WatchStart(
                 () => Raylib.InitWindow(width, height, "Ironclock"),
                 reason => startFailed(DisplayProbe.StartFailed(display, reason)));
             if (!Raylib.IsWindowReady())
                 return $"Cannot open the game window: the display or OpenGL 3.3 is not available; {InstallHint}.";
+            isOpen = true;
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
             log.Info($"{OpenedLine} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
             // Escape belongs to the game (menus, pause); only the window's close button ends it.
@@ -68,10 +84,20 @@ internal static class NativeWindow
         }
     }
 
+    /// <summary>Shows the window <see cref="TryOpen"/> opened hidden.</summary>
+    public static void Show(GameLog log)
+    {
+        if (!isOpen || !Raylib.IsWindowState(ConfigFlags.HiddenWindow))
+            return;
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        log.Info(ShownLine);
+    }
+
     public static void Close()
     {
-        if (Raylib.IsWindowReady())
+        if (isOpen && Raylib.IsWindowReady())
             Raylib.CloseWindow();
+        isOpen = false;
     }
 
     /// <summary>Saves what is on screen now (before the frame is shown) as a PNG file.</summary>

@@ -13,30 +13,20 @@ internal static class WindowRunner
 {
     public const float MaxFrameSeconds = 0.1f;
 
-    /// <summary>
-    /// Runs until the window closes or the run is over; returns null, or the line saying why it could
-    /// not start. <paramref name="startFailed"/> gets that line instead where the window's start fails
-    /// in a way that only ending the process at once survives.
-    /// </summary>
-    public static string? Run(GameSession session, IReadOnlyList<IInputSource> laterSources, string firstScene, FrameStats stats,
-        Action<string> startFailed)
+    /// <summary>Runs in the open window until it closes or the run is over; the font is being rasterised by <paramref name="fonts"/>.</summary>
+    public static void Run(GameSession session, IReadOnlyList<IInputSource> laterSources, string firstScene, FrameStats stats,
+        FontLoading fonts)
     {
         var world = session.World;
         var log = world.Log;
-        if (NativeWindow.TryOpen(log, startFailed) is { } problem)
-            return problem;
-        StartupTimeline.Note("window");
 
-        RaylibAudioOutput? audio = null;
         FrameRenderer? renderer = null;
         X11RawButtons? rawButtons = null;
+        // The sound device opens on a worker while the renderer is made here; the first scene waits for it.
+        var openingAudio = Task.Run(() => RaylibAudioOutput.TryOpen(log));
         try
         {
-            audio = RaylibAudioOutput.TryOpen(log);
-            world.Audio.Output = audio;
-            audio?.SetPaused(world.Audio.IsPaused);
-            StartupTimeline.Note("audio");
-            renderer = new FrameRenderer(world, log);
+            renderer = new FrameRenderer(world, fonts, log);
             StartupTimeline.Note("renderer");
             session.Gui.MeasureText = renderer.Text.Measure;
 
@@ -53,6 +43,10 @@ internal static class WindowRunner
             if (session.Script is { } script)
                 script.TakeScreenshot = path => pendingShot = path;
 
+            var audio = openingAudio.GetAwaiter().GetResult();
+            world.Audio.Output = audio;
+            audio?.SetPaused(world.Audio.IsPaused);
+            StartupTimeline.Note("audio, beyond the renderer");
             world.Scenes.LoadNow(firstScene);
             StartupTimeline.Note("first scene");
             var display = new WindowDisplay();
@@ -107,14 +101,20 @@ internal static class WindowRunner
             var elapsed = Stopwatch.GetElapsedTime(started).TotalSeconds;
             log.Info(renderer.DescribeDraws());
             if (stats.SteadyFramesPerSecond > 0)
+            {
                 log.Info(FormattableString.Invariant($"window: {stats.Frames} frames in {elapsed:0.00} s, {stats.SteadyFramesPerSecond:0.0} frames/s after the warm-up (target {world.Device.TargetFrameRate}), {stats.ProcessorMillisecondsPerFrame:0.00} ms of processor time a frame"));
-            return null;
+                var level = QualityLevels.Clamp(world.Device.QualityLevel);
+                log.Info(FormattableString.Invariant($"window: quality {QualityLevels.Names[level]} is to hold at least {QualityLevels.TargetFrameRate(level)} frames/s; this run held {stats.SteadyFramesPerSecond:0.0}"));
+            }
         }
         finally
         {
             world.Audio.Output = null;
             renderer?.Dispose();
-            audio?.Dispose();
+            // Also when the start failed before the first scene took it.
+            WindowStart.Settle(openingAudio);
+            if (openingAudio.IsCompletedSuccessfully)
+                openingAudio.Result?.Dispose();
             rawButtons?.Dispose();
             NativeWindow.Close();
         }

@@ -54,8 +54,9 @@ public sealed class AudioSystem
         PushGains();
     }
 
-    /// <summary>Number of plays started, by clip name (headless runs and tests read it).</summary>
-    public Dictionary<string, int> PlayCounts { get; } = new(StringComparer.Ordinal);
+    /// <summary>Number of plays started, by clip name (headless runs and tests read it). Room for every
+    /// clip the game makes, so that the first play of a sound in the middle of a fight makes no garbage.</summary>
+    public Dictionary<string, int> PlayCounts { get; } = new(128, StringComparer.Ordinal);
 
     /// <summary>Plays a clip; a source's own channel wins over <paramref name="channel"/>.</summary>
     public void Play(AudioClip clip, float volume = 1f, bool loop = false, AudioSource? source = null, AudioChannel channel = AudioChannel.Effects)

@@ -165,14 +165,13 @@ public abstract partial class Component
     /// <paramref name="delaySeconds"/> of scaled time; an unknown name logs a warning.</summary>
     public void CallLater(string methodName, float delaySeconds)
     {
-        var method = GetType().GetMethod(methodName,
-            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, binder: null, Type.EmptyTypes, modifiers: null);
-        if (method is null)
+        var operation = NamedOperations.Find(GetType(), methodName);
+        if (operation is null)
         {
             Log.Warning($"{GetType().Name} has no operation named {methodName} to call later.");
             return;
         }
-        World.Routines.StartDelayedCall(this, method, delaySeconds);
+        World.Routines.StartDelayedCall(this, operation, delaySeconds);
     }
 
     /// <summary>The first component of kind <typeparamref name="T"/> on this component's object, or null.</summary>

@@ -24,13 +24,33 @@ public sealed class Routine
     }
 
     /// <summary>The component the routine belongs to; the routine stops when it goes.</summary>
-    public Component Owner { get; }
+    public Component Owner { get; private set; }
 
     /// <summary>True once the routine has run to its end or been stopped.</summary>
     public bool IsDone { get; private set; }
 
     /// <summary>The frame the routine was started in; its waits count from the next frame on.</summary>
-    internal long StartFrame { get; }
+    internal long StartFrame { get; private set; }
+
+    /// <summary>The delayed call this routine runs, which the scheduler keeps for the next one; null for
+    /// a routine a component started, which others may hold and wait on.</summary>
+    internal DelayedCall? Call { get; init; }
+
+    /// <summary>Starts a finished routine over with a new owner and body, as if made now.</summary>
+    internal void Restart(Component owner, IEnumerator<object?> body)
+    {
+        Owner = owner;
+        StartFrame = clock.FrameCount;
+        IsDone = false;
+        waiting = null;
+        waitingOn = null;
+        waiters = null;
+        waitedScaled = 0;
+        waitedUnscaled = 0;
+        lastRunFrame = -1;
+        stack.Clear();
+        stack.Push(body);
+    }
 
     /// <summary>Stops the routine; it never resumes.</summary>
     public void Stop() => IsDone = true;

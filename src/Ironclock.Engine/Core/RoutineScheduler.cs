@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Ironclock.Engine;
 
 /// <summary>Runs the waiting routines and delayed calls of every component, once a frame.</summary>
@@ -7,6 +5,7 @@ public sealed class RoutineScheduler
 {
     private readonly List<Routine> routines = [];
     private readonly List<Routine> added = [];
+    private readonly Stack<DelayedCall> spareCalls = new(4);
     private readonly GameClock clock;
     private readonly GameLog? log;
 
@@ -33,27 +32,47 @@ public sealed class RoutineScheduler
     internal Routine Start(Component owner, IEnumerator<object?> body)
     {
         var routine = new Routine(owner, body, clock);
-        if (owner.IsDestroyed || !owner.Object.IsLive || !owner.Object.IsActiveInHierarchy)
+        if (!MayStart(owner))
         {
-            // A routine lives only while its object is active; one started on a hidden or gone
-            // object would otherwise sit waiting for nothing.
             routine.Stop();
-            log?.Warning($"{owner.GetType().Name} on {owner.Object.Name} is not active; its routine was not started.");
             return routine;
         }
-        owner.MayHaveRoutines = true;
-        added.Add(routine);
-        routine.Advance();
+        Run(owner, routine);
         return routine;
     }
 
-    internal void StartDelayedCall(Component owner, MethodInfo method, float delaySeconds) =>
-        Start(owner, DelayedCall(owner, method, delaySeconds));
-
-    private static IEnumerator<object?> DelayedCall(Component owner, MethodInfo method, float delaySeconds)
+    internal void StartDelayedCall(Component owner, Action<Component> operation, float delaySeconds)
     {
-        yield return Wait.Seconds(delaySeconds);
-        method.Invoke(owner, null);
+        if (!MayStart(owner))
+            return;
+        DelayedCall call;
+        if (spareCalls.TryPop(out var spare))
+        {
+            call = spare;
+            call.Rearm(owner, operation, delaySeconds);
+        }
+        else
+        {
+            call = new DelayedCall(owner, operation, delaySeconds, clock);
+        }
+        Run(owner, call.Routine);
+    }
+
+    // A routine lives only while its object is active; one started on a hidden or gone object
+    // would otherwise sit waiting for nothing.
+    private bool MayStart(Component owner)
+    {
+        if (!owner.IsDestroyed && owner.Object.IsLive && owner.Object.IsActiveInHierarchy)
+            return true;
+        log?.Warning($"{owner.GetType().Name} on {owner.Object.Name} is not active; its routine was not started.");
+        return false;
+    }
+
+    private void Run(Component owner, Routine routine)
+    {
+        owner.MayHaveRoutines = true;
+        added.Add(routine);
+        routine.Advance();
     }
 
     internal void StopAll(Component owner)
@@ -91,6 +110,27 @@ public sealed class RoutineScheduler
             }
             r.Resume();
         }
-        routines.RemoveAll(static r => r.IsDone);
+        RemoveDone();
+    }
+
+    // Finished delayed calls go back to the spares; nobody else holds them.
+    private void RemoveDone()
+    {
+        var kept = 0;
+        for (var i = 0; i < routines.Count; i++)
+        {
+            var r = routines[i];
+            if (!r.IsDone)
+            {
+                routines[kept++] = r;
+                continue;
+            }
+            if (r.Call is { } call)
+            {
+                call.Release();
+                spareCalls.Push(call);
+            }
+        }
+        routines.RemoveRange(kept, routines.Count - kept);
     }
 }

@@ -23,11 +23,19 @@ public abstract class Wait
     internal abstract bool IsOver(double scaled, double unscaled);
 
     // A NaN wait would never end and a negative one means "no wait"; infinity stays forever.
-    private static float Sanitize(float seconds) => float.IsNaN(seconds) || seconds < 0f ? 0f : seconds;
+    internal static float Sanitize(float seconds) => float.IsNaN(seconds) || seconds < 0f ? 0f : seconds;
 
     private sealed class ScaledSeconds(float seconds) : Wait
     {
         internal override bool IsOver(double scaled, double unscaled) => Durations.HasReached(scaled, seconds);
+    }
+
+    /// <summary>Scaled seconds whose length is set again each time a kept delayed call is armed.</summary>
+    internal sealed class Delay : Wait
+    {
+        public float Length;
+
+        internal override bool IsOver(double scaled, double unscaled) => Durations.HasReached(scaled, Length);
     }
 
     private sealed class UnscaledSeconds(float seconds) : Wait

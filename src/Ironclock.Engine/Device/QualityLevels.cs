@@ -14,13 +14,12 @@ public static class QualityLevels
         _ => 250f,
     };
 
-    /// <summary>Fraction of the window's resolution the 3D view renders at.</summary>
-    public static float ResolutionScale(int level) => Clamp(level) switch
-    {
-        0 => 0.5f,
-        1 => 0.75f,
-        _ => 1f,
-    };
+    /// <summary>
+    /// Fraction of the window's resolution the 3D view renders at. Only Low renders smaller: the
+    /// off-screen picture must be finished before it can be stretched over the window, which on a
+    /// software renderer stalls the frame for about what three quarters of the pixels would save.
+    /// </summary>
+    public static float ResolutionScale(int level) => Clamp(level) == 0 ? 0.5f : 1f;
 
     /// <summary>Whether moving things cast blob shadows on the ground.</summary>
     public static bool HasShadows(int level) => Clamp(level) >= 2;
@@ -43,6 +42,20 @@ public static class QualityLevels
 
     /// <summary>Whether the sky shows its sun or moon, clouds or stars; below it is its horizon colour alone.</summary>
     public static bool HasSkyDome(int level) => Clamp(level) >= 1;
+
+    /// <summary>
+    /// The frame rate a level must hold at the least, frames a second, on the slowest setup the game is
+    /// measured on: a software renderer (Mesa's llvmpipe) in a 1280x720 window, Mission15 with the bot
+    /// playing, on a 15-core machine shared with other work. Each level above trades frames for looks;
+    /// a level that falls short gives up its costliest part rather than its target.
+    /// </summary>
+    public static int TargetFrameRate(int level) => Clamp(level) switch
+    {
+        0 => 15,
+        1 => 12,
+        2 => 10,
+        _ => 8,
+    };
 
     public static int Clamp(int level) => Math.Clamp(level, 0, Names.Count - 1);
 }

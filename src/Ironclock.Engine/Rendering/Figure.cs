@@ -8,6 +8,9 @@ namespace Ironclock.Engine;
 /// </summary>
 public sealed class Figure : Component
 {
+    /// <summary>Most parts drawn together as one figure; shapes past these are drawn one by one.</summary>
+    public const int MaxParts = 64;
+
     /// <summary>How much of the scene's rim of light (<see cref="SceneLighting.FigureRim"/>) edges this
     /// figure: 1 for soldiers to stand out, 0 for the gun in the player's own hands.</summary>
     public float Rim = 1f;

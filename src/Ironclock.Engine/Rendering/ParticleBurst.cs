@@ -26,6 +26,14 @@ public sealed class ParticleBurst : Component
 
     public IReadOnlyList<Particle> Particles => particles;
 
+    /// <summary>Room for this many live particles before the list has to grow. An effect kept for a
+    /// whole fight is given what it holds at its busiest, so that a blast mid-fight makes no garbage.</summary>
+    public int Capacity
+    {
+        get => particles.Capacity;
+        set => particles.EnsureCapacity(value);
+    }
+
     /// <summary>Throws <paramref name="count"/> particles from <paramref name="at"/>, spread around <paramref name="direction"/>.</summary>
     public void Emit(int count, Vector3 at, Vector3 direction, float speed, float spread, float life, float size)
     {

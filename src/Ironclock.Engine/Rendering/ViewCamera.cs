@@ -16,6 +16,10 @@ public sealed class ViewCamera : Component
 
     public float Far = 300f;
 
+    /// <summary>Share of the quality level's resolution the view is drawn at, for a view that needs no
+    /// sharpness (one seen dimmed behind a menu).</summary>
+    public float ResolutionScale = 1f;
+
     /// <summary>Red overlay strength (0 to 1) for damage feedback, drawn over the 3D view.</summary>
     public float DamageFlash;
 

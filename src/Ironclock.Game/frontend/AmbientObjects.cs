@@ -24,6 +24,12 @@ public static class AmbientObjects
         return music;
     }
 
+    /// <summary>
+    /// Writes the music ahead of the first menu, which would otherwise wait on it; safe on a worker
+    /// thread, as the loop is made once per process either way.
+    /// </summary>
+    public static void PrepareMusic() => _ = MusicLoopGenerator.MenuLoop;
+
     public static SceneObject AddCursor(Scene scene)
     {
         var obj = scene.CreateObject("Cursor");

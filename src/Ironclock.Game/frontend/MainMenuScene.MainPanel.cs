@@ -9,12 +9,13 @@ public static partial class MainMenuScene
     // Between two buttons of the column; the column starts high enough to leave the bottom row room.
     private const float ColumnGap = 12f;
 
-    private static void BuildMainPanel(Scene scene, SceneObject canvas, MainMenuManager menu, Setting_script settings, FrontendContent content)
+    // Returns the emblem's face, which is painted in the menu's background colour.
+    private static UiImage BuildMainPanel(Scene scene, SceneObject canvas, MainMenuManager menu, Setting_script settings, FrontendContent content)
     {
         var t = content.Texts;
         var panel = MenuUi.Body(scene, canvas, "mainMenu", 0, UiElement.ReferenceWidth, UiElement.ReferenceHeight).Object;
         menu.mainMenu = panel;
-        BuildEmblem(scene, panel);
+        var face = BuildEmblem(scene, panel);
 
         var x = MenuStyle.ScreenMargin;
         MenuUi.Text(scene, panel, "Title", UiSlot.TopLeft(x, 52, 640, 88), t.Title, MenuStyle.Display, isBold: true);
@@ -53,6 +54,7 @@ public static partial class MainMenuScene
             MenuStyle.TextMuted, TextAlign.Right);
 
         BuildFirstTimeMessage(scene, panel, menu, content);
+        return face;
     }
 
     // The wheel and the daily rewards share one row under Play.
@@ -79,15 +81,16 @@ public static partial class MainMenuScene
     }
 
     // A large, faint clock face behind the menu: the game's emblem.
-    private static void BuildEmblem(Scene scene, SceneObject panel)
+    private static UiImage BuildEmblem(Scene scene, SceneObject panel)
     {
         const float size = 340f, ring = 14f;
         var face = MenuUi.Image(scene, panel, "Emblem", UiSlot.TopLeft(720, 110, size, size), MenuStyle.AccentFaint, size / 2).Object;
-        MenuUi.Image(scene, face, "Inner", UiSlot.Center(size - 2 * ring, size - 2 * ring), MenuStyle.Backdrop, (size - 2 * ring) / 2);
+        var inner = MenuUi.Image(scene, face, "Inner", UiSlot.Center(size - 2 * ring, size - 2 * ring), MenuStyle.Backdrop, (size - 2 * ring) / 2);
         foreach (var (dx, dy, w, h) in new[] { (0f, -140f, 8f, 28f), (0f, 140f, 8f, 28f), (-140f, 0f, 28f, 8f), (140f, 0f, 28f, 8f) })
             MenuUi.Image(scene, face, "Tick", UiSlot.Center(w, h, dx, dy), MenuStyle.AccentFaint, 3);
         MenuUi.Image(scene, face, "HourHand", UiSlot.Center(10, 90, 0, -45), MenuStyle.AccentFaint, 4);
         MenuUi.Image(scene, face, "MinuteHand", UiSlot.Center(120, 8, 60, 0), MenuStyle.AccentFaint, 4);
         MenuUi.Image(scene, face, "Hub", UiSlot.Center(26, 26), MenuStyle.Accent, 13);
+        return inner;
     }
 }

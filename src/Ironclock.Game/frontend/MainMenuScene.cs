@@ -4,7 +4,8 @@ using Ironclock.Services;
 namespace Ironclock.Game;
 
 /// <summary>
-/// The main menu, "MainMenu". Drawing order, back to front: the main panel, the shared frame
+/// The main menu, "MainMenu". Drawing order, back to front: a slow view of an arena behind the
+/// see-through background, the main panel, the shared frame
 /// <c>SubmainPanal</c> (opaque, so it covers the main panel the Play and Settings sets leave on)
 /// holding the map, loadout, shop and settings panels, the money display, the loading panel.
 /// </summary>
@@ -23,8 +24,9 @@ public static partial class MainMenuScene
             FirstRun = content.FirstRun,
         };
         var settings = new Setting_script { Defaults = content.FirstRun };
-        var canvas = MenuUi.Fill(scene, null, "Canvas", MenuStyle.Backdrop).Object;
-        BuildMainPanel(scene, canvas, menu, settings, content);
+        var background = MenuUi.Fill(scene, null, "Canvas", MenuStyle.Backdrop);
+        var canvas = background.Object;
+        var emblemFace = BuildMainPanel(scene, canvas, menu, settings, content);
         BuildSubmainFrame(scene, canvas, menu, settings, game);
         BuildMoneyDisplay(scene, canvas, menu, content.Texts);
         // The accessibility page, made with the settings, covers the whole menu, the money card included.
@@ -34,6 +36,7 @@ public static partial class MainMenuScene
         // The settings controller sits outside its hidden panel so that the stored settings apply as
         // the menu opens, not only once the panel is first shown.
         scene.CreateObject("Settings").AddComponent(settings);
+        scene.CreateObject("Backdrop").AddComponent(new MenuArenaBackdrop { Backgrounds = [background, emblemFace], Cover = menu.SubmainPanal });
         AmbientObjects.AddBackgroundMusic(scene);
         AmbientObjects.AddCursor(scene);
         AddMenuAds(scene, game.Ads);

@@ -1,11 +1,21 @@
+using Ironclock.Engine;
+
 namespace Ironclock.Game;
 
 /// <summary>
-/// The mission's per-frame texts without per-frame garbage: a composed text is rebuilt only when
-/// one of its numbers changed since the last frame.
+/// The mission's per-frame texts without per-frame garbage: a composed text is looked up again only
+/// when one of its numbers changed since the last frame, and every text the mission can show is
+/// written while it loads (<see cref="Prepare"/>), so that play itself writes none.
 /// </summary>
 internal sealed class HudText
 {
+    // A clock second runs 0 to 60 ("1:60" is how 119.6 s reads).
+    private const int SecondsPerMinute = 61;
+    private const int HighestReward = 100;
+
+    private readonly NumberTexts clocks = new(static key => NumberText.Of(key / SecondsPerMinute) + ":" + NumberText.Of(key % SecondsPerMinute));
+    private readonly NumberTexts rewards = new(static value => "Kill +" + NumberText.Of(value));
+    private NumberTexts killsOf = new(static _ => "");
     private int clockMinutes = int.MinValue;
     private int clockSeconds = int.MinValue;
     private string clock = "";
@@ -15,6 +25,15 @@ internal sealed class HudText
     private int goal = int.MinValue;
     private string killsText = "";
 
+    /// <summary>Writes every clock text up to <paramref name="time"/>, every kill reward and every kill count up to the goal.</summary>
+    public void Prepare(float time, int killGoal)
+    {
+        clocks.Prepare(((int)MathF.Max(0f, time) / 60 + 1) * SecondsPerMinute);
+        rewards.Prepare(HighestReward + 1);
+        KillsOfGoal(0, killGoal);
+        killsOf.Prepare(Math.Max(0, killGoal) + 1);
+    }
+
     /// <summary>The clock as <see cref="MissionClock.Text"/> writes it.</summary>
     public string Clock(float time)
     {
@@ -23,7 +42,7 @@ internal sealed class HudText
         {
             clockMinutes = minutes;
             clockSeconds = seconds;
-            clock = NumberText.Of(minutes) + ":" + NumberText.Of(seconds);
+            clock = minutes >= 0 && seconds is >= 0 and < SecondsPerMinute ? clocks.Of(minutes * SecondsPerMinute + seconds) : MissionClock.Text(time);
         }
         return clock;
     }
@@ -34,7 +53,7 @@ internal sealed class HudText
         if (value != reward || rewardText.Length == 0)
         {
             reward = value;
-            rewardText = "Kill +" + NumberText.Of(value);
+            rewardText = rewards.Of(value);
         }
         return rewardText;
     }
@@ -42,11 +61,17 @@ internal sealed class HudText
     /// <summary>Kills, " / ", goal.</summary>
     public string KillsOfGoal(int killed, int target)
     {
-        if (killed != kills || target != goal)
+        if (target != goal)
+        {
+            var of = " / " + NumberText.Of(target);
+            killsOf = new NumberTexts(k => NumberText.Of(k) + of);
+            goal = target;
+            kills = int.MinValue;
+        }
+        if (killed != kills)
         {
             kills = killed;
-            goal = target;
-            killsText = NumberText.Of(killed) + " / " + NumberText.Of(target);
+            killsText = killsOf.Of(killed);
         }
         return killsText;
     }

@@ -137,6 +137,7 @@ public sealed partial class LevelManager : Component
             randomEnimes = Random.Range(4, 10);
             time = MissionTable.TimeLimit;
         }
+        hudText.Prepare(time, randomEnimes);
         GamePlatform.Analytics.LogEvent(EventName("Level_Start_"), "", 1);
     }
 

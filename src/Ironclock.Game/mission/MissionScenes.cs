@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ironclock.Engine;
 using Ironclock.Kit;
 
@@ -23,9 +24,10 @@ public static class MissionScenes
                 LookKeys = PreferenceKeys.Look,
                 IsInvulnerable = GameOptions.IsPlayerInvulnerable,
             });
-            // The player is made facing one fixed way; a start by the perimeter wall looks into the arena.
+            // The player is made facing one fixed way; every start is by the perimeter wall, so
+            // the view turns to the middle of the arena, where the fight is.
             if (player.GetComponentInChildren<LookControl>(includeInactive: true) is { } look)
-                look.StartsFacingTheOpen = true;
+                look.StartsFacing = Vector3.Zero;
             return player;
         }));
         for (var n = 1; n <= MissionTable.MissionCount; n++)

@@ -23,15 +23,13 @@ public readonly record struct StarForecast(int Stars, float SecondsToDrop)
     /// <summary>True when fewer stars are at stake later: there is a drop still to come.</summary>
     public bool CanDrop => float.IsFinite(SecondsToDrop);
 
+    /// <summary>The time until the drop in whole seconds, rounded up; 0 when none is to come.</summary>
+    public int WholeSecondsToDrop => CanDrop ? (int)MathF.Ceiling(SecondsToDrop - 1e-4f) : 0;
+
     /// <summary>The time until the drop as minutes and two-digit seconds, rounded up ("1:05"); empty when none is to come.</summary>
-    public string DropText
-    {
-        get
-        {
-            if (!CanDrop)
-                return "";
-            var whole = (int)MathF.Ceiling(SecondsToDrop - 1e-4f);
-            return string.Create(CultureInfo.InvariantCulture, $"{whole / 60}:{whole % 60:00}");
-        }
-    }
+    public string DropText => CanDrop ? DropTextOf(WholeSecondsToDrop) : "";
+
+    /// <summary><paramref name="wholeSeconds"/> as minutes and two-digit seconds ("1:05").</summary>
+    public static string DropTextOf(int wholeSeconds) =>
+        string.Create(CultureInfo.InvariantCulture, $"{wholeSeconds / 60}:{wholeSeconds % 60:00}");
 }

@@ -5,7 +5,7 @@ namespace Ironclock.Game;
 /// <summary>
 /// The HUD's star forecast under the kill count: the stars a win would bring now, lit, and how long
 /// until that drops ("for 1:05"); the card flashes once when a star is lost. Texts change only
-/// when their numbers do.
+/// when their numbers do, and come from a table written before play.
 /// </summary>
 public sealed class StarForecastHud : Component
 {
@@ -23,8 +23,9 @@ public sealed class StarForecastHud : Component
 
     public Rgba FlashColor = Rgba.Gold;
 
+    private readonly NumberTexts drops = new(static seconds => "for " + StarForecast.DropTextOf(seconds));
     private int shownStars = -1;
-    private string shownDrop = "";
+    private int shownDropSeconds = -1;
     private float flash = float.MaxValue;
 
     /// <summary>The forecast shown now.</summary>
@@ -32,6 +33,13 @@ public sealed class StarForecastHud : Component
 
     /// <summary>True while the card flashes for a lost star.</summary>
     public bool IsFlashing => flash < FlashSeconds;
+
+    // Every countdown text the mission can show is written before play, so that none is written during it.
+    protected override void OnStarted()
+    {
+        if (Mission is not null)
+            drops.Prepare(StarForecast.For(MathF.Max(Mission.time, MissionTable.TimeLimit)).WholeSecondsToDrop + 1);
+    }
 
     protected override void OnFrame()
     {
@@ -50,11 +58,11 @@ public sealed class StarForecastHud : Component
                 Stars[i].Color = i < forecast.Stars ? Rgba.Gold : MenuStyle.TextMuted;
             }
         }
-        var drop = forecast.CanDrop ? "for " + forecast.DropText : "";
-        if (drop != shownDrop && DropText is not null)
+        var dropSeconds = forecast.CanDrop ? forecast.WholeSecondsToDrop : -1;
+        if (dropSeconds != shownDropSeconds && DropText is not null)
         {
-            shownDrop = drop;
-            DropText.Text = drop;
+            shownDropSeconds = dropSeconds;
+            DropText.Text = dropSeconds < 0 ? "" : drops.Of(dropSeconds);
         }
         if (flash < FlashSeconds)
             flash += Clock.UnscaledFrameSeconds;

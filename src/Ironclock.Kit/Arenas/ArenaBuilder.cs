@@ -27,20 +27,9 @@ public static class ArenaBuilder
     public static ArenaLayout Build(Scene scene, int world, ArenaPlan plan, Func<Scene, Vector3, float, SceneObject>? makeEnemy = null)
     {
         var watch = Stopwatch.StartNew();
-        var theme = world >= 2 ? ArenaTheme.Night : ArenaTheme.Desert;
-        var root = scene.CreateObject("Arena");
-        var solids = scene.CreateObject("Solids", root);
-        var decor = scene.CreateObject("Decor", root);
-        var props = new ArenaProps(new ArenaGeometry(scene, solids, decor), theme);
-        theme.Apply(scene.Lighting);
-
-        BuildGroundAndPerimeter(props, world >= 2);
         var sites = new List<EnemySite>();
         var barrelSpots = new List<Vector2>();
-        if (world >= 2)
-            NightYard.Build(props, sites, barrelSpots);
-        else
-            DesertCompound.Build(props, sites, barrelSpots);
+        var (root, solids, theme) = Scenery(scene, world, sites, barrelSpots);
 
         var area = new Vector2(HalfSize + 2f);
         var solidColliders = NavGridHost.CollectStaticSolids(solids);
@@ -71,8 +60,11 @@ public static class ArenaBuilder
                 barrels.Add(p);
         }
         scene.World.Log.Info($"Arena \"{theme.Name}\" built in {watch.Elapsed.TotalMilliseconds:0} ms: {solids.Transform.Children.Count} solid pieces, navigation {grid.Width}x{grid.Depth}.");
-        // The fight's grenades and ammunition boxes, made now rather than mid-fight.
+        // The fight's grenades and ammunition boxes, and the boards its enemies share, made now rather than mid-fight.
         KitPool.Of(scene).Prepare(grenadeCount: 4, pickupCount: 12);
+        _ = AttackSlots.Of(scene.World);
+        _ = NoiseBoard.Of(scene.World);
+        _ = SoundCaptions.Of(scene.World);
         return new ArenaLayout
         {
             WorldNumber = world >= 2 ? 2 : 1,
@@ -86,6 +78,29 @@ public static class ArenaBuilder
             Sites = sites,
             BarrelPositions = barrels,
         };
+    }
+
+    /// <summary>
+    /// Only what one sees of the arena of <paramref name="world"/>: its ground, wall, buildings,
+    /// cover and lighting, with no navigation, starts or enemies (a view of it behind a menu).
+    /// </summary>
+    public static SceneObject BuildScenery(Scene scene, int world) => Scenery(scene, world, [], []).Root;
+
+    private static (SceneObject Root, SceneObject Solids, ArenaTheme Theme) Scenery(Scene scene, int world, List<EnemySite> sites, List<Vector2> barrelSpots)
+    {
+        var theme = world >= 2 ? ArenaTheme.Night : ArenaTheme.Desert;
+        var root = scene.CreateObject("Arena");
+        var solids = scene.CreateObject("Solids", root);
+        var decor = scene.CreateObject("Decor", root);
+        var props = new ArenaProps(new ArenaGeometry(scene, solids, decor), theme);
+        theme.Apply(scene.Lighting);
+
+        BuildGroundAndPerimeter(props, world >= 2);
+        if (world >= 2)
+            NightYard.Build(props, sites, barrelSpots);
+        else
+            DesertCompound.Build(props, sites, barrelSpots);
+        return (root, solids, theme);
     }
 
     /// <summary>
@@ -187,9 +202,9 @@ public static class ArenaBuilder
         }
         foreach (var (x, z, w, d) in new[] { (0f, -h, 2 * h, 0.8f), (0f, h, 2 * h, 0.8f), (-h, 0f, 0.8f, 2 * h), (h, 0f, 0.8f, 2 * h) })
         {
-            g.Show("Wall coping", ShapeKind.Box, new Vector3(x, height + 0.08f, z), new Vector3(w, 0.16f, d), t.Trim);
+            g.Show("Wall coping", ShapeKind.Box, new Vector3(x, height + 0.08f, z), new Vector3(w, 0.16f, d), t.Trim, t.TrimTexture);
             if (isNight)
-                g.Show("Wall hazard stripe", ShapeKind.Box, new Vector3(x, 0.35f, z), new Vector3(w + 0.05f, 0.5f, d + 0.05f), new Rgba(0.62f, 0.52f, 0.12f));
+                g.Show("Wall hazard stripe", ShapeKind.Box, new Vector3(x, 0.35f, z), new Vector3(w + 0.05f, 0.5f, d + 0.05f), new Rgba(0.62f, 0.52f, 0.12f), "painted");
         }
         Outskirts(props, isNight);
     }
@@ -215,7 +230,7 @@ public static class ArenaBuilder
             else
             {
                 var size = new Vector3(random.Range(25f, 44f), random.Range(6f, 16f), random.Range(16f, 30f));
-                g.Show("Dune", ShapeKind.Sphere, c, size, t.Outskirts.Scale(random.Range(0.92f, 1.04f)), yaw: angle);
+                g.Show("Dune", ShapeKind.Sphere, c, size, t.Outskirts.Scale(random.Range(0.92f, 1.04f)), t.GroundTexture, yaw: angle);
             }
         }
         if (isNight)

@@ -36,8 +36,8 @@ public sealed class ArenaGeometry
     }
 
     /// <summary>A solid box standing on the ground (its bottom at <paramref name="bottom"/>).</summary>
-    public SceneObject Block(string name, float x, float z, Vector3 size, Rgba color, string? texture = null, float yaw = 0f, float bottom = 0f) =>
-        Box(name, new Vector3(x, bottom + size.Y * 0.5f, z), size, color, texture, yaw);
+    public SceneObject Block(string name, float x, float z, Vector3 size, Rgba color, string? texture = null, float yaw = 0f, float bottom = 0f, float textureScale = 0.5f) =>
+        Box(name, new Vector3(x, bottom + size.Y * 0.5f, z), size, color, texture, yaw, textureScale);
 
     /// <summary>A shape that only shows (no collider).</summary>
     public SceneObject Show(string name, ShapeKind kind, Vector3 center, Vector3 size, Rgba color, string? texture = null, float yaw = 0f, bool isUnlit = false) =>

@@ -40,12 +40,12 @@ public sealed class ArenaProps
         WallWith(WallSide.North, new Vector2(x0 - h, z1), new Vector2(x1 + h, z1), -h);
         WallWith(WallSide.West, new Vector2(x0, z0 + h), new Vector2(x0, z1 - h), h);
         WallWith(WallSide.East, new Vector2(x1, z0 + h), new Vector2(x1, z1 - h), h);
-        g.Box(name + " roof", new Vector3(x, height + 0.15f, z), new Vector3(width + 0.6f, 0.3f, depth + 0.6f), t.Roof);
+        g.Box(name + " roof", new Vector3(x, height + 0.15f, z), new Vector3(width + 0.6f, 0.3f, depth + 0.6f), t.Roof, "concrete");
         // A low rim round the roof's edge.
-        g.Show(name + " parapet", ShapeKind.Box, new Vector3(x, height + 0.45f, z0 - 0.2f), new Vector3(width + 0.7f, 0.3f, 0.3f), t.Trim);
-        g.Show(name + " parapet", ShapeKind.Box, new Vector3(x, height + 0.45f, z1 + 0.2f), new Vector3(width + 0.7f, 0.3f, 0.3f), t.Trim);
-        g.Show(name + " parapet", ShapeKind.Box, new Vector3(x0 - 0.2f, height + 0.45f, z), new Vector3(0.3f, 0.3f, depth + 0.1f), t.Trim);
-        g.Show(name + " parapet", ShapeKind.Box, new Vector3(x1 + 0.2f, height + 0.45f, z), new Vector3(0.3f, 0.3f, depth + 0.1f), t.Trim);
+        g.Show(name + " parapet", ShapeKind.Box, new Vector3(x, height + 0.45f, z0 - 0.2f), new Vector3(width + 0.7f, 0.3f, 0.3f), t.Trim, t.TrimTexture);
+        g.Show(name + " parapet", ShapeKind.Box, new Vector3(x, height + 0.45f, z1 + 0.2f), new Vector3(width + 0.7f, 0.3f, 0.3f), t.Trim, t.TrimTexture);
+        g.Show(name + " parapet", ShapeKind.Box, new Vector3(x0 - 0.2f, height + 0.45f, z), new Vector3(0.3f, 0.3f, depth + 0.1f), t.Trim, t.TrimTexture);
+        g.Show(name + " parapet", ShapeKind.Box, new Vector3(x1 + 0.2f, height + 0.45f, z), new Vector3(0.3f, 0.3f, depth + 0.1f), t.Trim, t.TrimTexture);
         g.Show(name + " floor", ShapeKind.Box, new Vector3(x, 0.02f, z), new Vector3(width - 0.2f, 0.04f, depth - 0.2f), t.Floor, "concrete");
         return new EnemySite(name, new Vector3(x, 0, z), new Vector2(width * 0.5f - 0.9f, depth * 0.5f - 0.9f), IsIndoors: true);
 
@@ -59,7 +59,7 @@ public sealed class ArenaProps
                 var dir = Vector2.Normalize(b - a);
                 var mid = a + dir * o.Offset;
                 var yaw = MathF.Atan2(-dir.Y, dir.X);
-                g.Show(name + " frame", ShapeKind.Box, new Vector3(mid.X, o.Top + 0.1f, mid.Y), new Vector3(o.Width + 0.3f, 0.2f, WallThickness + 0.08f), t.Trim, yaw: yaw);
+                g.Show(name + " frame", ShapeKind.Box, new Vector3(mid.X, o.Top + 0.1f, mid.Y), new Vector3(o.Width + 0.3f, 0.2f, WallThickness + 0.08f), t.Trim, t.TrimTexture, yaw: yaw);
             }
         }
     }
@@ -76,18 +76,18 @@ public sealed class ArenaProps
     {
         var c = t.Containers[colour % t.Containers.Length];
         var size = new Vector3(6.1f, 2.6f, 2.44f);
-        g.Block("Container", x, z, size, c, "metal", yaw, bottom);
+        g.Block("Container", x, z, size, c, "corrugated", yaw, bottom);
         var rot = Quaternion.CreateFromAxisAngle(Axis.Up, yaw);
         var y = bottom + size.Y * 0.5f;
         // Corrugation ribs and the door end, so containers do not read as flat bricks.
         for (var i = -2; i <= 2; i++)
         {
             var p = new Vector3(x, y, z) + Vector3.Transform(new Vector3(i * 1.2f, 0, 0), rot);
-            g.Show("Container rib", ShapeKind.Box, p, new Vector3(0.12f, size.Y - 0.1f, size.Z + 0.06f), c.Scale(0.8f), rot);
+            g.Show("Container rib", ShapeKind.Box, p, new Vector3(0.12f, size.Y - 0.1f, size.Z + 0.06f), c.Scale(0.8f), rot, "painted");
         }
         var end = new Vector3(x, y, z) + Vector3.Transform(new Vector3(size.X * 0.5f + 0.02f, 0, 0), rot);
-        g.Show("Container doors", ShapeKind.Box, end, new Vector3(0.06f, size.Y - 0.2f, size.Z - 0.2f), c.Scale(0.7f), rot);
-        g.Show("Container rail", ShapeKind.Box, new Vector3(x, bottom + size.Y + 0.03f, z), new Vector3(size.X, 0.06f, size.Z), c.Scale(0.6f), rot);
+        g.Show("Container doors", ShapeKind.Box, end, new Vector3(0.06f, size.Y - 0.2f, size.Z - 0.2f), c.Scale(0.7f), rot, "corrugated");
+        g.Show("Container rail", ShapeKind.Box, new Vector3(x, bottom + size.Y + 0.03f, z), new Vector3(size.X, 0.06f, size.Z), c.Scale(0.6f), rot, "painted");
     }
 
     /// <summary>Containers stacked <paramref name="levels"/> high.</summary>
@@ -106,24 +106,24 @@ public sealed class ArenaProps
             var lx = x + (i % 2 == 0 ? -1.3f : 1.3f);
             var lz = z + (i < 2 ? -1.3f : 1.3f);
             g.Block("Tower leg", lx, lz, new Vector3(0.25f, top, 0.25f), t.Steel, "wood");
-            g.Show("Tower post", ShapeKind.Box, new Vector3(lx, top + 1.5f, lz), new Vector3(0.15f, 2.4f, 0.15f), t.Steel);
+            g.Show("Tower post", ShapeKind.Box, new Vector3(lx, top + 1.5f, lz), new Vector3(0.15f, 2.4f, 0.15f), t.Steel, "painted");
         }
         g.Box("Tower platform", new Vector3(x, top + 0.1f, z), new Vector3(3.4f, 0.2f, 3.4f), t.Crate, "wood");
         g.Box("Tower rail", new Vector3(x, top + 0.7f, z - 1.65f), new Vector3(3.4f, 1f, 0.1f), t.Crate, "wood");
         g.Box("Tower rail", new Vector3(x, top + 0.7f, z + 1.65f), new Vector3(3.4f, 1f, 0.1f), t.Crate, "wood");
         g.Box("Tower rail", new Vector3(x - 1.65f, top + 0.7f, z), new Vector3(0.1f, 1f, 3.4f), t.Crate, "wood");
         g.Box("Tower rail", new Vector3(x + 1.65f, top + 0.7f, z), new Vector3(0.1f, 1f, 3.4f), t.Crate, "wood");
-        g.Show("Tower roof", ShapeKind.Box, new Vector3(x, top + 2.8f, z), new Vector3(4f, 0.25f, 4f), t.Roof);
-        g.Show("Tower ladder", ShapeKind.Box, new Vector3(x, top * 0.5f, z - 1.9f), new Vector3(0.6f, top, 0.08f), t.Steel);
-        g.Show("Tower brace", ShapeKind.Box, new Vector3(x, 2f, z - 1.3f), new Vector3(2.6f, 0.12f, 0.12f), t.Steel, yaw: 0f);
-        g.Show("Tower brace", ShapeKind.Box, new Vector3(x, 2f, z + 1.3f), new Vector3(2.6f, 0.12f, 0.12f), t.Steel);
+        g.Show("Tower roof", ShapeKind.Box, new Vector3(x, top + 2.8f, z), new Vector3(4f, 0.25f, 4f), t.Roof, "corrugated");
+        g.Show("Tower ladder", ShapeKind.Box, new Vector3(x, top * 0.5f, z - 1.9f), new Vector3(0.6f, top, 0.08f), t.Steel, "painted");
+        g.Show("Tower brace", ShapeKind.Box, new Vector3(x, 2f, z - 1.3f), new Vector3(2.6f, 0.12f, 0.12f), t.Steel, "painted");
+        g.Show("Tower brace", ShapeKind.Box, new Vector3(x, 2f, z + 1.3f), new Vector3(2.6f, 0.12f, 0.12f), t.Steel, "painted");
     }
 
     /// <summary>A sandbag wall <paramref name="length"/> long, 1.15 m high: cover that one sees over.</summary>
     public void Sandbags(float x, float z, float yaw, float length)
     {
-        g.Block("Sandbags", x, z, new Vector3(length, 0.8f, 0.9f), t.Sandbag, "sand", yaw);
-        g.Block("Sandbags top", x, z, new Vector3(length - 0.2f, 0.35f, 0.7f), t.Sandbag.Scale(0.92f), "sand", yaw, bottom: 0.8f);
+        g.Block("Sandbags", x, z, new Vector3(length, 0.8f, 0.9f), t.Sandbag, "sandbag", yaw);
+        g.Block("Sandbags top", x, z, new Vector3(length - 0.2f, 0.35f, 0.7f), t.Sandbag.Scale(0.92f), "sandbag", yaw, bottom: 0.8f);
     }
 
     /// <summary>A U of sandbags opening toward <paramref name="yaw"/> + 90 degrees: a gun pit.</summary>
@@ -166,9 +166,10 @@ public sealed class ArenaProps
     /// <summary>A wooden crate of edge <paramref name="size"/>.</summary>
     public void Crate(float x, float z, float size, float yaw = 0f, float bottom = 0f)
     {
-        g.Block("Crate", x, z, new Vector3(size, size, size), t.Crate, "crate", yaw, bottom);
+        // One repeat of the texture a face, so its frame runs round the crate's edges.
+        g.Block("Crate", x, z, new Vector3(size, size, size), t.Crate, "crate", yaw, bottom, textureScale: 1f / size);
         var rot = Quaternion.CreateFromAxisAngle(Axis.Up, yaw);
-        g.Show("Crate band", ShapeKind.Box, new Vector3(x, bottom + size * 0.5f, z), new Vector3(size + 0.04f, size * 0.12f, size + 0.04f), t.Crate.Scale(0.7f), rot);
+        g.Show("Crate band", ShapeKind.Box, new Vector3(x, bottom + size * 0.5f, z), new Vector3(size + 0.04f, size * 0.12f, size + 0.04f), t.Crate.Scale(0.7f), rot, "wood");
     }
 
     /// <summary>A small heap of crates: two on the ground and one on top.</summary>
@@ -187,11 +188,11 @@ public sealed class ArenaProps
         var c = t.Vehicles[colour % t.Vehicles.Length];
         var rot = Quaternion.CreateFromAxisAngle(Axis.Up, yaw);
         Vector3 At(float lx, float ly, float lz) => new Vector3(x, 0, z) + Vector3.Transform(new Vector3(lx, ly, lz), rot);
-        g.Box("Truck", At(0, 1.5f, 0), new Vector3(7.2f, 2.6f, 2.5f), c.Scale(0.95f), yaw: yaw);
-        g.Show("Truck cab", ShapeKind.Box, At(2.75f, 2.0f, 0), new Vector3(1.7f, 1.1f, 2.45f), c, rot);
+        g.Box("Truck", At(0, 1.5f, 0), new Vector3(7.2f, 2.6f, 2.5f), c.Scale(0.95f), "painted", yaw: yaw);
+        g.Show("Truck cab", ShapeKind.Box, At(2.75f, 2.0f, 0), new Vector3(1.7f, 1.1f, 2.45f), c, rot, "painted");
         g.Show("Truck windscreen", ShapeKind.Box, At(3.62f, 2.3f, 0), new Vector3(0.05f, 0.6f, 2.1f), t.Glass, rot);
-        g.Show("Truck canvas", ShapeKind.Box, At(-0.9f, 2.9f, 0), new Vector3(5.2f, 0.3f, 2.6f), c.Scale(0.75f), rot);
-        g.Show("Truck bumper", ShapeKind.Box, At(3.6f, 0.7f, 0), new Vector3(0.2f, 0.3f, 2.5f), t.Steel, rot);
+        g.Show("Truck canvas", ShapeKind.Box, At(-0.9f, 2.9f, 0), new Vector3(5.2f, 0.3f, 2.6f), c.Scale(0.75f), rot, "canvas");
+        g.Show("Truck bumper", ShapeKind.Box, At(3.6f, 0.7f, 0), new Vector3(0.2f, 0.3f, 2.5f), t.Steel, rot, "painted");
         Wheels(x, z, rot, [-2.4f, -1.2f, 2.5f], 1.32f, 1.1f);
     }
 
@@ -201,9 +202,9 @@ public sealed class ArenaProps
         var c = t.Vehicles[colour % t.Vehicles.Length];
         var rot = Quaternion.CreateFromAxisAngle(Axis.Up, yaw);
         Vector3 At(float lx, float ly, float lz) => new Vector3(x, 0, z) + Vector3.Transform(new Vector3(lx, ly, lz), rot);
-        g.Box("Jeep", At(0, 0.85f, 0), new Vector3(4.4f, 1.3f, 2f), c, yaw: yaw);
+        g.Box("Jeep", At(0, 0.85f, 0), new Vector3(4.4f, 1.3f, 2f), c, "painted", yaw: yaw);
         g.Show("Jeep windscreen", ShapeKind.Box, At(0.6f, 1.8f, 0), new Vector3(0.06f, 0.6f, 1.8f), t.Glass, rot);
-        g.Show("Jeep roll bar", ShapeKind.Box, At(-0.9f, 1.85f, 0), new Vector3(0.1f, 0.7f, 1.9f), t.Steel, rot);
+        g.Show("Jeep roll bar", ShapeKind.Box, At(-0.9f, 1.85f, 0), new Vector3(0.1f, 0.7f, 1.9f), t.Steel, rot, "painted");
         Wheels(x, z, rot, [-1.4f, 1.4f], 1.05f, 0.85f);
     }
 
@@ -213,10 +214,10 @@ public sealed class ArenaProps
         var c = t.Vehicles[0];
         var rot = Quaternion.CreateFromAxisAngle(Axis.Up, yaw);
         Vector3 At(float lx, float ly, float lz) => new Vector3(x, 0, z) + Vector3.Transform(new Vector3(lx, ly, lz), rot);
-        g.Box("Forklift", At(-0.2f, 1.1f, 0), new Vector3(2.4f, 2.2f, 1.3f), c, yaw: yaw);
-        g.Show("Forklift mast", ShapeKind.Box, At(1.1f, 1.6f, 0), new Vector3(0.15f, 3.2f, 1f), t.Steel, rot);
-        g.Show("Forklift forks", ShapeKind.Box, At(1.7f, 0.15f, 0), new Vector3(1.2f, 0.08f, 0.9f), t.Steel, rot);
-        g.Show("Forklift guard", ShapeKind.Box, At(-0.3f, 2.35f, 0), new Vector3(1.6f, 0.08f, 1.2f), t.Steel, rot);
+        g.Box("Forklift", At(-0.2f, 1.1f, 0), new Vector3(2.4f, 2.2f, 1.3f), c, "painted", yaw: yaw);
+        g.Show("Forklift mast", ShapeKind.Box, At(1.1f, 1.6f, 0), new Vector3(0.15f, 3.2f, 1f), t.Steel, rot, "painted");
+        g.Show("Forklift forks", ShapeKind.Box, At(1.7f, 0.15f, 0), new Vector3(1.2f, 0.08f, 0.9f), t.Steel, rot, "painted");
+        g.Show("Forklift guard", ShapeKind.Box, At(-0.3f, 2.35f, 0), new Vector3(1.6f, 0.08f, 1.2f), t.Steel, rot, "painted");
         Wheels(x, z, rot, [-0.9f, 0.6f], 1.25f, 0.6f);
     }
 
@@ -224,9 +225,9 @@ public sealed class ArenaProps
     public void LampPost(float x, float z, float yaw)
     {
         var rot = Quaternion.CreateFromAxisAngle(Axis.Up, yaw);
-        g.Block("Lamp post", x, z, new Vector3(0.22f, 6.5f, 0.22f), t.Steel, "metal");
+        g.Block("Lamp post", x, z, new Vector3(0.22f, 6.5f, 0.22f), t.Steel, "painted");
         var arm = new Vector3(x, 6.4f, z) + Vector3.Transform(new Vector3(0.8f, 0, 0), rot);
-        g.Show("Lamp arm", ShapeKind.Box, arm, new Vector3(1.6f, 0.12f, 0.12f), t.Steel, rot);
+        g.Show("Lamp arm", ShapeKind.Box, arm, new Vector3(1.6f, 0.12f, 0.12f), t.Steel, rot, "painted");
         var head = new Vector3(x, 6.25f, z) + Vector3.Transform(new Vector3(1.5f, 0, 0), rot);
         g.Show("Lamp head", ShapeKind.Box, head, new Vector3(0.7f, 0.18f, 0.4f), t.LampGlow, rot, isUnlit: true);
         g.Show("Lamp glow", ShapeKind.Sphere, head - new Vector3(0, 0.2f, 0), new Vector3(0.55f, 0.3f, 0.55f), t.LampGlow.WithAlpha(0.9f), rot, isUnlit: true);
@@ -239,8 +240,8 @@ public sealed class ArenaProps
     public void Tank(float x, float z, float diameter, float height)
     {
         g.Block("Tank plinth", x, z, new Vector3(diameter + 0.6f, 0.3f, diameter + 0.6f), t.Barrier, "concrete");
-        g.Cylinder("Tank", x, z, diameter, height, t.Steel.Scale(1.25f), "metal", bottom: 0.3f);
-        g.Show("Tank band", ShapeKind.Cylinder, new Vector3(x, 0.3f + height * 0.7f, z), new Vector3(diameter + 0.05f, 0.25f, diameter + 0.05f), t.Trim);
+        g.Cylinder("Tank", x, z, diameter, height, t.Steel.Scale(1.25f), "painted", bottom: 0.3f);
+        g.Show("Tank band", ShapeKind.Cylinder, new Vector3(x, 0.3f + height * 0.7f, z), new Vector3(diameter + 0.05f, 0.25f, diameter + 0.05f), t.Trim, "painted");
     }
 
     /// <summary>A pipe rack: posts and two beams overhead, pipes along it; one walks under it.</summary>
@@ -255,15 +256,15 @@ public sealed class ArenaProps
         for (var i = 0; i < n; i++)
         {
             var p = a + along * (i / (float)(n - 1));
-            g.Block("Rack post", p.X + side.X, p.Y + side.Z, new Vector3(0.3f, 4.6f, 0.3f), t.Steel);
-            g.Block("Rack post", p.X - side.X, p.Y - side.Z, new Vector3(0.3f, 4.6f, 0.3f), t.Steel);
+            g.Block("Rack post", p.X + side.X, p.Y + side.Z, new Vector3(0.3f, 4.6f, 0.3f), t.Steel, "painted");
+            g.Block("Rack post", p.X - side.X, p.Y - side.Z, new Vector3(0.3f, 4.6f, 0.3f), t.Steel, "painted");
         }
         var mid = (a + b) * 0.5f;
         var pipeTurn = rot * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         for (var k = -1; k <= 1; k++)
         {
             var offset = Vector3.Transform(new Vector3(0, 0, k * 0.7f), rot);
-            g.Show("Pipe", ShapeKind.Cylinder, new Vector3(mid.X + offset.X, 4.75f, mid.Y + offset.Z), new Vector3(0.45f, length, 0.45f), k == 0 ? t.Trim : t.Steel.Scale(1.3f), pipeTurn, "metal");
+            g.Show("Pipe", ShapeKind.Cylinder, new Vector3(mid.X + offset.X, 4.75f, mid.Y + offset.Z), new Vector3(0.45f, length, 0.45f), k == 0 ? t.Trim : t.Steel.Scale(1.3f), pipeTurn, "painted");
         }
     }
 
@@ -275,7 +276,7 @@ public sealed class ArenaProps
             for (var s = -1; s <= 1; s += 2)
             {
                 var p = new Vector3(x, diameter * 0.5f, z) + Vector3.Transform(new Vector3(ax, 0, s * track * 0.95f), rot);
-                g.Show("Wheel", ShapeKind.Cylinder, p, new Vector3(diameter, 0.4f, diameter), t.Tyre, turn);
+                g.Show("Wheel", ShapeKind.Cylinder, p, new Vector3(diameter, 0.4f, diameter), t.Tyre, turn, "rubber");
             }
         }
     }

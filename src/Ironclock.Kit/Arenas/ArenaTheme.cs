@@ -28,6 +28,9 @@ public sealed record ArenaTheme
 
     public required Rgba Trim { get; init; }
 
+    /// <summary>The surface of trim: parapets, copings, door frames, tank bands.</summary>
+    public required string TrimTexture { get; init; }
+
     public required Rgba[] Containers { get; init; }
 
     public required Rgba Crate { get; init; }
@@ -97,19 +100,21 @@ public sealed record ArenaTheme
         Roof = new Rgba(0.72f, 0.66f, 0.56f),
         Floor = new Rgba(0.80f, 0.76f, 0.70f),
         Trim = new Rgba(0.62f, 0.54f, 0.42f),
+        TrimTexture = "concrete",
         Containers = [new Rgba(0.62f, 0.30f, 0.18f), new Rgba(0.38f, 0.44f, 0.30f), new Rgba(0.70f, 0.62f, 0.38f), new Rgba(0.30f, 0.40f, 0.50f)],
-        Crate = new Rgba(0.58f, 0.44f, 0.26f),
+        Crate = new Rgba(0.74f, 0.60f, 0.42f),
         Sandbag = new Rgba(0.86f, 0.78f, 0.58f),
         Barrier = new Rgba(0.95f, 0.93f, 0.88f),
         Vehicles = [new Rgba(0.42f, 0.43f, 0.30f), new Rgba(0.62f, 0.54f, 0.38f)],
         Steel = new Rgba(0.42f, 0.40f, 0.37f),
-        Tyre = new Rgba(0.10f, 0.10f, 0.10f),
+        Tyre = new Rgba(0.24f, 0.23f, 0.22f),
         Glass = new Rgba(0.25f, 0.32f, 0.36f),
         LampGlow = new Rgba(1f, 0.9f, 0.6f),
         LightDirection = new Vector3(-0.35f, -1f, 0.45f),
-        LightColor = new Rgba(1.00f, 0.92f, 0.76f),
-        Ambient = new Rgba(0.50f, 0.54f, 0.62f),
-        GroundAmbient = new Rgba(0.42f, 0.35f, 0.26f),
+        LightColor = new Rgba(0.90f, 0.83f, 0.69f),
+        Ambient = new Rgba(0.52f, 0.57f, 0.66f),
+        // Sunlit sand throws a lot of warm light back up into the shade.
+        GroundAmbient = new Rgba(0.60f, 0.50f, 0.36f),
         SkyKind = SkyKind.Day,
         FigureRim = 0.15f,
         FigureRimColor = new Rgba(1f, 0.95f, 0.85f),
@@ -122,23 +127,24 @@ public sealed record ArenaTheme
     public static readonly ArenaTheme Night = new()
     {
         Name = "Night yard",
-        Ground = new Rgba(0.80f, 0.82f, 0.86f),
+        Ground = new Rgba(0.42f, 0.43f, 0.46f),
         GroundTexture = "asphalt",
         Outskirts = new Rgba(0.16f, 0.18f, 0.22f),
         PerimeterWall = new Rgba(0.52f, 0.55f, 0.60f),
-        PerimeterTexture = "metal",
+        PerimeterTexture = "corrugated",
         BuildingWall = new Rgba(0.44f, 0.50f, 0.56f),
-        BuildingTexture = "metal",
+        BuildingTexture = "corrugated",
         Roof = new Rgba(0.30f, 0.32f, 0.36f),
         Floor = new Rgba(0.46f, 0.46f, 0.47f),
         Trim = new Rgba(0.55f, 0.45f, 0.12f),
+        TrimTexture = "painted",
         Containers = [new Rgba(0.70f, 0.26f, 0.22f), new Rgba(0.24f, 0.46f, 0.64f), new Rgba(0.32f, 0.56f, 0.34f), new Rgba(0.78f, 0.60f, 0.22f), new Rgba(0.56f, 0.56f, 0.60f)],
         Crate = new Rgba(0.66f, 0.54f, 0.38f),
         Sandbag = new Rgba(0.56f, 0.56f, 0.50f),
         Barrier = new Rgba(0.72f, 0.72f, 0.70f),
         Vehicles = [new Rgba(0.62f, 0.50f, 0.10f), new Rgba(0.30f, 0.32f, 0.36f)],
         Steel = new Rgba(0.50f, 0.53f, 0.57f),
-        Tyre = new Rgba(0.06f, 0.06f, 0.07f),
+        Tyre = new Rgba(0.22f, 0.22f, 0.24f),
         Glass = new Rgba(0.35f, 0.45f, 0.55f),
         LampGlow = new Rgba(1f, 0.82f, 0.48f),
         LightDirection = new Vector3(0.45f, -0.8f, -0.35f),

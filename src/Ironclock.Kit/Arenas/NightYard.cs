@@ -29,7 +29,7 @@ internal static class NightYard
         foreach (var (x, z) in new[] { (-27.5f, 11f), (-16.5f, 11f), (-27.5f, 17f), (-16.5f, 17f) })
         {
             g.Block("Shelf", x, z, new Vector3(8f, 3f, 1f), t.Steel, "metal");
-            g.Show("Shelf goods", ShapeKind.Box, new Vector3(x, 3.2f, z), new Vector3(7.4f, 0.4f, 0.9f), t.Crate);
+            g.Show("Shelf goods", ShapeKind.Box, new Vector3(x, 3.2f, z), new Vector3(7.4f, 0.4f, 0.9f), t.Crate, "crate");
         }
         sites.Add(p.Building("Warehouse B", 20, -18, 16, 20, 6f,
             D(WallSide.West, 6), D(WallSide.West, 14), Bay(WallSide.North, 8), D(WallSide.East, 10), D(WallSide.South, 8)));

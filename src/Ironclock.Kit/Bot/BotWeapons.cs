@@ -130,12 +130,47 @@ internal sealed class BotWeapons(AutoplayBotSettings settings, BotSenses senses,
         var errPitch = wantPitch - rig.Look.Pitch;
         if (MathF.Abs(errYaw) < 1.5f && MathF.Abs(errPitch) < 1.5f && !switcher.IsSwitching)
         {
+            if (!IsArcClear(rig, stats, flat))
+            {
+                // Something in the way now (the bot moved, or cover rose in front): a grenade that
+                // bounces back lands at its own feet. Shoot instead and think again later.
+                isThrowing = false;
+                lastGrenadeAt = clock;
+                return false;
+            }
             hands.Tap(PlayerAction.Grenade);
             GrenadesThrown++;
             lastGrenadeAt = clock;
             isThrowing = false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// True when a grenade thrown along the view now flies most of <paramref name="range"/> before
+    /// it meets a wall, a crate or the ground: the flight the kit gives it, followed in short steps.
+    /// </summary>
+    private static bool IsArcClear(PlayerRig rig, GrenadeStats stats, float range)
+    {
+        const float step = 0.04f;
+        var view = rig.Camera.Transform;
+        var forward = view.Forward;
+        var geometry = KitPhysics.Of(rig.Camera.World).Static;
+        var from = view.Position;
+        var velocity = forward * stats.ThrowSpeed + Axis.Up * stats.ThrowLiftSpeed + rig.Motor.Velocity * 0.6f;
+        var mustReach = range * 0.7f;
+        for (var t = 0f; t < 3f; t += step)
+        {
+            var to = from + velocity * step;
+            velocity.Y -= Grenade.Gravity * step;
+            if (!geometry.IsLineClear(from, to))
+                return false;
+            var flown = new Vector2(to.X - view.Position.X, to.Z - view.Position.Z).Length();
+            if (flown >= mustReach)
+                return true;
+            from = to;
+        }
+        return false;
     }
 
     /// <summary>

@@ -13,6 +13,7 @@ public sealed class KitEffects : Component
     private const int TracerCount = 48;
     private const int HoleCount = 64;
     private const int FlashCount = 6;
+    private const int ParticleRoom = 256;
 
     /// <summary>Texture of smoke and fire particles; null draws soft dots.</summary>
     public string? SmokeTexture;
@@ -78,8 +79,9 @@ public sealed class KitEffects : Component
         }
     }
 
+    // Enough for a shotgun blast into a crowd or a chain of barrels going off.
     private ParticleBurst Burst(Rgba start, Rgba end, float gravity, float drag) =>
-        Object.AddComponent(new ParticleBurst { StartColor = start, EndColor = end, Gravity = gravity, Drag = drag });
+        Object.AddComponent(new ParticleBurst { StartColor = start, EndColor = end, Gravity = gravity, Drag = drag, Capacity = ParticleRoom });
 
     public void Tracer(Vector3 from, Vector3 to, Rgba color)
     {

@@ -202,15 +202,24 @@ public sealed class KitHud : Component
         var magazine = weapon.Gun is null ? -1 : weapon.Magazine;
         if (weapon == shownWeapon && magazine == shownMagazine && weapon.Ammo == shownAmmo)
             return;
+        // The counters change with every shot: written into the texts' own buffers, not new strings.
+        Span<char> line = stackalloc char[64];
         if (weapon != shownWeapon)
-            weaponName.Text = weapon.Name.ToUpperInvariant();
+        {
+            var name = weapon.Name.AsSpan();
+            var upper = name.Length <= line.Length ? line[..name.Length] : new char[name.Length];
+            name.ToUpperInvariant(upper);
+            weaponName.Write(upper);
+        }
         shownWeapon = weapon;
         shownMagazine = magazine;
         shownAmmo = weapon.Ammo;
         var inv = System.Globalization.CultureInfo.InvariantCulture;
-        ammo.Text = weapon.Gun is null
-            ? "x " + weapon.Ammo.ToString(inv)
-            : weapon.Magazine.ToString(inv) + " / " + weapon.Ammo.ToString(inv);
+        var written = weapon.Gun is null
+            ? line.TryWrite(inv, $"x {weapon.Ammo}", out var length)
+            : line.TryWrite(inv, $"{weapon.Magazine} / {weapon.Ammo}", out length);
+        if (written)
+            ammo.Write(line[..length]);
         ammo.Color = weapon.Gun is { } g && weapon.Magazine <= g.Magazine / 5 ? new Rgba(1f, 0.5f, 0.45f) : Rgba.White;
     }
 }

@@ -85,33 +85,44 @@ public sealed class LookControl : Component
         }
     }
 
-    /// <summary>When set, a view that starts facing a wall close up turns once to the most open way.</summary>
-    public bool StartsFacingTheOpen;
+    /// <summary>
+    /// When set, the view starts turned towards this point on the ground (the middle of the arena);
+    /// if a wall or a crate stands close in front that way, it turns instead to the most open way
+    /// within 67.5 degrees of it, so it never ends up looking along or out at the wall behind.
+    /// </summary>
+    public Vector3? StartsFacing;
 
     protected override void OnStarted()
     {
-        if (StartsFacingTheOpen)
-            FaceTheOpen();
+        if (StartsFacing is { } point)
+            FaceAtStart(point);
     }
 
-    private void FaceTheOpen()
+    private void FaceAtStart(Vector3 point)
     {
         const float blockedWithin = 8f;
         const float lookFar = 80f;
+        var toward = point - Transform.Position;
+        if (toward.X * toward.X + toward.Z * toward.Z < 1e-4f)
+            return;
         var ignore = Body?.Object ?? Object;
         var eye = Transform.Position;
-        if (!IsBlocked(eye, Yaw, blockedWithin, ignore, out _))
-            return;
-        var bestYaw = Yaw;
-        var bestRoom = 0f;
-        for (var step = 1; step < 16; step++)
+        var centreYaw = Angles.YawOf(toward with { Y = 0f });
+        var bestYaw = centreYaw;
+        if (IsBlocked(eye, centreYaw, blockedWithin, ignore, out _))
         {
-            var yaw = Yaw + step * 22.5f;
-            var room = IsBlocked(eye, yaw, lookFar, ignore, out var distance) ? distance : lookFar;
-            if (room > bestRoom + 0.01f)
+            // The middle way first, then further out to either side: of ways equally open, the nearest the middle wins.
+            var bestRoom = 0f;
+            for (var i = 0; i <= 6; i++)
             {
-                bestRoom = room;
-                bestYaw = yaw;
+                var step = (i + 1) / 2 * (i % 2 == 0 ? 1 : -1);
+                var yaw = centreYaw + step * 22.5f;
+                var room = IsBlocked(eye, yaw, lookFar, ignore, out var distance) ? distance : lookFar;
+                if (room > bestRoom + 0.01f)
+                {
+                    bestRoom = room;
+                    bestYaw = yaw;
+                }
             }
         }
         SetView(bestYaw, Pitch);

@@ -43,7 +43,7 @@ internal static class GunModels
         {
             case "pistol":
                 Pistol(scene, weapon, isHeld);
-                return Sighted(new(0.13f, -0.15f, -0.34f), sightHeight: 0.046f, rearSight: 0.022f, eyeRelief: 0.5f);
+                return Sighted(new(0.12f, -0.125f, -0.36f), sightHeight: 0.046f, rearSight: 0.022f, eyeRelief: 0.5f);
             case "shotgun":
                 Shotgun(scene, weapon, isHeld);
                 return Sighted(new(0.14f, -0.13f, -0.33f), sightHeight: 0.085f, rearSight: -0.02f, eyeRelief: 0.14f);
@@ -179,7 +179,7 @@ internal static class GunModels
             GripHand(s, w, grip: new(0, -0.07f, 0.01f), rake: -16f, width: 0.03f, depth: 0.04f);
             // The other hand holds the short grip under the barrel.
             GlovedHands.Hand(s, w, "Left Hand", HandSide.Left, new(0, -0.072f, -0.14f), GlovedHands.Frame(Vector3.UnitY, new(0f, 0f, 1f)),
-                0.028f, 0.028f, new(-0.6f, -0.8f, 0.6f), ThumbLie.Beside);
+                0.028f, 0.028f, new(-0.8f, -0.2f, 0.55f), ThumbLie.Beside);
         }
     }
 

@@ -248,4 +248,41 @@ public sealed class RoutineTests
         r.CallLater("NoSuchOperation", 0f);
         Assert.True(test.Log.HasLine("Runner has no operation named NoSuchOperation to call later."));
     }
+
+    [Fact]
+    public void A_delayed_call_is_used_again_for_the_next_one_with_its_own_owner_and_timing_and_no_garbage()
+    {
+        var (test, r) = Setup();
+        var other = test.Scene.CreateObject("other").AddComponent<Runner>();
+        test.Step();
+
+        // A stopped call and a finished one both go back for the next; neither may carry its wait over.
+        r.CallLater(nameof(Runner.Ping), 0.05f);
+        r.StopAllRoutines();
+        test.Step(2);
+        other.CallLater(nameof(Runner.Ping), 0.1f);
+        test.Step(5);
+        Assert.Equal((0, 0), (r.Calls, other.Calls));
+        test.Step();
+        Assert.Equal((0, 1), (r.Calls, other.Calls));
+        r.CallLater(nameof(Runner.Ping), 0.1f);
+        test.Step(5);
+        Assert.Equal(0, r.Calls);
+        test.Step();
+        Assert.Equal(1, r.Calls);
+
+        void TwoAtOnce()
+        {
+            r.CallLater(nameof(Runner.Ping), 0.05f);
+            other.CallLater(nameof(Runner.Ping), 0f);
+            test.Step(3);
+        }
+        TwoAtOnce(); // the second call waiting at the same time is the first to need a call of its own
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+            TwoAtOnce();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((12, 12), (r.Calls, other.Calls));
+        Assert.Equal(0, test.World.Routines.Count);
+    }
 }

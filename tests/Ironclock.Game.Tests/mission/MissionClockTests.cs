@@ -30,15 +30,19 @@ public sealed class MissionClockTests
 
 public sealed class HudTextTests
 {
-    [Fact]
-    public void Reused_texts_always_match_a_fresh_build()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // written ahead for a ten-minute mission with a goal of 12
+    public void Reused_texts_always_match_a_fresh_build(bool prepared)
     {
         var hud = new HudText();
+        if (prepared)
+            hud.Prepare(600f, 12);
         for (var time = 601f; time > -3f; time -= 0.137f)
             Assert.Equal(MissionClock.Text(time), hud.Clock(time));
-        foreach (var (kills, goal) in new[] { (0, 12), (1, 12), (1, 12), (12, 12), (-1, 5), (2000, 7) })
+        foreach (var (kills, goal) in new[] { (0, 12), (1, 12), (1, 12), (12, 12), (13, 12), (-1, 5), (2000, 7) })
             Assert.Equal($"{kills} / {goal}", hud.KillsOfGoal(kills, goal));
-        foreach (var reward in new[] { 0, 0, 55, 31, 31, -4, 5000 })
+        foreach (var reward in new[] { 0, 0, 55, 31, 31, 70, -4, 5000 })
             Assert.Equal($"Kill +{reward}", hud.KillReward(reward));
     }
 }

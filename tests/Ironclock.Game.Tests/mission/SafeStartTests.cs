@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironclock.Engine;
 using Ironclock.Kit;
 
 namespace Ironclock.Game.Tests;
@@ -7,7 +8,7 @@ namespace Ironclock.Game.Tests;
 public sealed class SafeStartTests
 {
     [Fact]
-    public void Every_mission_starts_out_of_sight_of_its_group_and_unhurt_until_after_the_fade_in()
+    public void Every_mission_starts_facing_into_the_arena_out_of_sight_of_its_group_and_unhurt_until_after_the_fade_in()
     {
         // Every group serves missions that start all round the wall, so every mission is checked.
         for (var n = 1; n <= MissionTable.MissionCount; n++)
@@ -16,6 +17,10 @@ public sealed class SafeStartTests
             rig.Frames(1);
             var player = rig.Scene.FindComponent<FirstPersonPlayer>()!;
             var start = player.Transform.Position;
+            // Every start is by the perimeter wall: the view goes into the arena, never along or out at the wall.
+            var look = player.GetComponentInChildren<LookControl>(includeInactive: true)!;
+            var offCentre = Angles.Delta(look.Yaw, Angles.YawOf(-start with { Y = 0 }));
+            Assert.True(MathF.Abs(offCentre) < 70f, $"Mission{n}: the view starts {offCentre:0} degrees off the arena's middle");
             var geometry = KitPhysics.Of(rig.World).Static;
             var enemies = rig.Mission.EnemySpawner[MissionTable.GroupOf(n)].GetComponentsInChildren<EnemyBrain>();
             Assert.NotEmpty(enemies);

@@ -37,4 +37,17 @@ public class ViewModelTests(ITestOutputHelper output)
         Assert.True(aimed.Nearest > 0.08f, $"a part is {aimed.Nearest:F3} m from the eye");
         Assert.True(aimed.Covered < 0.2f, $"the gun covers {aimed.Covered:P0} of the view");
     }
+
+    [Fact]
+    public void Every_weapon_in_hand_with_its_hands_fits_in_one_figure()
+    {
+        var (_, rig) = PlayerYard.Load(Vector3.Zero, loadout: new PlayerLoadout { WeaponNumbers = [1, 2, 3, 4, 5, 6, 10] });
+
+        Assert.Equal(7, rig.Switcher.Weapons.Count);
+        foreach (var weapon in rig.Switcher.Weapons)
+        {
+            var parts = weapon.GetComponentsInChildren<Shape>().Count;
+            Assert.True(parts <= Figure.MaxParts, $"{weapon.Name} has {parts} parts, more than a figure draws together");
+        }
+    }
 }

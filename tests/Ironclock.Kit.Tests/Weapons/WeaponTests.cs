@@ -45,6 +45,41 @@ public class WeaponTests
     }
 
     [Fact]
+    public void The_hud_counter_follows_every_shot_and_the_reload_after_the_last_round_without_garbage()
+    {
+        var (yard, rig) = Armed(weapons: [2]);
+        yard.Frames(30);
+        var gun = rig.Switcher.Current!;
+        var hud = rig.Hud!;
+        Assert.Equal(gun.Name.ToUpperInvariant(), hud.WeaponNameText);
+
+        // Empties the magazine shot by shot, then waits out the reload it calls for. Reading the
+        // counter makes its string, so the measured round only reads it at the end.
+        void EmptyAndReload(bool check)
+        {
+            while (gun.Magazine > 0)
+            {
+                var fired = gun.TryFire();
+                yard.Frames(1);
+                if (check && fired)
+                    Assert.Equal($"{gun.Magazine} / {gun.Ammo}", hud.AmmoText);
+            }
+            yard.Frames(20);
+            Assert.True(gun.IsReloading);
+            yard.Frames(300);
+            Assert.False(gun.IsReloading);
+        }
+
+        EmptyAndReload(check: true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        EmptyAndReload(check: false);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal($"{gun.Magazine} / {gun.Ammo}", hud.AmmoText);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Guns_that_reload_from_a_magazine_never_call_the_throwable_hook()
     {
         var (yard, rig) = Armed(weapons: [1, 2, 3, 4, 5, 6, 10]);
