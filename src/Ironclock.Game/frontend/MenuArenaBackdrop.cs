@@ -15,7 +15,7 @@ namespace Ironclock.Game;
 public sealed class MenuArenaBackdrop : Component
 {
     /// <summary>How solid the menu's background stays over the arena: enough that every text on it reads.</summary>
-    public const float DimAlpha = 0.74f;
+    public const float DimAlpha = 0.85f;
 
     /// <summary>Seconds a full lap of the arena takes.</summary>
     public const float LapSeconds = 240f;
