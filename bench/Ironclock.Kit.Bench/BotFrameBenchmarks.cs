@@ -68,4 +68,13 @@ public class BotFrameBenchmarks
         bot.Feed(world, world.Input);
         world.Frame(1f / 60f);
     }
+
+    /// <summary>A second of the fight, 60 frames: garbage that only a shot, a reload or a throw makes
+    /// is too little to show in one frame's average and shows here.</summary>
+    [Benchmark]
+    public void Second()
+    {
+        for (var i = 0; i < 60; i++)
+            Frame();
+    }
 }
