@@ -14,6 +14,10 @@ internal sealed class DamageIndicator
     private const int Slots = 4;
     private const float Life = 1.4f;
     private const float Radius = 104f;
+
+    /// <summary>How far from the view's middle the ring's outlined wedges reach, whichever way they turn.</summary>
+    public const float Reach = Radius + 26f;
+
     private static readonly Vector2 WedgeSize = new(30f, 26f);
     private static readonly Vector2 OutlineSize = WedgeSize + new Vector2(8f, 8f);
     private readonly UiImage[] wedges = new UiImage[Slots];
