@@ -12,11 +12,13 @@ public static partial class MissionScene
     {
         var t = content.Texts;
         var hud = MenuUi.Fill(scene, canvas, "HUD", Rgba.Clear).Object;
-        // Both rise from above the crosshair, clear of it and of the reload hint under it, and stop short of the clock.
+        // Above the crosshair, clear of it and of the reload hint under it, and short of the clock. The kill popup
+        // rises; the head-shot one holds its place under the kill popup's start, because the two run their own timers
+        // (a head shot can be counted on a body already down) and a rising one shown first would climb into the other.
         // They pass over the top of the damage cue's ring, so they are drawn under the kit's HUD.
-        mission.EnemyKilled_PopUp = Popup(scene, hud, "EnemyKilled_PopUp", 122f, content, MenuStyle.Accent, out var killText);
+        mission.EnemyKilled_PopUp = Popup(scene, hud, "EnemyKilled_PopUp", 122f, content.PopupSpeed, content, MenuStyle.Accent, out var killText);
         mission.EnemyKilled_PopUpText = killText;
-        mission.HeadShotPopUP = Popup(scene, hud, "HeadShotPopUP", 66f, content, HeadShotRed, out var headShotText);
+        mission.HeadShotPopUP = Popup(scene, hud, "HeadShotPopUP", 66f, 0, content, HeadShotRed, out var headShotText);
         headShotText.Text = t.HeadShot;
         // Before the rest of the HUD, so that the game's panels draw above the kit's crosshair.
         MenuUi.Fill(scene, hud, "Kit HUD Layer", Rgba.Clear).Object.AddComponent<KitHudLayer>();
@@ -73,9 +75,9 @@ public static partial class MissionScene
         ActionKeyBadge.AddTo(scene, button, PlayerAction.HealthPack);
     }
 
-    /// <summary>A popup that rises from <paramref name="aboveCentre"/> over the screen's middle and hides itself.</summary>
-    private static SceneObject Popup(Scene scene, SceneObject hud, string name, float aboveCentre, MissionContent content, Rgba color,
-        out UiText text)
+    /// <summary>A popup that rises at <paramref name="speed"/> from <paramref name="aboveCentre"/> over the screen's middle and hides itself.</summary>
+    private static SceneObject Popup(Scene scene, SceneObject hud, string name, float aboveCentre, int speed, MissionContent content,
+        Rgba color, out UiText text)
     {
         var card = MenuUi.Image(scene, hud, name, UiSlot.Center(260, 52, 0, -aboveCentre), HudCard, MenuStyle.Radius);
         text = MenuUi.Text(scene, card.Object, "Text", UiSlot.Center(240, 52), "", MenuStyle.Heading, color, TextAlign.Center, isBold: true);
@@ -83,7 +85,7 @@ public static partial class MissionScene
         {
             popUPpanal = card.Object,
             destroyTime = content.PopupSeconds,
-            speed = content.PopupSpeed,
+            speed = speed,
         });
         card.Object.SetActive(false);
         return card.Object;

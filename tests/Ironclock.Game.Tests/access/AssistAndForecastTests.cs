@@ -92,6 +92,29 @@ public sealed class AssistAndForecastTests
         }
     }
 
+    [Theory]
+    [InlineData("HeadShotPopUP", "EnemyKilled_PopUp")]
+    [InlineData("EnemyKilled_PopUp", "HeadShotPopUP")]
+    public void The_kill_and_head_shot_popups_never_cover_each_other_whichever_shows_first(string first, string second)
+    {
+        var rig = RealMission();
+        rig.Frames(1);
+        rig.Object(first).SetActive(true);
+        rig.Run(2.5f);
+        rig.Object(second).SetActive(true);
+
+        for (var step = 0; step < 12; step++)
+        {
+            var (kill, head) = (rig.Object("EnemyKilled_PopUp"), rig.Object("HeadShotPopUP"));
+            if (kill.IsActiveInHierarchy && head.IsActiveInHierarchy)
+            {
+                var (killRect, headRect) = (kill.GetComponent<UiElement>()!.ScreenRect, head.GetComponent<UiElement>()!.ScreenRect);
+                Assert.False(killRect.IntersectsWith(headRect), $"kill popup at {killRect} covers the head-shot popup at {headRect}");
+            }
+            rig.Run(0.25f);
+        }
+    }
+
     [Fact]
     public void The_damage_cue_draws_over_the_kill_popups_and_the_pause_menu_over_the_kit_hud()
     {
