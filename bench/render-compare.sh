@@ -45,7 +45,7 @@ game_run() {
         --quit-after "$seconds" --data-dir "$dir" --stats >/dev/null 2>&1 || true
     line=$(grep 'frames/s after the warm-up' "$dir/ironclock.log" | tail -1)
     echo "$(echo "$line" | grep -o '[0-9.]* frames/s' | awk '{print $1}') $(echo "$line" | grep -o '[0-9.]* ms of processor' | awk '{print $1}')"
-    grep -o 'is to hold at least [0-9]*' "$dir/ironclock.log" | tail -1 | awk '{print $5}' >"$tmp/target-$quality"
+    grep -o 'is to hold at least [0-9]*' "$dir/ironclock.log" | tail -1 | awk '{print $6}' >"$tmp/target-$quality"
     rm -rf "$dir"
 }
 bare_run() {
