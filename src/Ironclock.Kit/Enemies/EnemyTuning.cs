@@ -12,9 +12,16 @@ public sealed partial record EnemyTuning
 
     public TuningRange ReactionSeconds { get; init; } = new() { First = 0.9f, Last = 0.35f, Curve = 0.4f };
 
-    public TuningRange Damage { get; init; } = new() { First = 2, Last = 7.6f, Curve = 0.47f };
+    public TuningRange Damage { get; init; } = new() { First = 2, Last = 7.2f, Curve = 0.47f };
 
     public TuningRange ShotsPerSecond { get; init; } = new() { First = 5, Last = 7.2f, Curve = 0.4f };
+
+    /// <summary>
+    /// The second world's enemies hit with this share of the damage their mission number gives:
+    /// the night yard is the harder ground to fight on, and at full damage its missions would be a
+    /// step harder than the first world's last.
+    /// </summary>
+    public float SecondWorldDamageShare { get; init; } = 0.92f;
 
     public float HeadMultiplier { get; init; } = 3f;
 
