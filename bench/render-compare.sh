@@ -45,6 +45,7 @@ game_run() {
         --quit-after "$seconds" --data-dir "$dir" --stats >/dev/null 2>&1 || true
     line=$(grep 'frames/s after the warm-up' "$dir/ironclock.log" | tail -1)
     echo "$(echo "$line" | grep -o '[0-9.]* frames/s' | awk '{print $1}') $(echo "$line" | grep -o '[0-9.]* ms of processor' | awk '{print $1}')"
+    grep -o 'is to hold at least [0-9]*' "$dir/ironclock.log" | tail -1 | awk '{print $6}' >"$tmp/target-$quality"
     rm -rf "$dir"
 }
 bare_run() {
@@ -88,7 +89,7 @@ if wants quality; then
     high=$(median <"$tmp/q-High")
     highc=$(median <"$tmp/qc-High")
     for q in $levels; do
-        echo "  $q fps: $(summary <"$tmp/q-$q")  = $(awk -v a="$(median <"$tmp/q-$q")" -v h="$high" 'BEGIN {printf "%.2fx", (h > 0 ? a / h : 0)}') High"
+        echo "  $q fps: $(summary <"$tmp/q-$q")  = $(awk -v a="$(median <"$tmp/q-$q")" -v h="$high" 'BEGIN {printf "%.2fx", (h > 0 ? a / h : 0)}') High$(awk -v a="$(median <"$tmp/q-$q")" -v t="$(cat "$tmp/target-$q" 2>/dev/null)" 'BEGIN {if (t != "") printf ", target %d: %s", t, (a >= t ? "held" : "MISSED")}')"
         echo "  $q cpu ms/frame: $(summary <"$tmp/qc-$q")  = $(awk -v a="$(median <"$tmp/qc-$q")" -v h="$highc" 'BEGIN {printf "%.2fx", (a > 0 ? h / a : 0)}') High's speed"
     done
 fi

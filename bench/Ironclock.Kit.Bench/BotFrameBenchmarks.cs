@@ -8,7 +8,8 @@ namespace Ironclock.Kit.Bench;
 /// One frame of a fight played by the autoplay bot: its input fed, then the world stepped, on a
 /// shipped arena with the largest enemy group. Neither side can die (the player is invulnerable,
 /// the enemies have hit points beyond any magazine), so the bot shoots, reloads, switches guns,
-/// throws grenades, heals and falls back for as long as the benchmark runs. Allocated should read 0.
+/// throws grenades, heals and falls back for as long as the benchmark runs (its ammunition is topped
+/// up). Allocated should read 0.
 /// </summary>
 [MemoryDiagnoser]
 public class BotFrameBenchmarks
@@ -67,5 +68,20 @@ public class BotFrameBenchmarks
     {
         bot.Feed(world, world.Input);
         world.Frame(1f / 60f);
+        // An endless supply, so that the bot never runs dry and stops shooting in the long measurement.
+        foreach (var w in weapons)
+        {
+            if (w.Ammo < 20)
+                w.AddAmmo(100);
+        }
+    }
+
+    /// <summary>A second of the fight, 60 frames: garbage that only a shot, a reload or a throw makes
+    /// is too little to show in one frame's average and shows here.</summary>
+    [Benchmark]
+    public void Second()
+    {
+        for (var i = 0; i < 60; i++)
+            Frame();
     }
 }

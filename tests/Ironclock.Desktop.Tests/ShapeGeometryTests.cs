@@ -134,30 +134,39 @@ public class ShapeGeometryTests
     }
 
     [Fact]
-    public void A_merged_wall_is_cut_into_cells_with_its_foot_darker_than_its_top()
+    public void A_merged_wall_standing_on_the_ground_has_a_darker_strip_at_its_foot()
     {
-        // A wall 10 long and 3 high standing on the ground.
+        // A wall 10 long and 3 high standing on the ground, and a crate as high as the strip lying on it.
         var world = new World();
-        Shape? wall = null;
+        var shapes = new List<Shape>();
         world.Scenes.Register("S", scene =>
         {
-            var obj = scene.CreateObject("wall");
-            obj.Transform.Position = new Vector3(0, 1.5f, 0);
-            wall = obj.AddComponent(new Shape { Size = new Vector3(10, 3, 0.3f), IsStatic = true });
+            void Add(float height)
+            {
+                var obj = scene.CreateObject("o");
+                obj.Transform.Position = new Vector3(0, height / 2, 0);
+                shapes.Add(obj.AddComponent(new Shape { Size = new Vector3(10, height, 0.3f), IsStatic = true }));
+            }
+            Add(3f);
+            Add(ShapeGeometry.GroundBand);
         });
         world.Scenes.LoadNow("S");
 
-        var buffer = StaticBatches.Build([wall!], []).Values.Single();
+        var buffer = StaticBatches.Build(shapes, []).Values.Single();
+        List<int> Front(float top) => [.. Enumerable.Range(0, buffer.VertexCount)
+            .Where(i => Normal(buffer, i).Z > 0.9f && Position(buffer, i).Z > 0.1f && MathF.Abs(Position(buffer, i).Y - top) < 1e-4f)];
+        var wall = Enumerable.Range(0, buffer.VertexCount).Where(i => Normal(buffer, i).Z > 0.9f).ToList();
 
-        var front = Enumerable.Range(0, buffer.VertexCount).Where(i => Normal(buffer, i).Z > 0.9f).ToList();
-        // Three cells along, and up the face a band at the foot and the rest of the height in one.
-        Assert.Equal(3 * 2 * 6, front.Count);
-        Assert.Contains(front, i => MathF.Abs(Position(buffer, i).Y - ShapeGeometry.GroundBand) < 1e-4f);
-        var foot = front.Where(i => Position(buffer, i).Y < 0.01f).Max(i => buffer.Colors[i * 4]);
-        var top = front.Where(i => Position(buffer, i).Y > 2.99f).Min(i => buffer.Colors[i * 4]);
+        // The wall's front is the strip and the rest in two quads; the low crate's is one quad.
+        Assert.Equal((2 + 1) * 6, wall.Count);
+        var strip = Front(ShapeGeometry.GroundBand);
+        Assert.NotEmpty(strip);
+        byte Red(IEnumerable<int> at, bool darkest) => darkest ? at.Max(i => buffer.Colors[i * 4]) : at.Min(i => buffer.Colors[i * 4]);
+        var foot = Red(Front(0f), darkest: true);
+        var top = Red(Front(3f), darkest: false);
         Assert.True(foot < top * (1f - StaticShading.FootDarkening * 0.5f), $"foot {foot}, top {top}");
-        // The cells still make one flat face: every front vertex lies on it.
-        Assert.All(front, i => Assert.Equal(0.15f, Position(buffer, i).Z, 4));
+        // Above the strip the wall has its full light.
+        Assert.InRange(Red(strip, darkest: false) / (float)top, 0.95f, 1.05f);
     }
 
     private static void AssertShadedColour(List<byte> colors, int vertex, Rgba expected)

@@ -55,9 +55,7 @@ public class ViewCullingTests
         Assert.Equal(72, batches[new(look, (0, 0))].VertexCount);
         Assert.Equal(36, batches[new(look, (-1, 0))].VertexCount);
         Assert.Equal(36, batches[new(look, (1, 2))].VertexCount);
-        // The wide one's long faces are cut every cell along its length: 2 end faces, 4 long ones of 18 cells.
-        var cells = (int)(StaticBatches.ChunkSize * 3 / StaticBatches.CellSize);
-        Assert.Equal((2 + 4 * cells) * 6, batches[new(look, StaticBatches.WideChunk)].VertexCount);
+        Assert.Equal(36, batches[new(look, StaticBatches.WideChunk)].VertexCount);
         Assert.Equal(4, batches.Count);
     }
 }

@@ -45,6 +45,8 @@ public partial class WindowTests(TestDisplay display, ITestOutputHelper output) 
         }
     }
 
+    // The window opens hidden while the saved data opens and the world is put together beside it: a
+    // run that ends there must end without a window on screen.
     [WindowFact]
     public void A_second_copy_on_the_same_data_gives_up_with_one_line_and_never_shows_its_window()
     {
@@ -52,7 +54,6 @@ public partial class WindowTests(TestDisplay display, ITestOutputHelper output) 
         Directory.CreateDirectory(dir);
         try
         {
-            // The window opens hidden while the saved data opens beside it: it must stay hidden when the data is taken.
             using (new SqlitePreferenceStore(dir, GameLog.ForTests()))
             {
                 var (code, text) = RunInWindow(dir, "--scene", DesktopTestScene.Name, "--data-dir", dir, "--quit-after", "5");
@@ -60,8 +61,26 @@ public partial class WindowTests(TestDisplay display, ITestOutputHelper output) 
                 Assert.True(code == ExitCodes.StartFailed, $"exit code {code}:\n{text}");
                 Assert.Equal($"Another copy of Ironclock is already using the data directory {Path.GetFullPath(dir)}.", text.Trim());
             }
-            var log = File.ReadAllText(Path.Combine(dir, "ironclock.log"));
-            Assert.DoesNotContain(NativeWindow.ShownLine, log, StringComparison.Ordinal);
+            Assert.DoesNotContain(NativeWindow.ShownLine, File.ReadAllText(Path.Combine(dir, "ironclock.log")), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [WindowFact]
+    public void An_unknown_scene_is_a_bad_argument_that_never_shows_the_window()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ironclock-unknown-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var (code, text) = RunInWindow(dir, "--scene", "Nowhere", "--data-dir", dir, "--quit-after", "5");
+
+            Assert.True(code == ExitCodes.BadArguments, $"exit code {code}:\n{text}");
+            Assert.StartsWith("There is no scene named \"Nowhere\".", text.Trim(), StringComparison.Ordinal);
+            Assert.DoesNotContain(NativeWindow.ShownLine, File.ReadAllText(Path.Combine(dir, "ironclock.log")), StringComparison.Ordinal);
         }
         finally
         {

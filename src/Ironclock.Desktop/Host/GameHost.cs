@@ -224,7 +224,6 @@ internal static class GameHost
                 Say(parts.Error, problem);
                 return ExitCodes.StartFailed;
             }
-            NativeWindow.Show(log);
             var world = window.World.GetAwaiter().GetResult();
             StartupTimeline.Note("game content and world, beyond that");
             return Play(options, parts, window.DataDirectory, log, script, world, window.Fonts);
@@ -251,6 +250,9 @@ internal static class GameHost
             Say(parts.Error, $"This build has no start-up scene \"{firstScene}\"; start another with --scene ({known}).");
             return ExitCodes.StartFailed;
         }
+        // Only a run that is going ahead shows its window: a bad --scene ends with none on screen.
+        if (fonts is not null)
+            NativeWindow.Show(log);
 
         var session = new GameSession(world, options) { DataDirectory = dataDirectory };
         var sources = new List<IInputSource>();

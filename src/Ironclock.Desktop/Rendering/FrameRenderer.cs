@@ -6,7 +6,7 @@ namespace Ironclock.Desktop;
 
 /// <summary>
 /// Draws one window frame: the 3D view (below full resolution into an off-screen target at the
-/// quality level's scale, then stretched over the window), the camera's damage flash and blackout,
+/// quality level's scale, then stretched over the window; a slow view kept there between redraws), the camera's damage flash and blackout,
 /// the UI, the immediate-mode GUI and the overlays.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
@@ -20,6 +20,10 @@ internal sealed class FrameRenderer : IDisposable
     private RenderTexture2D target;
     private int targetWidth;
     private int targetHeight;
+
+    // The camera whose view the target holds and when it was drawn, for a view that is not redrawn every frame.
+    private ViewCamera? pictureCamera;
+    private double pictureDrawnAt;
 
     public FrameRenderer(World world, FontLoading fonts, GameLog log)
     {
@@ -50,8 +54,10 @@ internal sealed class FrameRenderer : IDisposable
         }
         Rlgl.EnableBackfaceCulling();
         scene.Prepare(quality);
-        var scale = QualityLevels.ResolutionScale(quality) * Math.Clamp(scene.Camera?.ResolutionScale ?? 1f, 0.1f, 1f);
-        if (scale >= 1f)
+        var viewCamera = scene.Camera;
+        var scale = QualityLevels.ResolutionScale(quality) * Math.Clamp(viewCamera?.ResolutionScale ?? 1f, 0.1f, 1f);
+        var keepsPicture = viewCamera is { RedrawSeconds: > 0f };
+        if (scale >= 1f && !keepsPicture)
         {
             // At full resolution the view goes straight to the window: no target to fill and copy.
             ReleaseTarget();
@@ -61,10 +67,15 @@ internal sealed class FrameRenderer : IDisposable
         {
             var width = Math.Max(1, (int)(Raylib.GetRenderWidth() * scale));
             var height = Math.Max(1, (int)(Raylib.GetRenderHeight() * scale));
-            EnsureTarget(width, height);
-            Raylib.BeginTextureMode(target);
-            scene.Draw(quality, (float)width / height);
-            Raylib.EndTextureMode();
+            var now = world.Clock.UnscaledSeconds;
+            if (EnsureTarget(width, height) || !keepsPicture || viewCamera != pictureCamera || now - pictureDrawnAt >= viewCamera!.RedrawSeconds || now < pictureDrawnAt)
+            {
+                Raylib.BeginTextureMode(target);
+                scene.Draw(quality, (float)width / height);
+                Raylib.EndTextureMode();
+                pictureCamera = viewCamera;
+                pictureDrawnAt = now;
+            }
             Raylib.ClearBackground(Color.Black);
             // Render targets are stored bottom-up, hence the negative source height.
             Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Color.White);
@@ -99,15 +110,17 @@ internal sealed class FrameRenderer : IDisposable
         Text.Dispose();
     }
 
-    private void EnsureTarget(int width, int height)
+    // True when the target is new, so holds no picture yet.
+    private bool EnsureTarget(int width, int height)
     {
         if (target.Id != 0 && width == targetWidth && height == targetHeight)
-            return;
+            return false;
         ReleaseTarget();
         target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         targetWidth = width;
         targetHeight = height;
+        return true;
     }
 
     private void ReleaseTarget()

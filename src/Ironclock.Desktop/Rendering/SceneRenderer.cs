@@ -40,6 +40,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private ViewFrustum frustum;
     private Vector3 eye;
     private float drawDistance;
+    private int[] batchOrder = [];
+    private float[] batchDistance = [];
 
     public SceneRenderer(World world, TextureLibrary textures, GameLog log)
     {
@@ -98,7 +100,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var rebuilt = statics.Update(shapes.Statics);
         if (rebuilt)
         {
-            log.Info($"3D view: {shapes.Statics.Count} static shapes merged into {statics.Batches.Count} meshes.");
+            log.Info($"3D view: {shapes.Statics.Count} static shapes merged into {statics.Batches.Count} meshes of {statics.Batches.Sum(b => b.Mesh.VertexCount)} vertices.");
             shadowBakedFor = null;
         }
         var sun = SunDirection(lighting);
@@ -133,9 +135,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         ApplyLighting(lighting, quality);
         PrepareFigures();
 
-        DrawBatches(transparent: false);
+        // The gun in hand and the soldiers first: they stand in front of most of the arena.
         DrawFigures(transparent: false);
         DrawDynamic(transparent: false);
+        DrawBatches(transparent: false);
         if (QualityLevels.HasShadows(quality))
             DrawShadows();
         Rlgl.DrawRenderBatchActive();
@@ -284,24 +287,41 @@ internal sealed unsafe class SceneRenderer : IDisposable
         FigureDraws += calls;
     }
 
+    // Opaque meshes go nearest first and the wide ones (the ground, the outer walls) last, so that
+    // the depth test turns away the pixels they hide before they are shaded: the software renderer
+    // spends most of a frame shading pixels.
     private void DrawBatches(bool transparent)
     {
         var batches = statics.Batches;
-        var calls = 0;
+        if (batchOrder.Length < batches.Count)
+        {
+            batchOrder = new int[batches.Count];
+            batchDistance = new float[batches.Count];
+        }
+        var count = 0;
         var reach = drawDistance * drawDistance;
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
             if (batch.Key.IsTransparent != transparent)
                 continue;
-            if (Vector3.DistanceSquared(Vector3.Clamp(eye, batch.Min, batch.Max), eye) > reach || !frustum.Sees(batch.Min, batch.Max))
+            var distance = Vector3.DistanceSquared(Vector3.Clamp(eye, batch.Min, batch.Max), eye);
+            if (distance > reach || !frustum.Sees(batch.Min, batch.Max))
                 continue;
-            calls++;
+            batchOrder[count] = i;
+            batchDistance[count] = batch.IsWide ? float.MaxValue : distance;
+            count++;
+        }
+        if (!transparent)
+            Array.Sort(batchDistance, batchOrder, 0, count);
+        for (var k = 0; k < count; k++)
+        {
+            var batch = batches[batchOrder[k]];
             shader?.SetUnlit(batch.Key.IsUnlit);
             SetMaterial(textures.Get(batch.Key.Texture), Color.White);
             Raylib.DrawMesh(batch.Mesh, material, Matrix4x4.Identity);
         }
-        StaticDraws += calls;
+        StaticDraws += count;
     }
 
     private void DrawDynamic(bool transparent)

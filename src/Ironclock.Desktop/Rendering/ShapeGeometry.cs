@@ -43,30 +43,27 @@ internal static class ShapeGeometry
     }
 
     /// <summary>
-    /// As <see cref="Append"/>, for the merged arena: a box's faces are cut into cells no wider than
-    /// <paramref name="cell"/> (and sides standing on the ground get a band of <see cref="GroundBand"/> at their
-    /// foot), so that the shading the buffer gives each vertex has vertices to vary across.
+    /// As <see cref="Append"/>, for the merged arena: the sides of a box standing on the ground are cut
+    /// <see cref="GroundBand"/> up from their foot, so that the darkening the buffer bakes into the
+    /// vertices there stays a strip at the foot instead of a fade over the whole wall.
     /// </summary>
-    public static void AppendCut(GeometryBuffer into, ShapeKind kind, Matrix4x4 transform, Vector3 extent, float textureScale, Rgba color, float cell)
+    public static void AppendStatic(GeometryBuffer into, ShapeKind kind, Matrix4x4 transform, Vector3 extent, float textureScale, Rgba color)
     {
         if (kind != ShapeKind.Box)
         {
             Append(into, kind, transform, extent, textureScale, color);
             return;
         }
-        AppendBox(into, transform, NormalMatrix(transform), extent * textureScale, color, extent, cell);
+        AppendBox(into, transform, NormalMatrix(transform), extent * textureScale, color, extent);
     }
 
     /// <summary>The height of the strip at the foot of a wall that the ground darkens.</summary>
     public const float GroundBand = 0.8f;
 
-    // Cuts of a face per side at most: the land around an arena is far wider than its cells.
-    private const int MostCuts = 24;
-
-    private static void AppendBox(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 uv, Rgba color, Vector3 extent = default, float cell = 0f)
+    // extent is given for the merged arena's boxes only, whose sides on the ground get the band.
+    private static void AppendBox(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 uv, Rgba color, Vector3? extent = null)
     {
-        Span<float> us = stackalloc float[MostCuts + 2];
-        Span<float> vs = stackalloc float[MostCuts + 2];
+        Span<float> vs = stackalloc float[3];
         for (var axis = 0; axis < 3; axis++)
         {
             for (var sign = -1; sign <= 1; sign += 2)
@@ -76,47 +73,24 @@ internal static class ShapeGeometry
                 var (ua, va) = axis switch { 0 => (2, 1), 1 => (0, 2), _ => (0, 1) };
                 var u = Axis(ua);
                 var v = Axis(va);
-                var cu = Cuts(us, Component(extent, ua), cell, band: 0f);
-                var footY = Vector3.Transform(n * 0.5f - v * 0.5f, m).Y;
-                var band = axis != 1 && MathF.Abs(footY) < 0.3f ? GroundBand / MathF.Max(Component(extent, va), 1e-3f) : 0f;
-                var cv = Cuts(vs, Component(extent, va), cell, band);
+                var cuts = 0;
+                vs[cuts++] = -0.5f;
+                if (extent is { } size && axis != 1 && MathF.Abs(Vector3.Transform(n * 0.5f - v * 0.5f, m).Y) < 0.3f
+                    && Component(size, va) > GroundBand * 1.5f)
+                    vs[cuts++] = GroundBand / Component(size, va) - 0.5f;
+                vs[cuts++] = 0.5f;
                 var faceNormal = TransformNormal(nm, n);
-                for (var i = 0; i < cu - 1; i++)
+                for (var j = 0; j < cuts - 1; j++)
                 {
-                    for (var j = 0; j < cv - 1; j++)
-                    {
-                        var a = FaceCorner(m, nm, n, u, v, uv, ua, va, us[i], vs[j]);
-                        var b = FaceCorner(m, nm, n, u, v, uv, ua, va, us[i + 1], vs[j]);
-                        var c = FaceCorner(m, nm, n, u, v, uv, ua, va, us[i + 1], vs[j + 1]);
-                        var d = FaceCorner(m, nm, n, u, v, uv, ua, va, us[i], vs[j + 1]);
-                        into.AddTriangle(a, b, c, faceNormal, color);
-                        into.AddTriangle(a, c, d, faceNormal, color);
-                    }
+                    var a = FaceCorner(m, nm, n, u, v, uv, ua, va, -0.5f, vs[j]);
+                    var b = FaceCorner(m, nm, n, u, v, uv, ua, va, 0.5f, vs[j]);
+                    var c = FaceCorner(m, nm, n, u, v, uv, ua, va, 0.5f, vs[j + 1]);
+                    var d = FaceCorner(m, nm, n, u, v, uv, ua, va, -0.5f, vs[j + 1]);
+                    into.AddTriangle(a, b, c, faceNormal, color);
+                    into.AddTriangle(a, c, d, faceNormal, color);
                 }
             }
         }
-    }
-
-    // Where a face is cut, from -0.5 to 0.5 of the unit form: evenly into cells no wider than cell,
-    // plus a cut band (a fraction of the side) up from its foot. Returns how many cut places there are.
-    private static int Cuts(Span<float> into, float length, float cell, float band)
-    {
-        var count = cell > 0f ? Math.Clamp((int)MathF.Ceiling(length / cell), 1, MostCuts) : 1;
-        var k = 0;
-        into[k++] = -0.5f;
-        var bandAt = band > 0f && band < 0.67f ? band - 0.5f : float.NaN;
-        for (var i = 1; i <= count; i++)
-        {
-            var at = -0.5f + (float)i / count;
-            if (!float.IsNaN(bandAt) && bandAt < at - 1e-3f)
-            {
-                if (bandAt > into[k - 1] + 1e-3f)
-                    into[k++] = bandAt;
-                bandAt = float.NaN;
-            }
-            into[k++] = at;
-        }
-        return k;
     }
 
     private static GeometryBuffer.Vertex FaceCorner(Matrix4x4 m, Matrix4x4 nm, Vector3 n, Vector3 u, Vector3 v, Vector3 uv, int ua, int va, float cu, float cv)

@@ -17,9 +17,6 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>The side of a square of ground whose static shapes share a mesh, in scene units.</summary>
     public const float ChunkSize = 24f;
 
-    /// <summary>The widest a cell of a merged face may be, so that the light baked into vertices varies across it.</summary>
-    public const float CellSize = 4f;
-
     private readonly List<Batch> batches = [];
     private readonly Dictionary<ChunkKey, GeometryBuffer> building = [];
     private int builtSignature;
@@ -75,7 +72,7 @@ internal sealed class StaticBatches : IDisposable
                 buffer = new GeometryBuffer { Shade = shape.IsUnlit ? null : StaticShading.At };
                 into[key] = buffer;
             }
-            ShapeGeometry.AppendCut(buffer, shape.Kind, matrix, extent, shape.TextureScale, shape.Color, CellSize);
+            ShapeGeometry.AppendStatic(buffer, shape.Kind, matrix, extent, shape.TextureScale, shape.Color);
         }
         return into;
     }

@@ -5,8 +5,8 @@ namespace Ironclock.Desktop;
 /// <summary>
 /// The light the merged arena bakes into its vertices, free at draw time: the foot of every wall,
 /// crate and container darkened where the ground shuts out the sky, and a broad unevenness across
-/// the world, so that the same texture repeated over a long wall or a wide yard does not read as
-/// one tile stamped again and again.
+/// the world, so that crates, walls and containers of one colour and texture in different places
+/// do not read as copies of one another.
 /// </summary>
 internal static class StaticShading
 {

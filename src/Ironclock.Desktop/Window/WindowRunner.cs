@@ -101,7 +101,11 @@ internal static class WindowRunner
             var elapsed = Stopwatch.GetElapsedTime(started).TotalSeconds;
             log.Info(renderer.DescribeDraws());
             if (stats.SteadyFramesPerSecond > 0)
+            {
                 log.Info(FormattableString.Invariant($"window: {stats.Frames} frames in {elapsed:0.00} s, {stats.SteadyFramesPerSecond:0.0} frames/s after the warm-up (target {world.Device.TargetFrameRate}), {stats.ProcessorMillisecondsPerFrame:0.00} ms of processor time a frame"));
+                var level = QualityLevels.Clamp(world.Device.QualityLevel);
+                log.Info(FormattableString.Invariant($"window: quality {QualityLevels.Names[level]} is to hold at least {QualityLevels.TargetFrameRate(level)} frames/s; this run held {stats.SteadyFramesPerSecond:0.0}"));
+            }
         }
         finally
         {

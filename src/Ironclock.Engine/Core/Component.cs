@@ -161,6 +161,11 @@ public abstract partial class Component
     /// <summary>Stops every waiting routine and delayed call of this component.</summary>
     public void StopAllRoutines() => World.Routines.StopAll(this);
 
+    /// <summary>Looks up the operation <paramref name="methodName"/> for <see cref="CallLater"/> now, while
+    /// the scene is made, so that the first delayed call in play pays nothing for finding it; false
+    /// when this component has no such operation.</summary>
+    public bool PrepareCallLater(string methodName) => NamedOperations.Find(GetType(), methodName) is not null;
+
     /// <summary>Calls the parameterless operation <paramref name="methodName"/> of this component after
     /// <paramref name="delaySeconds"/> of scaled time; an unknown name logs a warning.</summary>
     public void CallLater(string methodName, float delaySeconds)

@@ -5,7 +5,7 @@ public sealed class RoutineScheduler
 {
     private readonly List<Routine> routines = [];
     private readonly List<Routine> added = [];
-    private readonly Stack<DelayedCall> spareCalls = new();
+    private readonly Stack<DelayedCall> spareCalls = new(4);
     private readonly GameClock clock;
     private readonly GameLog? log;
 

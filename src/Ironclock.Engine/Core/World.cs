@@ -25,7 +25,7 @@ public sealed class World
     private readonly List<Component> startQueue = [];
     private readonly LiveList frameEntries = new(Component.EntryKinds.Frame);
     private readonly LiveList guiEntries = new(Component.EntryKinds.Gui);
-    private readonly List<SceneObject> destroyQueue = [];
+    private readonly List<SceneObject> destroyQueue = new(16); // the first body to go makes no room mid-fight
 
     /// <summary>A world with the given store, log, seed and device; each left out gets the in-memory or headless one.</summary>
     public World(IPreferenceStore? prefs = null, GameLog? log = null, int? seed = null, IDeviceServices? device = null)
@@ -180,7 +180,9 @@ public sealed class World
     /// </summary>
     private sealed class LiveList(Component.EntryKinds kind)
     {
-        private readonly List<Component> components = [];
+        // Room for a busy mission from the start: hidden objects kept for later (a pool of ammunition
+        // boxes, the popups) come to life in the middle of play, and the list growing there is garbage.
+        private readonly List<Component> components = new(1024);
         private int version = -1;
 
         public List<Component> Of(World world)

@@ -16,17 +16,20 @@ namespace Ironclock.Engine;
 public sealed class PhysicsWorld
 {
     private readonly World world;
+    // The frame's working sets start with room for a busy scene: one growing mid-fight (a pickup's
+    // trigger, a first contact) would be garbage in play.
+    private const int Room = 32;
     private readonly List<Collider> colliders = [];
-    private readonly List<Collider> triggers = [];
-    private readonly List<Collider> movers = [];
+    private readonly List<Collider> triggers = new(Room);
+    private readonly List<Collider> movers = new(Room);
     private readonly List<Collider2D> colliders2D = [];
-    private readonly List<Collider2D> frame2D = [];
-    private readonly HashSet<(Collider Trigger, Collider Other)> inside = [];
-    private readonly HashSet<(Collider Trigger, Collider Other)> insideNow = [];
-    private readonly HashSet<(Collider2D A, Collider2D B)> touching = [];
-    private readonly HashSet<(Collider2D A, Collider2D B)> touchingNow = [];
-    private readonly List<(Collider2D A, Collider2D B)> ended = [];
-    private readonly List<(Collider2D A, Collider2D B)> passedThrough = [];
+    private readonly List<Collider2D> frame2D = new(Room);
+    private readonly HashSet<(Collider Trigger, Collider Other)> inside = new(Room);
+    private readonly HashSet<(Collider Trigger, Collider Other)> insideNow = new(Room);
+    private readonly HashSet<(Collider2D A, Collider2D B)> touching = new(Room);
+    private readonly HashSet<(Collider2D A, Collider2D B)> touchingNow = new(Room);
+    private readonly List<(Collider2D A, Collider2D B)> ended = new(Room);
+    private readonly List<(Collider2D A, Collider2D B)> passedThrough = new(Room);
 
     // Colliders leave in the middle of a fight (a fallen enemy's parts, a spent grenade): the
     // pair filters are made once and told which collider is leaving, instead of a new closure each time.

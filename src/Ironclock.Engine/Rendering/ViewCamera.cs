@@ -20,6 +20,10 @@ public sealed class ViewCamera : Component
     /// sharpness (one seen dimmed behind a menu).</summary>
     public float ResolutionScale = 1f;
 
+    /// <summary>Seconds the drawn view may stand before it is drawn again, for a view that moves too
+    /// slowly to need every frame; 0 draws it every frame.</summary>
+    public float RedrawSeconds;
+
     /// <summary>Red overlay strength (0 to 1) for damage feedback, drawn over the 3D view.</summary>
     public float DamageFlash;
 

@@ -26,7 +26,7 @@ public sealed class UiText : UiElement
         if (text is null && characters.SequenceEqual(written.AsSpan(0, writtenLength)))
             return;
         if (characters.Length > written.Length)
-            written = new char[Math.Max(characters.Length, 2 * written.Length)];
+            written = new char[Math.Max(Math.Max(characters.Length, 2 * written.Length), 32)];
         characters.CopyTo(written);
         writtenLength = characters.Length;
         text = null;

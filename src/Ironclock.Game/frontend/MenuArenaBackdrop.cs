@@ -8,7 +8,9 @@ namespace Ironclock.Game;
 /// The view behind the main menu: a camera circling slowly high over an arena, seen through the
 /// menu's own background colour made see-through. The arena is built only once the menu has been
 /// on screen for a frame, so it costs the menu's first frame nothing; the background then thins
-/// from solid to <see cref="DimAlpha"/> so the view comes in without a jump. With head bob and sway
+/// from solid to <see cref="DimAlpha"/> so the view comes in without a jump. Seen dimmed and moving
+/// this slowly, the view is drawn at half resolution and ten times a second, which keeps the menu
+/// light on a slow graphics card. With head bob and sway
 /// off the camera holds still, and while the frame of the other pages covers the menu the view is
 /// not drawn at all.
 /// </summary>
@@ -91,6 +93,6 @@ public sealed class MenuArenaBackdrop : Component
         ArenaBuilder.BuildScenery(Scene, ArenaWorld);
         cameraObject = Scene.CreateObject("Backdrop Camera");
         cameraObject.Tag = ViewCamera.MainTag;
-        cameraObject.AddComponent(new ViewCamera { FieldOfView = 60f, Near = 0.3f, ResolutionScale = 0.5f });
+        cameraObject.AddComponent(new ViewCamera { FieldOfView = 60f, Near = 0.3f, ResolutionScale = 0.5f, RedrawSeconds = 0.1f });
     }
 }

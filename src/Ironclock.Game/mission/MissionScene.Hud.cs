@@ -12,7 +12,13 @@ public static partial class MissionScene
     {
         var t = content.Texts;
         var hud = MenuUi.Fill(scene, canvas, "HUD", Rgba.Clear).Object;
-        // First in the HUD, so that the game's own HUD draws above the kit's crosshair.
+        // Both rise from above the crosshair, clear of it and of the reload hint under it, and stop short of the clock.
+        // They pass over the top of the damage cue's ring, so they are drawn under the kit's HUD.
+        mission.EnemyKilled_PopUp = Popup(scene, hud, "EnemyKilled_PopUp", 122f, content, MenuStyle.Accent, out var killText);
+        mission.EnemyKilled_PopUpText = killText;
+        mission.HeadShotPopUP = Popup(scene, hud, "HeadShotPopUP", 66f, content, HeadShotRed, out var headShotText);
+        headShotText.Text = t.HeadShot;
+        // Before the rest of the HUD, so that the game's panels draw above the kit's crosshair.
         MenuUi.Fill(scene, hud, "Kit HUD Layer", Rgba.Clear).Object.AddComponent<KitHudLayer>();
 
         var kills = MenuUi.Image(scene, hud, "KillsCounter", UiSlot.TopLeft(24, 20, 200, 76), HudCard, MenuStyle.Radius).Object;
@@ -36,12 +42,6 @@ public static partial class MissionScene
         var count = MenuUi.Text(scene, grenades, "RemainingGrenades", UiSlot.Right(16, 60, 52), "0", MenuStyle.Heading,
             align: TextAlign.Right, isBold: true);
         grenades.AddComponent(new Gernade_Script { RemainingGrenades = count });
-
-        // Both rise from above the crosshair, clear of it and of the reload hint under it, and stop short of the clock.
-        mission.EnemyKilled_PopUp = Popup(scene, hud, "EnemyKilled_PopUp", 122f, content, MenuStyle.Accent, out var killText);
-        mission.EnemyKilled_PopUpText = killText;
-        mission.HeadShotPopUP = Popup(scene, hud, "HeadShotPopUP", 66f, content, HeadShotRed, out var headShotText);
-        headShotText.Text = t.HeadShot;
     }
 
     private static void BuildStarForecast(Scene scene, SceneObject hud, LevelManager mission)

@@ -46,7 +46,8 @@ public static partial class PreferenceKeys
 
     /// <summary>
     /// "AssistBadge" and the mission's scene name ("AssistBadgeMission7"): 1 once the mission has been
-    /// won with an assist on. The mission's stars and completion are kept as ever; this only marks them.
+    /// won with an assist on, 0 again once a win without one earns as many stars as it shows. The
+    /// mission's stars and completion are kept as ever; this only marks them.
     /// </summary>
     public static string AssistBadge(string missionName) => "AssistBadge" + missionName.Replace(" ", "", StringComparison.Ordinal);
 }

@@ -60,8 +60,11 @@ public static class ArenaBuilder
                 barrels.Add(p);
         }
         scene.World.Log.Info($"Arena \"{theme.Name}\" built in {watch.Elapsed.TotalMilliseconds:0} ms: {solids.Transform.Children.Count} solid pieces, navigation {grid.Width}x{grid.Depth}.");
-        // The fight's grenades and ammunition boxes, made now rather than mid-fight.
+        // The fight's grenades and ammunition boxes, and the boards its enemies share, made now rather than mid-fight.
         KitPool.Of(scene).Prepare(grenadeCount: 4, pickupCount: 12);
+        _ = AttackSlots.Of(scene.World);
+        _ = NoiseBoard.Of(scene.World);
+        _ = SoundCaptions.Of(scene.World);
         return new ArenaLayout
         {
             WorldNumber = world >= 2 ? 2 : 1,

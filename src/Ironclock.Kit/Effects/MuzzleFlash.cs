@@ -15,6 +15,7 @@ public sealed class MuzzleFlash : Component
     private Shape[] shapes = [];
     private PointLight[] lights = [];
     private float left;
+    private long firedOn = -1;
 
     protected override void OnCreated()
     {
@@ -26,6 +27,7 @@ public sealed class MuzzleFlash : Component
     public void Flash()
     {
         left = Duration;
+        firedOn = Clock.FrameCount;
         // A different size and twist each shot keeps automatic fire from looking stamped.
         var s = Random.Range(0.75f, 1.25f);
         Transform.LocalScale = new Vector3(s, s, Random.Range(0.8f, 1.4f));
@@ -35,7 +37,9 @@ public sealed class MuzzleFlash : Component
 
     protected override void OnFrame()
     {
-        if (left <= 0f)
+        // The frame of the shot does not count: in a slow frame, longer than the flash, a gun that
+        // fired earlier in the same frame would otherwise put it out before it was ever drawn.
+        if (left <= 0f || firedOn == Clock.FrameCount)
             return;
         left -= Clock.FrameSeconds;
         if (left <= 0f)

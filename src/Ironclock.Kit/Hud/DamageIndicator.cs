@@ -14,6 +14,10 @@ internal sealed class DamageIndicator
     private const int Slots = 4;
     private const float Life = 1.4f;
     private const float Radius = 104f;
+
+    /// <summary>How far from the view's middle the ring's outlined wedges reach, whichever way they turn.</summary>
+    public const float Reach = Radius + 26f;
+
     private static readonly Vector2 WedgeSize = new(30f, 26f);
     private static readonly Vector2 OutlineSize = WedgeSize + new Vector2(8f, 8f);
     private readonly UiImage[] wedges = new UiImage[Slots];
@@ -79,16 +83,11 @@ internal sealed class DamageIndicator
     }
 
     /// <summary>The screen angle of a source, 0 straight ahead (up on screen), clockwise positive.</summary>
-    public static float AngleTo(Vector3 source, Vector3 position, Vector3 forward, Vector3 right)
-    {
-        var rel = source - position;
-        return MathF.Atan2(Vector3.Dot(rel, right), Vector3.Dot(rel, forward));
-    }
+    public static float AngleTo(Vector3 source, Vector3 position, Vector3 forward, Vector3 right) =>
+        SoundDirection.AngleOf(new AudioListener(position, forward, right), source);
 
     public void Update(float dt, Vector3 position, Vector3 forward, Vector3 right, CueColours colours)
     {
-        forward.Y = 0f;
-        right.Y = 0f;
         for (var s = 0; s < Slots; s++)
         {
             var alive = ages[s] < Life;

@@ -69,6 +69,9 @@ public sealed class KitHud : Component
 
     private const string HealthLabel = "HEALTH", HealingLabel = "HEALING";
 
+    /// <summary>The share of the hit points at or below which health counts as low: the number turns and the outline pulses.</summary>
+    private const float LowHealthShare = 0.3f;
+
     public string WeaponNameText => weaponName.Text;
 
     /// <summary>Builds the HUD under <paramref name="parent"/> (the player object).</summary>
@@ -93,7 +96,7 @@ public sealed class KitHud : Component
         hud.healthLabel.Text = HealthLabel;
         hud.healthLabel.Color = LabelColour;
         HudParts.Image(scene, root, "Health Bar", bottomLeft, bottomLeft, new Vector2(34, -28), new Vector2(222, 9), new Rgba(0.1f, 0.1f, 0.1f, 0.8f), 3f);
-        hud.healthFill = HudParts.Image(scene, root, "Health Fill", bottomLeft, bottomLeft, new Vector2(34, -28), new Vector2(222, 9), new Rgba(0.3f, 0.85f, 0.35f), 3f);
+        hud.healthFill = HudParts.Image(scene, root, "Health Fill", bottomLeft, bottomLeft, new Vector2(34, -28), new Vector2(222, 9), CueColours.Standard.HealthGood, 3f);
 
         var bottom = new Vector2(0.5f, 1f);
         HudParts.Image(scene, root, "Ammo Panel", bottom, bottom, new Vector2(0, -12), new Vector2(260, 80), PanelColour, 6f);
@@ -155,11 +158,11 @@ public sealed class KitHud : Component
             health.Text = hp.ToString(System.Globalization.CultureInfo.InvariantCulture);
             healthFill.FillAmount = share;
             healthFill.Color = HealthColour(share, colours);
-            health.Color = share > 0.3f ? Rgba.White : colours.HealthLow;
+            health.Color = share > LowHealthShare ? Rgba.White : colours.HealthLow;
         }
         healthLabel.Text = !dead && rig.Player.HealingSecondsLeft > 0f ? HealingLabel : HealthLabel;
         // Low health pulses an outline round the number, so it shows without telling red from green.
-        var low = !dead && share <= 0.3f;
+        var low = !dead && share <= LowHealthShare;
         lowHealthPulse = low ? lowHealthPulse + dt : 0f;
         lowHealthOutline.Color = colours.HealthLow;
         lowHealthOutline.DisplayAlpha = low ? 0.45f + 0.55f * (0.5f + 0.5f * MathF.Cos(lowHealthPulse * 2f * MathF.PI * 1.4f)) : 0f;
@@ -186,7 +189,7 @@ public sealed class KitHud : Component
     }
 
     private static Rgba HealthColour(float share, CueColours colours) =>
-        share > 0.6f ? colours.HealthGood : share > 0.3f ? colours.Warning : colours.HealthLow;
+        share > 0.6f ? colours.HealthGood : share > LowHealthShare ? colours.Warning : colours.HealthLow;
 
     private void UpdateAmmo(Weapon? weapon)
     {

@@ -3,7 +3,7 @@ using Ironclock.Engine;
 
 namespace Ironclock.Kit;
 
-/// <summary>Where a sound is, seen from the listener: its angle on the ground, the words for it, and whether it is in view.</summary>
+/// <summary>Where a sound (or a shot's source) is, seen from the listener: its angle on the ground, the words for it, and whether it is in view.</summary>
 public static class SoundDirection
 {
     private static readonly string[] Sectors = ["ahead", "right ahead", "right", "right behind", "behind", "left behind", "left", "left ahead"];

@@ -78,7 +78,11 @@ public sealed class Weapon : Component
         }
     }
 
-    protected override void OnCreated() => flash = GetComponentInChildren<MuzzleFlash>(includeInactive: true);
+    protected override void OnCreated()
+    {
+        flash = GetComponentInChildren<MuzzleFlash>(includeInactive: true);
+        PrepareCallLater(nameof(ReloadAfterLastRound));
+    }
 
     protected override void OnFrame()
     {

@@ -247,6 +247,8 @@ public sealed class RoutineTests
 
         r.CallLater("NoSuchOperation", 0f);
         Assert.True(test.Log.HasLine("Runner has no operation named NoSuchOperation to call later."));
+        Assert.True(r.PrepareCallLater(nameof(Runner.Ping)));
+        Assert.False(r.PrepareCallLater("NoSuchOperation"));
     }
 
     [Fact]

@@ -92,6 +92,23 @@ public sealed class AssistAndForecastTests
         }
     }
 
+    [Fact]
+    public void The_damage_cue_draws_over_the_kill_popups_and_the_pause_menu_over_the_kit_hud()
+    {
+        var rig = RealMission();
+        rig.Frames(2);
+        var pause = rig.Mission.PauseMenu!;
+        pause.SetActive(true);
+        rig.Object("HeadShotPopUP").SetActive(true);
+        var drawn = new List<UiElement>();
+        rig.World.Ui.CollectInDrawOrder(drawn);
+
+        static bool Under(SceneObject o, SceneObject root) => o == root || (o.Transform.Parent?.Object is { } up && Under(up, root));
+        var wedge = drawn.FindIndex(e => e.Object.Name == "Damage Wedge");
+        Assert.InRange(drawn.FindIndex(e => e.Object.Name == "HeadShotPopUP"), 0, wedge - 1);
+        Assert.InRange(drawn.FindIndex(e => Under(e.Object, pause)), wedge + 1, drawn.Count);
+    }
+
     // The badge says that the stars shown needed an assist: a later win unaided that earns as many clears it.
     [Theory]
     [InlineData(2, false, 500f, 0)] // three unaided stars over two assisted ones
