@@ -27,6 +27,7 @@ public static partial class EnemyContent
             ReactionSeconds = Rising(values, "reactionSeconds", d.ReactionSeconds, 0f, 10f),
             Damage = Rising(values, "damage", d.Damage, 0.1f, 1000f),
             ShotsPerSecond = Rising(values, "shotsPerSecond", d.ShotsPerSecond, 0.1f, 60f),
+            SecondWorldDamageShare = Number("secondWorldDamageShare", d.SecondWorldDamageShare, 0.01f, 10f),
             HeadMultiplier = Number("headMultiplier", d.HeadMultiplier, 0.01f, 100f),
             BodyMultiplier = Number("bodyMultiplier", d.BodyMultiplier, 0.01f, 100f),
             LimbMultiplier = Number("limbMultiplier", d.LimbMultiplier, 0.01f, 100f),

@@ -5,9 +5,10 @@ namespace Ironclock.Game;
 /// <summary>
 /// How tough the enemies of a mission are: the kit's strength for the mission number (tougher,
 /// sharper and quicker as it rises), shared out over the guns that fire at the player at once (no
-/// more than the tuning's attackers, however big the group) and, for toughness, over the group. So
-/// the threat rises with the mission number alone, and of two missions alike in number the bigger
-/// group is the harder one.
+/// more than the tuning's attackers, however big the group) and, for toughness, over the group; in
+/// the second world the damage is the tuning's share for its harder ground. So the threat rises
+/// with the mission number alone, and of two missions alike in number the bigger group is the
+/// harder one.
 /// </summary>
 public static class MissionStrength
 {
@@ -26,9 +27,10 @@ public static class MissionStrength
         var strength = EnemyStrength.ForMission(number, tuning);
         var goal = MissionTable.GoalOfGroup[MissionTable.GroupOf(number)];
         var guns = Math.Min(goal, tuning.MaxAttackers);
+        var ground = MissionTable.WorldOf(number) == 2 ? tuning.SecondWorldDamageShare : 1f;
         return strength with
         {
-            Damage = strength.Damage * MathF.Pow((float)ReferenceGroup / Math.Max(ReferenceGroup, guns), DamageExponent),
+            Damage = strength.Damage * ground * MathF.Pow((float)ReferenceGroup / Math.Max(ReferenceGroup, guns), DamageExponent),
             HitPoints = strength.HitPoints * MathF.Pow((float)ReferenceGroup / Math.Max(ReferenceGroup, goal), HitPointExponent),
         };
     }

@@ -268,9 +268,11 @@ internal sealed class EnemyTactics(EnemyBrain brain)
             spread *= t.TargetSprintSpreadFactor;
         if (AllyInLineOfFire(shoulder, target, MathF.Tan(spread * 1.2f / Angles.ToDegrees)))
         {
-            // Step aside rather than shoot a comrade in the back.
+            // Step aside rather than shoot a comrade in the back, and let one with a clear line
+            // have the turn to shoot: a crowd behind its own front rank would hold every turn and fire none.
             if (Move is not (CombatMove.InCover or CombatMove.Repositioning or CombatMove.TakingCover))
                 tacticTimer = 0f;
+            AttackSlots.Of(brain.World).Release(brain);
             return;
         }
         brain.Gun.Fire(brain, shoulder, muzzle, target, spread, brain.Strength.Damage, t.WeaponRangeMeters);

@@ -6,15 +6,22 @@ namespace Ironclock.Kit;
 /// </summary>
 public sealed partial record EnemyTuning
 {
-    public TuningRange HitPoints { get; init; } = new() { First = 70, Last = 230 };
+    public TuningRange HitPoints { get; init; } = new() { First = 110, Last = 180, Curve = 0.4f };
 
-    public TuningRange AimSpreadDegrees { get; init; } = new() { First = 2.4f, Last = 0.9f, Curve = 0.8f };
+    public TuningRange AimSpreadDegrees { get; init; } = new() { First = 1.9f, Last = 1.3f, Curve = 0.4f };
 
-    public TuningRange ReactionSeconds { get; init; } = new() { First = 0.9f, Last = 0.3f, Curve = 0.8f };
+    public TuningRange ReactionSeconds { get; init; } = new() { First = 0.9f, Last = 0.35f, Curve = 0.4f };
 
-    public TuningRange Damage { get; init; } = new() { First = 2.5f, Last = 7 };
+    public TuningRange Damage { get; init; } = new() { First = 2, Last = 7.2f, Curve = 0.47f };
 
-    public TuningRange ShotsPerSecond { get; init; } = new() { First = 5, Last = 8 };
+    public TuningRange ShotsPerSecond { get; init; } = new() { First = 5, Last = 7.2f, Curve = 0.4f };
+
+    /// <summary>
+    /// The second world's enemies hit with this share of the damage their mission number gives:
+    /// the night yard is the harder ground to fight on, and at full damage its missions would be a
+    /// step harder than the first world's last.
+    /// </summary>
+    public float SecondWorldDamageShare { get; init; } = 0.92f;
 
     public float HeadMultiplier { get; init; } = 3f;
 

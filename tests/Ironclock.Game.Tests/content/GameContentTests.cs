@@ -50,10 +50,13 @@ public sealed class GameContentTests : IDisposable
                 Assert.True(s.HitPoints >= previous.HitPoints);
                 Assert.True(s.AimSpreadDegrees <= previous.AimSpreadDegrees);
                 Assert.True(s.ReactionSeconds <= previous.ReactionSeconds);
+                Assert.True(s.Damage >= previous.Damage && s.ShotsPerSecond >= previous.ShotsPerSecond);
             }
             previous = s;
         }
-        Assert.True(EnemyStrength.ForMission(100, tuning).HitPoints > EnemyStrength.ForMission(1, tuning).HitPoints * 2f);
+        var first = EnemyStrength.ForMission(1, tuning);
+        var last = EnemyStrength.ForMission(100, tuning);
+        Assert.True(last.HitPoints > first.HitPoints * 1.5f && last.Damage > first.Damage * 2f);
     }
 
     [Theory]
@@ -81,7 +84,7 @@ public sealed class GameContentTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{ "hitPoints": { "first": 0, "last": 100 } }""", "\"hitPoints.first\" must be a number from 1 to 10000; using 70.")]
+    [InlineData("""{ "hitPoints": { "first": 0, "last": 100 } }""", "\"hitPoints.first\" must be a number from 1 to 10000; using 110.")]
     [InlineData("""{ "burstMin": 4, "burstMax": 2 }""", "\"burstMin\" must not be above \"burstMax\"; using 3 to 6.")]
     [InlineData("""{ "ammoDropChance": 1.5 }""", "\"ammoDropChance\" must be a number from 0 to 1; using 0.55.")]
     [InlineData("""{ "walkSpeed": -1 }""", "\"walkSpeed\" must be a number from 0.1 to 20; using 1.7.")]

@@ -17,15 +17,28 @@ public sealed class MissionStrengthTests
         Assert.True(b.AimSpreadDegrees < a.AimSpreadDegrees && b.ReactionSeconds < a.ReactionSeconds);
     }
 
-    [Fact]
-    public void The_fire_at_the_player_grows_with_the_mission_number_whatever_the_groups_size()
+    [Theory]
+    [InlineData(1, 50)]
+    [InlineData(51, 100)]
+    public void The_fire_at_the_player_grows_with_the_mission_number_whatever_the_groups_size(int first, int last)
     {
         var tuning = EnemyTuning.Default;
-        var fire = Enumerable.Range(1, 100)
+        var fire = Enumerable.Range(first, last - first + 1)
             .Select(n => MissionStrength.For(n, tuning).Damage * Math.Min(tuning.MaxAttackers, MissionTable.GoalOfGroup[MissionTable.GroupOf(n)]))
             .ToList();
 
         Assert.All(fire.Zip(fire.Skip(1)), pair => Assert.True(pair.Second >= pair.First - 1e-4f));
+    }
+
+    [Fact]
+    public void Only_the_second_world_hits_with_its_share_of_the_damage()
+    {
+        var half = EnemyTuning.Default with { SecondWorldDamageShare = 0.5f };
+        var full = EnemyTuning.Default with { SecondWorldDamageShare = 1f };
+
+        Assert.Equal(MissionStrength.For(50, full).Damage, MissionStrength.For(50, half).Damage);
+        Assert.Equal(MissionStrength.For(51, full).Damage * 0.5f, MissionStrength.For(51, half).Damage, 4);
+        Assert.Equal(MissionStrength.For(51, full).HitPoints, MissionStrength.For(51, half).HitPoints);
     }
 
     [Theory]

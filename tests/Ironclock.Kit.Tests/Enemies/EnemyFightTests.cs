@@ -78,11 +78,20 @@ public class EnemyFightTests
         var at = Enumerable.Range(0, 8).Select(i => new Vector3(-3.5f + i, 0, -16)).ToArray();
         var (yard, _, enemies) = Yard(Vector3.Zero, at);
 
-        yard.Frames(60 * 6);
-
+        // The turns to shoot pass on (one with an ally in its line of fire gives its turn up), but
+        // never more than the tuning's few hold one at a time.
         var max = EnemyTuning.Default.MaxAttackers;
+        var slots = AttackSlots.Of(yard.World);
+        var most = 0;
+        for (var i = 0; i < 60 * 6; i++)
+        {
+            yard.Frames(1);
+            most = Math.Max(most, enemies.Count(slots.Holds));
+        }
+
         Assert.All(enemies, e => Assert.Equal(EnemyState.Combat, e.State));
-        Assert.Equal(max, enemies.Count(e => e.Gun.ShotsFired > 0));
+        Assert.Equal(max, most);
+        Assert.InRange(enemies.Count(e => e.Gun.ShotsFired > 0), max, enemies.Count);
         var closest = float.MaxValue;
         for (var i = 0; i < enemies.Count; i++)
         {
