@@ -58,7 +58,7 @@ public class FigureTests
             {
                 var root = scene.CreateObject("Soldier");
                 root.Transform.Position = new Vector3(i * 5, 0, i);
-                root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i);
+                root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, i);
                 figures.Add([
                     root.AddComponent(new Shape { Size = new Vector3(0.4f, 0.5f, 0.25f), Color = Rgba.Red }),
                     scene.CreateObject("Head", root).AddComponent(new Shape { Kind = ShapeKind.Sphere, Offset = new Vector3(0, 0.4f, 0) }),

@@ -7,7 +7,7 @@ namespace Ironclock.Desktop.Tests;
 public class ViewCullingTests
 {
     // A camera at the origin looking along -z, 70 degrees tall, 16:9, seeing 0.1 to 100 units.
-    private static readonly ViewFrustum View = new(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 70f, 16f / 9f, 0.1f, 100f);
+    private static readonly ViewFrustum View = new(Vector3.Zero, -Vector3.UnitZ, Axis.Up, 70f, 16f / 9f, 0.1f, 100f);
 
     [Theory]
     [InlineData(0, 0, -10, 0.5f, true)]      // straight ahead

@@ -87,7 +87,7 @@ internal sealed unsafe class ModelPictures(TextureLibrary textures) : IDisposabl
         var eye = centre - Vector3.UnitZ * distance;
         // Seen from -Z, the screen's right is the model's -X; the taller of the two fits decides the scale.
         var viewHeight = MathF.Max(extent.Y, extent.X * height / width) * 1.12f;
-        var camera = new Camera3D(eye, centre, Vector3.UnitY, MathF.Max(viewHeight, 0.01f), CameraProjection.Orthographic);
+        var camera = new Camera3D(eye, centre, Axis.Up, MathF.Max(viewHeight, 0.01f), CameraProjection.Orthographic);
 
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));

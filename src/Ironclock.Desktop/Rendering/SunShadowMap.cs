@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironclock.Engine;
 using Raylib_cs;
 
 namespace Ironclock.Desktop;
@@ -52,7 +53,7 @@ internal sealed unsafe class SunShadowMap : IDisposable
         var dir = Vector3.Normalize(lightDirection);
         var centre = (min + max) * 0.5f;
         var radius = MathF.Max(1f, Vector3.Distance(min, max) * 0.5f);
-        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Axis.Up;
         // The square the sun sees the box's corners in, as tight as it goes: every texel counts.
         var right = Vector3.Normalize(Vector3.Cross(dir, up));
         var across = Vector3.Cross(right, dir);

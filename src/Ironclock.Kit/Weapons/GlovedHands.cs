@@ -98,7 +98,7 @@ internal static class GlovedHands
     /// <summary>The turn that points a shape's long axis (+Y) along <paramref name="direction"/>.</summary>
     private static Quaternion FromUp(Vector3 direction)
     {
-        var up = Vector3.UnitY;
+        var up = Axis.Up;
         var dot = Vector3.Dot(up, direction);
         if (dot > 0.99999f)
             return Quaternion.Identity;

@@ -122,7 +122,7 @@ internal static class GunModels
             Muzzle(s, w, new(0, 0.02f, -0.17f), 0.7f);
             GripHand(s, w, grip: new(0, -0.062f, 0.01f), rake: -14f, width: 0.03f, depth: 0.046f);
             // The other hand closes over the fingers of the first, its thumb forward along the frame.
-            var up = Vector3.Transform(Vector3.UnitY, Rotation(-14f, 0, 0));
+            var up = Vector3.Transform(Axis.Up, Rotation(-14f, 0, 0));
             GlovedHands.Hand(s, w, "Left Hand", HandSide.Left, new(-0.006f, -0.066f, -0.004f), GlovedHands.Frame(up, new(0f, 0f, 1f)),
                 0.062f, 0.075f, new(-0.5f, -0.8f, 0.7f), ThumbLie.Beside);
         }
@@ -178,7 +178,7 @@ internal static class GunModels
             Muzzle(s, w, new(0, 0f, -0.38f), 0.8f);
             GripHand(s, w, grip: new(0, -0.07f, 0.01f), rake: -16f, width: 0.03f, depth: 0.04f);
             // The other hand holds the short grip under the barrel.
-            GlovedHands.Hand(s, w, "Left Hand", HandSide.Left, new(0, -0.072f, -0.14f), GlovedHands.Frame(Vector3.UnitY, new(0f, 0f, 1f)),
+            GlovedHands.Hand(s, w, "Left Hand", HandSide.Left, new(0, -0.072f, -0.14f), GlovedHands.Frame(Axis.Up, new(0f, 0f, 1f)),
                 0.028f, 0.028f, new(-0.8f, -0.2f, 0.55f), ThumbLie.Beside);
         }
     }
@@ -257,7 +257,7 @@ internal static class GunModels
     /// <summary>The firing hand on a pistol grip centred at <paramref name="grip"/>, raked by <paramref name="rake"/> degrees.</summary>
     private static void GripHand(Scene s, SceneObject w, Vector3 grip, float rake, float width, float depth)
     {
-        var up = Vector3.Transform(Vector3.UnitY, Rotation(rake, 0, 0));
+        var up = Vector3.Transform(Axis.Up, Rotation(rake, 0, 0));
         // The thumb closes round the back of the grip; the fingers wrap its front.
         GlovedHands.Hand(s, w, "Right Hand", HandSide.Right, grip + up * 0.006f, GlovedHands.Frame(up, new(0f, 0f, 1f)), width, depth, GripForearm,
             ThumbLie.AcrossRod);
