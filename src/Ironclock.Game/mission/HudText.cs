@@ -13,7 +13,7 @@ internal sealed class HudText
     private const int SecondsPerMinute = 61;
     private const int HighestReward = 100;
 
-    private readonly NumberTexts clocks = new(static key => NumberText.Of(key / SecondsPerMinute) + ":" + NumberText.Of(key % SecondsPerMinute));
+    private readonly NumberTexts clocks = new(static key => MissionClock.Text(key / SecondsPerMinute, key % SecondsPerMinute));
     private readonly NumberTexts rewards = new(static value => "Kill +" + NumberText.Of(value));
     private NumberTexts killsOf = new(static _ => "");
     private int clockMinutes = int.MinValue;

@@ -11,8 +11,11 @@ public static class MissionClock
     public static string Text(float time)
     {
         var (minutes, seconds) = Parts(time);
-        return NumberText.Of(minutes) + ":" + NumberText.Of(seconds);
+        return Text(minutes, seconds);
     }
+
+    /// <summary>The clock text of its two numbers.</summary>
+    public static string Text(int minutes, int seconds) => NumberText.Of(minutes) + ":" + NumberText.Of(seconds);
 
     /// <summary>The two numbers of the clock text.</summary>
     public static (int Minutes, int Seconds) Parts(float time) =>
