@@ -30,6 +30,8 @@ internal static class GameHost
         // The display check connects on a thread of its own: the sooner it starts, the less the window waits for it.
         if (!options.IsHeadless && !options.PrintPrefs)
             NativeWindow.BeginDisplayCheck();
+        // The saved data's library takes a while to ready itself, and the saved data opens on the way to the first frame.
+        _ = Task.Run(SqlitePreferenceStore.Prepare);
 
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath is { } scriptPath)
@@ -223,7 +225,7 @@ internal static class GameHost
                 Say(parts.Error, problem);
                 return ExitCodes.StartFailed;
             }
-            var world = window.World.GetAwaiter().GetResult();
+            var world = window.AwaitWorld(log);
             StartupTimeline.Note("game content, world and first scene built, beyond that");
             return Play(options, parts, window.DataDirectory, log, script, world, window);
         }

@@ -70,6 +70,21 @@ internal sealed class WindowStart
         return new WindowStart(dataDirectory, fonts, world, audio, problem);
     }
 
+    /// <summary>
+    /// The world, once it is there. What the window's start does with no world (the font atlases
+    /// onto the GPU, the mouse buttons' own connection) is done first, on this thread, while the
+    /// workers finish: the saved data's open is often the last of them.
+    /// </summary>
+    public World AwaitWorld(GameLog log)
+    {
+        Fonts.Finish(log);
+        RawButtons = X11RawButtons.TryOpen(log);
+        return World.GetAwaiter().GetResult();
+    }
+
+    /// <summary>The mouse buttons' events where X offers them, opened by <see cref="AwaitWorld"/>; this start's to close.</summary>
+    public X11RawButtons? RawButtons { get; private set; }
+
     /// <summary>Ends the start's part of the run, whether the game ran or not: waits for the workers
     /// (the world's uses the store), closes the sound device and the window.</summary>
     public void Close()
@@ -78,6 +93,8 @@ internal sealed class WindowStart
         Settle(Audio);
         if (Audio.IsCompletedSuccessfully)
             Audio.Result?.Dispose();
+        RawButtons?.Dispose();
+        RawButtons = null;
         NativeWindow.Close();
     }
 

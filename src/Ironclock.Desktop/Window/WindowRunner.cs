@@ -21,15 +21,13 @@ internal static class WindowRunner
         var log = world.Log;
 
         FrameRenderer? renderer = null;
-        X11RawButtons? rawButtons = null;
         try
         {
             renderer = new FrameRenderer(world, start.Fonts, log);
             StartupTimeline.Note("renderer");
             session.Gui.MeasureText = renderer.Text.Measure;
 
-            rawButtons = X11RawButtons.TryOpen(log);
-            var input = new WindowInputSource(rawButtons);
+            var input = new WindowInputSource(start.RawButtons);
             session.AddSource(input);
             session.AddSource(new WindowFocusSource());
             session.AddSource(new GamepadInputSource());
@@ -111,7 +109,6 @@ internal static class WindowRunner
         {
             world.Audio.Output = null;
             renderer?.Dispose();
-            rawButtons?.Dispose();
             NativeWindow.Close();
         }
     }
