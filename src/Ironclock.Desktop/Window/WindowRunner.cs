@@ -13,8 +13,8 @@ internal static class WindowRunner
 {
     public const float MaxFrameSeconds = 0.1f;
 
-    /// <summary>Runs in the open window until it closes or the run is over. The window's start has built
-    /// the first scene, woken here once the renderer and the sound device are there; it closes the sound device.</summary>
+    /// <summary>Runs in the open window until it closes or the run is over. The window's start has loaded
+    /// the first scene and opened the sound device, and closes it.</summary>
     public static void Run(GameSession session, IReadOnlyList<IInputSource> laterSources, FrameStats stats, WindowStart start)
     {
         var world = session.World;
@@ -44,9 +44,7 @@ internal static class WindowRunner
                 log.Warning(RaylibAudioOutput.NoDeviceLine);
             world.Audio.Output = audio;
             audio?.SetPaused(world.Audio.IsPaused);
-            StartupTimeline.Note("audio, beyond the window and the renderer");
-            world.Scenes.WakeBuilt();
-            StartupTimeline.Note("first scene woken");
+            StartupTimeline.Note("input and sound, beyond the window and the renderer");
             var display = new WindowDisplay();
             var keys = new WindowKeys(world, session.DataDirectory);
             var overlay = new WindowOverlay(renderer.Text);
