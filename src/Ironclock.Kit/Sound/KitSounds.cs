@@ -110,7 +110,10 @@ public sealed class KitSounds
     /// <summary>One of four footstep variations.</summary>
     public AudioClip Step(int index) => steps[index & 3].Value;
 
-    private Lazy<AudioClip> ShotOf(GunStats gun) =>
+    // Looked up before anything is made for it: a shot is played many times a second, without garbage.
+    private Lazy<AudioClip> ShotOf(GunStats gun) => shots.TryGetValue(gun.Number, out var shot) ? shot : NewShot(gun);
+
+    private Lazy<AudioClip> NewShot(GunStats gun) =>
         shots.GetOrAdd(gun.Number, _ => Make(() => SoundSynth.GunShot("shot-" + gun.Model, gun.Sound, 1000u + (uint)gun.Number)));
 
     private static Lazy<AudioClip> Make(Func<AudioClip> synth) => new(synth, LazyThreadSafetyMode.ExecutionAndPublication);
