@@ -4,8 +4,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args is [DisplayCheckChild.Argument])
-            return DisplayCheckChild.Run(Console.Out, Console.In);
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options)
         {

@@ -12,7 +12,7 @@ public class WindowStartTests
     [InlineData(":x", null)]
     [InlineData("", null)]
     public void A_local_display_is_known_by_its_number(string display, int? number) =>
-        Assert.Equal(number, DisplayCheckChild.LocalDisplayNumber(display));
+        Assert.Equal(number, DisplayHold.LocalDisplayNumber(display));
 
     [Theory]
     [InlineData("GLFW: Failed to initialize GLFW", true)]

@@ -13,6 +13,9 @@ namespace Ironclock.Desktop;
 /// </summary>
 internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
+    /// <summary>The line for a machine without an audio device.</summary>
+    public const string NoDeviceLine = "No audio device is available; the game runs without sound.";
+
     private const int MaxVoicesPerClip = 8;
 
     private readonly Dictionary<AudioClip, ClipVoices> sounds = [];
@@ -24,15 +27,13 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private RaylibAudioOutput(GameLog log) => this.log = log;
 
-    /// <summary>Opens the audio device; where there is none, logs one warning and returns null (the game runs silent).</summary>
+    /// <summary>Opens the audio device, or returns null where there is none; the caller says so (see
+    /// <see cref="NoDeviceLine"/>) once the run is sure to go ahead.</summary>
     public static RaylibAudioOutput? TryOpen(GameLog log)
     {
         AlsaErrorSilencer.Apply();
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
-            return new RaylibAudioOutput(log);
-        log.Warning("No audio device is available; the game runs without sound.");
-        return null;
+        return Raylib.IsAudioDeviceReady() ? new RaylibAudioOutput(log) : null;
     }
 
     public void Play(AudioClip clip, float volume, bool loop, AudioSource? source, AudioChannel channel, float pan)

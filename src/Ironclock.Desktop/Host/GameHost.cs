@@ -27,7 +27,7 @@ internal static class GameHost
             return ExitCodes.Success;
         }
 
-        // The display check is a process of its own: the sooner it starts, the less the window waits for it.
+        // The display check connects on a thread of its own: the sooner it starts, the less the window waits for it.
         if (!options.IsHeadless && !options.PrintPrefs)
             NativeWindow.BeginDisplayCheck();
 
@@ -90,14 +90,14 @@ internal static class GameHost
         }
         catch (DataDirectoryInUseException e)
         {
-            window?.Abandon();
+            window?.Close();
             Say(parts.Error, e.Message);
             log.Close();
             return ExitCodes.StartFailed;
         }
         catch (Exception e)
         {
-            window?.Abandon();
+            window?.Close();
             Say(parts.Error, $"Ironclock cannot open its saved data in {dataDirectory}: {e.Message}");
             log.Close();
             return ExitCodes.StartFailed;
@@ -210,7 +210,7 @@ internal static class GameHost
         StartupTimeline.Note("runtime, options and saved data");
         var world = GameComposition.Compose(options, parts, dataDirectory, log, store, new HeadlessDevice(log), content.GetAwaiter().GetResult());
         StartupTimeline.Note("game content and world");
-        return Play(options, parts, dataDirectory, log, script, world, fonts: null);
+        return Play(options, parts, dataDirectory, log, script, world, window: null);
     }
 
     private static int Play(RunOptions options, HostParts parts, GameLog log, IReadOnlyList<ScriptCommand>? script, WindowStart window)
@@ -220,23 +220,22 @@ internal static class GameHost
         {
             if (window.Problem is { } problem)
             {
-                window.Abandon();
                 Say(parts.Error, problem);
                 return ExitCodes.StartFailed;
             }
             var world = window.World.GetAwaiter().GetResult();
-            StartupTimeline.Note("game content and world, beyond that");
-            return Play(options, parts, window.DataDirectory, log, script, world, window.Fonts);
+            StartupTimeline.Note("game content, world and first scene built, beyond that");
+            return Play(options, parts, window.DataDirectory, log, script, world, window);
         }
         finally
         {
-            NativeWindow.Close();
+            window.Close();
         }
     }
 
     /// <summary>The run once its world is there: the window already open unless it is headless.</summary>
     private static int Play(RunOptions options, HostParts parts, string dataDirectory, GameLog log, IReadOnlyList<ScriptCommand>? script,
-        World world, FontLoading? fonts)
+        World world, WindowStart? window)
     {
         var firstScene = GameComposition.FirstScene(options);
         if (!world.Scenes.IsRegistered(firstScene))
@@ -251,7 +250,7 @@ internal static class GameHost
             return ExitCodes.StartFailed;
         }
         // Only a run that is going ahead shows its window: a bad --scene ends with none on screen.
-        if (fonts is not null)
+        if (window is not null)
             NativeWindow.Show(log);
 
         var session = new GameSession(world, options) { DataDirectory = dataDirectory };
@@ -270,7 +269,7 @@ internal static class GameHost
         using var signals = new QuitSignals(session.Cancel);
         try
         {
-            if (fonts is null)
+            if (window is null)
             {
                 foreach (var source in sources)
                     session.AddSource(source);
@@ -279,7 +278,7 @@ internal static class GameHost
             }
             else
             {
-                WindowRunner.Run(session, sources, firstScene, stats, fonts);
+                WindowRunner.Run(session, sources, stats, window);
             }
         }
         finally

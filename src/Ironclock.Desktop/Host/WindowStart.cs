@@ -5,16 +5,23 @@ namespace Ironclock.Desktop;
 
 /// <summary>
 /// The start of a window run, spread over threads: the window opens (hidden) on this one while the
-/// saved data opens, the world is composed and the font is rasterised on workers. None of those
-/// waits on the window, and the window is most of a start's time.
+/// saved data opens, the world is composed, its first scene built and the font rasterised on
+/// workers, and the sound device opens beside the window once the display has answered. None of
+/// those waits on the window, and the window is most of a start's time.
 /// </summary>
+/// <remarks>
+/// The first scene is only built there, never woken: its entries, which may play sounds or ask the
+/// renderer, run on this thread once the window loop begins. Building touches neither raylib nor
+/// anything this thread uses before it waits for the world.
+/// </remarks>
 internal sealed class WindowStart
 {
-    private WindowStart(string dataDirectory, FontLoading fonts, Task<World> world, string? problem)
+    private WindowStart(string dataDirectory, FontLoading fonts, Task<World> world, Task<RaylibAudioOutput?> audio, string? problem)
     {
         DataDirectory = dataDirectory;
         Fonts = fonts;
         World = world;
+        Audio = audio;
         Problem = problem;
     }
 
@@ -22,8 +29,12 @@ internal sealed class WindowStart
 
     public FontLoading Fonts { get; }
 
-    /// <summary>The world, composed once the store is open and the content read.</summary>
+    /// <summary>The world, composed once the store is open and the content read, its first scene built
+    /// (when the run names one there is) and waiting to be woken.</summary>
     public Task<World> World { get; }
+
+    /// <summary>The sound device, or null where there is none; it is this start's to close.</summary>
+    public Task<RaylibAudioOutput?> Audio { get; }
 
     /// <summary>Null when the window is open, else the line that says why it is not.</summary>
     public string? Problem { get; }
@@ -37,22 +48,36 @@ internal sealed class WindowStart
     {
         var fonts = FontLoading.Begin();
         var device = new WindowDevice(log);
+        var firstScene = GameComposition.FirstScene(options);
         var world = store.ContinueWith(
-            opened => GameComposition.Compose(options, parts, dataDirectory, log, opened.GetAwaiter().GetResult(), device,
-                content.GetAwaiter().GetResult()),
+            opened =>
+            {
+                var composed = GameComposition.Compose(options, parts, dataDirectory, log, opened.GetAwaiter().GetResult(), device,
+                    content.GetAwaiter().GetResult());
+                // An unknown name is the host's to refuse, with the list of scenes.
+                if (composed.Scenes.IsRegistered(firstScene))
+                    composed.Scenes.BuildNow(firstScene);
+                return composed;
+            },
             TaskScheduler.Default);
-        var problem = NativeWindow.TryOpen(log, line =>
+        Task<RaylibAudioOutput?> audio = Task.FromResult<RaylibAudioOutput?>(null);
+        var problem = NativeWindow.TryOpen(log, () => audio = Task.Run(() => RaylibAudioOutput.TryOpen(log)), line =>
         {
             Settle(world);
+            Settle(audio);
             startFailed(line);
         });
-        return new WindowStart(dataDirectory, fonts, world, problem);
+        return new WindowStart(dataDirectory, fonts, world, audio, problem);
     }
 
-    /// <summary>Gives the start up: waits for the world's worker (it uses the store) and closes the window.</summary>
-    public void Abandon()
+    /// <summary>Ends the start's part of the run, whether the game ran or not: waits for the workers
+    /// (the world's uses the store), closes the sound device and the window.</summary>
+    public void Close()
     {
         Settle(World);
+        Settle(Audio);
+        if (Audio.IsCompletedSuccessfully)
+            Audio.Result?.Dispose();
         NativeWindow.Close();
     }
 

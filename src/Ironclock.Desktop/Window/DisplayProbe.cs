@@ -7,10 +7,9 @@ namespace Ironclock.Desktop;
 /// the window library opens at run time are there, so that a missing one is named in a line of its own.
 /// </summary>
 /// <remarks>
-/// It never talks to the display: an X connection opened and closed in this process just before
-/// raylib opens its own made raylib crash in its start now and then. Whether the display answers is
-/// found out by the window's own open, which fails cleanly. The libraries are loaded and kept, never
-/// unloaded: raylib loads the same ones a moment later.
+/// It never talks to the display: <see cref="DisplayHold"/> does, and keeps its connection until the
+/// window has its own. The libraries are loaded and kept, never unloaded: raylib loads the same ones
+/// a moment later.
 /// </remarks>
 internal static class DisplayProbe
 {

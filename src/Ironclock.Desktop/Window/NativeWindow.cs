@@ -22,30 +22,31 @@ internal static class NativeWindow
 
     public const string InstallHint = "install libgl1 and libx11-6 (Debian/Ubuntu: apt-get install libgl1 libx11-6)";
 
-    private static Task<DisplayHold>? earlyCheck;
+    private static DisplayHold? earlyCheck;
 
     // Raylib is asked about its window only once it has been loaded to open one.
     private static bool isOpen;
 
     /// <summary>
-    /// Starts the display check on a worker at once (starting its process takes a while), so that it
-    /// runs while the game is put together; <see cref="TryOpen"/> takes its answer.
+    /// Starts the display check on a thread of its own at once, so that its connect runs while the
+    /// game is put together; <see cref="TryOpen"/> takes its answer.
     /// </summary>
     public static void BeginDisplayCheck()
     {
-        // The libraries are looked for only in TryOpen: the helper checks the display itself.
+        // The libraries are looked for in TryOpen, which names a missing one; the check only goes without.
         if (OperatingSystem.IsLinux() && earlyCheck is null && !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY")))
-            earlyCheck = Task.Run(DisplayHold.Start);
+            earlyCheck = DisplayHold.Start();
     }
 
     /// <summary>
-    /// Opens the window, hidden until <see cref="Show"/>; on failure returns the one line to print. A
-    /// failure raylib only reports from inside its start goes to <paramref name="startFailed"/>, which
-    /// must end the process.
+    /// Opens the window, hidden until <see cref="Show"/>; on failure returns the one line to print.
+    /// <paramref name="beside"/> is called once the display has answered, for work to run on a worker
+    /// while the window opens; raylib's log is heard by then. A failure raylib only reports from inside
+    /// its start goes to <paramref name="startFailed"/>, which must end the process.
     /// </summary>
-    public static string? TryOpen(GameLog log, Action<string> startFailed)
+    public static string? TryOpen(GameLog log, Action beside, Action<string> startFailed)
     {
-        var early = earlyCheck?.Result;
+        var early = earlyCheck;
         earlyCheck = null;
         if (DisplayProbe.Problem() is { } problem)
         {
@@ -59,6 +60,7 @@ internal static class NativeWindow
         try
         {
             RaylibLog.Attach(log, RaylibLogLevel());
+            beside();
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
             var (width, height) = MeasurementSwitches.WindowSize ?? (StartWidth, StartHeight);
             RaylibLog.WatchStart(

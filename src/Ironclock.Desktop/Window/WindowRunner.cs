@@ -13,20 +13,18 @@ internal static class WindowRunner
 {
     public const float MaxFrameSeconds = 0.1f;
 
-    /// <summary>Runs in the open window until it closes or the run is over; the font is being rasterised by <paramref name="fonts"/>.</summary>
-    public static void Run(GameSession session, IReadOnlyList<IInputSource> laterSources, string firstScene, FrameStats stats,
-        FontLoading fonts)
+    /// <summary>Runs in the open window until it closes or the run is over. The window's start has built
+    /// the first scene, woken here once the renderer and the sound device are there; it closes the sound device.</summary>
+    public static void Run(GameSession session, IReadOnlyList<IInputSource> laterSources, FrameStats stats, WindowStart start)
     {
         var world = session.World;
         var log = world.Log;
 
         FrameRenderer? renderer = null;
         X11RawButtons? rawButtons = null;
-        // The sound device opens on a worker while the renderer is made here; the first scene waits for it.
-        var openingAudio = Task.Run(() => RaylibAudioOutput.TryOpen(log));
         try
         {
-            renderer = new FrameRenderer(world, fonts, log);
+            renderer = new FrameRenderer(world, start.Fonts, log);
             StartupTimeline.Note("renderer");
             session.Gui.MeasureText = renderer.Text.Measure;
 
@@ -43,12 +41,14 @@ internal static class WindowRunner
             if (session.Script is { } script)
                 script.TakeScreenshot = path => pendingShot = path;
 
-            var audio = openingAudio.GetAwaiter().GetResult();
+            var audio = start.Audio.GetAwaiter().GetResult();
+            if (audio is null)
+                log.Warning(RaylibAudioOutput.NoDeviceLine);
             world.Audio.Output = audio;
             audio?.SetPaused(world.Audio.IsPaused);
-            StartupTimeline.Note("audio, beyond the renderer");
-            world.Scenes.LoadNow(firstScene);
-            StartupTimeline.Note("first scene");
+            StartupTimeline.Note("audio, beyond the window and the renderer");
+            world.Scenes.WakeBuilt();
+            StartupTimeline.Note("first scene woken");
             var display = new WindowDisplay();
             var keys = new WindowKeys(world, session.DataDirectory);
             var overlay = new WindowOverlay(renderer.Text);
@@ -111,10 +111,6 @@ internal static class WindowRunner
         {
             world.Audio.Output = null;
             renderer?.Dispose();
-            // Also when the start failed before the first scene took it.
-            WindowStart.Settle(openingAudio);
-            if (openingAudio.IsCompletedSuccessfully)
-                openingAudio.Result?.Dispose();
             rawButtons?.Dispose();
             NativeWindow.Close();
         }
