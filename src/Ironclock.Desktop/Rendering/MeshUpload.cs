@@ -15,9 +15,27 @@ internal static unsafe class MeshUpload
 
     public static Mesh Upload(GeometryBuffer geometry, int partCount = 0)
     {
-        var triangles = geometry.VertexCount / 3;
         var welded = Welder.Weld(geometry);
-        var source = welded ? Welder.Vertices : geometry;
+        return welded ? Upload(Welder.Vertices, Welder.Indices, partCount) : Upload(geometry, [], partCount);
+    }
+
+    /// <summary>A mesh welded and waiting for its upload, made on any thread with a welder of its own.</summary>
+    public sealed record Prepared(GeometryBuffer Vertices, ushort[] Indices);
+
+    /// <summary>Welds <paramref name="geometry"/> as <see cref="Upload(GeometryBuffer, int)"/> does, but keeps the
+    /// result apart, for any thread to do ahead of the upload.</summary>
+    public static Prepared Prepare(GeometryBuffer geometry)
+    {
+        var welding = new VertexWelding();
+        return welding.Weld(geometry) ? new Prepared(welding.Vertices, welding.Indices.ToArray()) : new Prepared(geometry, []);
+    }
+
+    public static Mesh Upload(Prepared prepared) => Upload(prepared.Vertices, prepared.Indices, 0);
+
+    // The vertices as they are, drawn through the indices when there are any.
+    private static Mesh Upload(GeometryBuffer source, ReadOnlySpan<ushort> indices, int partCount)
+    {
+        var triangles = indices.Length > 0 ? indices.Length / 3 : source.VertexCount / 3;
         var mesh = new Mesh(source.VertexCount, triangles);
         mesh.AllocVertices();
         mesh.AllocNormals();
@@ -27,10 +45,10 @@ internal static unsafe class MeshUpload
         CollectionsMarshal.AsSpan(source.Normals).CopyTo(mesh.NormalsAs<float>());
         CollectionsMarshal.AsSpan(source.TexCoords).CopyTo(mesh.TexCoordsAs<float>());
         CollectionsMarshal.AsSpan(source.Colors).CopyTo(mesh.ColorsAs<byte>());
-        if (welded)
+        if (indices.Length > 0)
         {
             mesh.AllocIndices();
-            Welder.Indices.CopyTo(mesh.IndicesAs<ushort>());
+            indices.CopyTo(mesh.IndicesAs<ushort>());
         }
         if (partCount > 0)
         {

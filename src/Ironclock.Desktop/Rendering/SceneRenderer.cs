@@ -95,6 +95,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame for single moving shapes.</summary>
     public int SingleDraws { get; private set; }
 
+    /// <summary>
+    /// Starts making the merged meshes of the live scenes in the background: called when a scene has
+    /// just been woken, before its first update, which the making then runs beside.
+    /// </summary>
+    public void PrepareAhead()
+    {
+        shapes.Collect(world, withFigures: false);
+        statics.BuildAhead(shapes.Statics);
+    }
+
     /// <summary>Finds the camera, sorts the shapes and brings the merged meshes and the sun's shadow up
     /// to date: the work that must happen before the frame's render target is bound.</summary>
     public void Prepare(int quality)

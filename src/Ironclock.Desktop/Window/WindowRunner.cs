@@ -48,6 +48,7 @@ internal static class WindowRunner
             audio?.SetPaused(world.Audio.IsPaused);
             StartupTimeline.Note("audio, beyond the window and the renderer");
             world.Scenes.WakeBuilt();
+            renderer.PrepareAhead();
             StartupTimeline.Note("first scene woken");
             var display = new WindowDisplay();
             var keys = new WindowKeys(world, session.DataDirectory);
