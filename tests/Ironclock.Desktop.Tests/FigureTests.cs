@@ -105,4 +105,36 @@ public class FigureTests
         Assert.DoesNotContain(view.Positions.ToArray(), p => p.Z > 0);
         Assert.Equal(100f, view.Colors[0].X, 3);
     }
+
+    [Fact]
+    public void A_mesh_is_lit_only_by_the_lights_whose_range_reaches_its_box()
+    {
+        var world = new World();
+        var lights = new List<PointLight>();
+        world.Scenes.Register("S", scene =>
+        {
+            foreach (var (x, range) in new[] { (0f, 6f), (20f, 6f), (40f, 30f) })
+            {
+                var lamp = scene.CreateObject("Lamp");
+                lamp.Transform.Position = new Vector3(x, 1, 0);
+                lights.Add(lamp.AddComponent(new PointLight { Range = range }));
+            }
+        });
+        world.Scenes.LoadNow("S");
+        var view = new ViewLights();
+        view.Choose(lights, Vector3.Zero, 100f);
+
+        // A box from x 24 to 30: the lamp at 20 reaches it by 2 of its 6, the wide one at 40 by 10 of its 30.
+        Assert.Equal(2, view.Reach(new Vector3(24, 0, -1), new Vector3(30, 2, 1)));
+        var near = view.NearPositions(4).ToArray().Take(2).Select(p => p.X).Order();
+        Assert.Equal([20f, 40f], near);
+        Assert.Equal([0f, 0f], view.NearRanges(4)[2..].ToArray());
+
+        // Just beyond the small lamps' reach, and in the wide one's.
+        Assert.Equal(1, view.Reach(new Vector3(6.01f, 0, -1), new Vector3(13.99f, 2, 1)));
+        Assert.Equal(40f, view.NearPositions(2)[0].X);
+        Assert.Equal(0f, view.NearRanges(2)[1]);
+        Assert.Equal(0, view.Reach(new Vector3(-100, 0, -1), new Vector3(-90, 2, 1)));
+        Assert.All(view.NearRanges(4).ToArray(), r => Assert.Equal(0f, r));
+    }
 }

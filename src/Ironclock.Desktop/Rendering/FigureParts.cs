@@ -18,4 +18,9 @@ internal sealed class FigureParts
     public FigureMesh? Mesh { get; set; }
 
     public bool IsVisible { get; set; }
+
+    /// <summary>The middle of the sphere that holds the whole figure this frame.</summary>
+    public Vector3 Centre { get; set; }
+
+    public float Radius { get; set; }
 }

@@ -42,6 +42,9 @@ internal sealed class FrameRenderer : IDisposable
     public string DescribeDraws() =>
         $"3D view's last frame: {scene.StaticDraws} merged static draws, {scene.FigureDraws} figure draws, {scene.SingleDraws} single shapes";
 
+    /// <summary>Starts on what the first frame of a scene just woken will need, so that its first update runs beside it.</summary>
+    public void PrepareAhead() => scene.PrepareAhead();
+
     public void Draw(ReferenceViewport viewport, ImmediateGui immediateGui)
     {
         var quality = world.Device.QualityLevel;

@@ -97,11 +97,11 @@ internal sealed class LitShader : IDisposable
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform float fogStart;
-        uniform float fogEnd;
+        uniform float fogScale;
         uniform float unlit;
         uniform vec3 pointPos[POINT_SLOTS];
         uniform vec3 pointColor[POINT_SLOTS];
-        uniform float pointRange[POINT_SLOTS];
+        uniform float pointReach[POINT_SLOTS];
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
         uniform float rim;
@@ -145,11 +145,12 @@ internal sealed class LitShader : IDisposable
         #if POINT_LIGHTS > 0
             // A fixed count, unrolled: a loop to a uniform count costs the software renderer dearly
             // even when it runs no times. Slots without a light have no range and add nothing.
+            // pointReach is one over the squared range, worked out once a frame instead of per pixel.
             for (int i = 0; i < POINT_LIGHTS; i++)
             {
                 vec3 d = pointPos[i] - fragPosition;
                 float d2 = dot(d, d);
-                float fall = max(1.0 - d2 / max(pointRange[i] * pointRange[i], 0.0001), 0.0);
+                float fall = max(1.0 - d2 * pointReach[i], 0.0);
                 light += pointColor[i] * (fall * fall) * (0.3 + 0.7 * max(dot(n, d * inversesqrt(d2 + 0.0001)), 0.0));
             }
         #endif
@@ -161,7 +162,7 @@ internal sealed class LitShader : IDisposable
             lit += rimColor * (rim * edge * edge * edge);
         #endif
             vec3 color = mix(lit, base.rgb, unlit);
-            float fog = clamp((dist - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
+            float fog = clamp((dist - fogStart) * fogScale, 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog), base.a);
         }
         """;
@@ -173,12 +174,12 @@ internal sealed class LitShader : IDisposable
     private readonly int viewPos;
     private readonly int fogColor;
     private readonly int fogStart;
-    private readonly int fogEnd;
+    private readonly int fogScale;
     private readonly int unlit;
     private readonly int partColors;
     private readonly int pointPos;
     private readonly int pointColor;
-    private readonly int pointRange;
+    private readonly int pointReach;
     private readonly int shadowMap;
     private readonly int lightVP;
     private readonly int shadowTexel;
@@ -187,9 +188,11 @@ internal sealed class LitShader : IDisposable
     private float lastUnlit = -1f;
     private float lastRim = -1f;
 
-    private LitShader(Shader shader)
+    private LitShader(Shader shader, bool forFigures, int pointLights)
     {
         Shader = shader;
+        IsForFigures = forFigures;
+        PointLights = pointLights;
         lightDir = Raylib.GetShaderLocation(shader, "lightDir");
         lightColor = Raylib.GetShaderLocation(shader, "lightColor");
         ambient = Raylib.GetShaderLocation(shader, "ambient");
@@ -197,12 +200,12 @@ internal sealed class LitShader : IDisposable
         viewPos = Raylib.GetShaderLocation(shader, "viewPos");
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         fogStart = Raylib.GetShaderLocation(shader, "fogStart");
-        fogEnd = Raylib.GetShaderLocation(shader, "fogEnd");
+        fogScale = Raylib.GetShaderLocation(shader, "fogScale");
         unlit = Raylib.GetShaderLocation(shader, "unlit");
         partColors = Raylib.GetShaderLocation(shader, "partColors");
         pointPos = Raylib.GetShaderLocation(shader, "pointPos");
         pointColor = Raylib.GetShaderLocation(shader, "pointColor");
-        pointRange = Raylib.GetShaderLocation(shader, "pointRange");
+        pointReach = Raylib.GetShaderLocation(shader, "pointReach");
         shadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
         lightVP = Raylib.GetShaderLocation(shader, "lightVP");
         shadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
@@ -211,6 +214,12 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    /// <summary>Whether this form draws figures, whose vertices follow their parts.</summary>
+    public bool IsForFigures { get; }
+
+    /// <summary>The point lights this form has room for; it reads none when 0.</summary>
+    public int PointLights { get; }
 
     /// <summary>Compiles the shader, for figures or for plain meshes, sampling the sun's shadow
     /// <paramref name="shadowTaps"/> times a pixel (0, 1 or 4) and lit by up to <paramref name="pointLights"/>
@@ -223,7 +232,7 @@ internal sealed class LitShader : IDisposable
         var shader = Raylib.LoadShaderFromMemory(header + (forFigures ? FigureVertexSource : VertexSource), header + FragmentSource);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             return null;
-        return new LitShader(shader);
+        return new LitShader(shader, forFigures, pointLights);
     }
 
     public void SetScene(Vector3 light, Vector3 lightRgb, Vector3 ambientRgb, Vector3 groundRgb, Vector3 eye, Vector3 fogRgb, float start, float end)
@@ -235,7 +244,7 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, viewPos, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogColor, fogRgb, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogStart, start, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, fogEnd, end, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, fogScale, 1f / MathF.Max(end - start, 0.001f), ShaderUniformDataType.Float);
     }
 
     public void SetUnlit(bool isUnlit)
@@ -247,14 +256,17 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, unlit, value, ShaderUniformDataType.Float);
     }
 
-    /// <summary>The point lights of this frame, no more than the form was compiled for (unused slots have no range).</summary>
+    /// <summary>The point lights of the next draws, no more than the form was compiled for (unused slots have no range).</summary>
     public void SetPointLights(Span<Vector3> positions, Span<Vector3> colors, Span<float> ranges)
     {
-        if (positions.Length == 0)
+        if (positions.Length == 0 || PointLights == 0)
             return;
+        Span<float> reach = stackalloc float[ranges.Length];
+        for (var i = 0; i < ranges.Length; i++)
+            reach[i] = 1f / MathF.Max(ranges[i] * ranges[i], 0.0001f);
         Raylib.SetShaderValueV(Shader, pointPos, positions, ShaderUniformDataType.Vec3, positions.Length);
         Raylib.SetShaderValueV(Shader, pointColor, colors, ShaderUniformDataType.Vec3, colors.Length);
-        Raylib.SetShaderValueV(Shader, pointRange, ranges, ShaderUniformDataType.Float, ranges.Length);
+        Raylib.SetShaderValueV(Shader, pointReach, reach, ShaderUniformDataType.Float, reach.Length);
     }
 
     /// <summary>The arena's sun shadow map, bound to <paramref name="slot"/> (a shader compiled with taps only).</summary>

@@ -43,6 +43,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int[] batchOrder = [];
     private float[] batchDistance = [];
 
+    // This frame's light, set on each form of the lit shader the first time it draws in the frame.
+    private readonly List<LitShader> litThisFrame = [];
+    private Vector3 sunDirection;
+    private Vector3 fogColor;
+    private float fogStart;
+    private float fogEnd;
+    private int frameTaps;
+
     public SceneRenderer(World world, TextureLibrary textures, GameLog log)
     {
         this.world = world;
@@ -86,6 +94,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Draw calls of the last frame for single moving shapes.</summary>
     public int SingleDraws { get; private set; }
+
+    /// <summary>
+    /// Starts making the merged meshes of the live scenes in the background: called when a scene has
+    /// just been woken, before its first update, which the making then runs beside.
+    /// </summary>
+    public void PrepareAhead()
+    {
+        shapes.Collect(world, withFigures: false);
+        statics.BuildAhead(shapes.Statics);
+    }
 
     /// <summary>Finds the camera, sorts the shapes and brings the merged meshes and the sun's shadow up
     /// to date: the work that must happen before the frame's render target is bound.</summary>
@@ -192,29 +210,43 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void ApplyLighting(SceneLighting lighting, int quality)
     {
+        litThisFrame.Clear();
         if (shader is null)
             return;
         // Fog fades everything into the horizon at the draw distance, so the far plane never shows as a cut.
-        var fogEnd = lighting.FogDistance > 0 ? MathF.Min(lighting.FogDistance, drawDistance) : drawDistance;
-        var fogStart = fogEnd * (lighting.FogDistance > 0 ? 0.35f : 0.7f);
-        var fogColor = RenderColors.ToVector(lighting.Fog);
-        var sun = SunDirection(lighting);
-        var taps = shadowMap.IsReady ? QualityLevels.ShadowTaps(quality) : 0;
+        fogEnd = lighting.FogDistance > 0 ? MathF.Min(lighting.FogDistance, drawDistance) : drawDistance;
+        fogStart = fogEnd * (lighting.FogDistance > 0 ? 0.35f : 0.7f);
+        fogColor = RenderColors.ToVector(lighting.Fog);
+        sunDirection = SunDirection(lighting);
+        frameTaps = shadowMap.IsReady ? QualityLevels.ShadowTaps(quality) : 0;
         lights.Choose(shapes.Lights, eye, drawDistance, QualityLevels.PointLights(quality));
-        PickShaders(taps, lights.Count);
-        if (taps > 0)
+        PickShaders(frameTaps, lights.Count);
+        if (frameTaps > 0)
             shadowMap.Bind();
-        foreach (var lit in (ReadOnlySpan<LitShader?>)[shader, figureShader])
+    }
+
+    // The form of the lit shader for a mesh inside the box from min to max, lit by the frame's point
+    // lights that reach the box: most of the arena is out of reach of every lamp and flash and is
+    // drawn by the form that has none, which costs each pixel nothing for them. Null without shaders.
+    private LitShader? FormFor(bool forFigures, Vector3 min, Vector3 max)
+    {
+        var frameForm = forFigures ? figureShader : shader;
+        if (frameForm is null)
+            return null;
+        var near = lights.Reach(min, max);
+        var form = near == lights.Count ? frameForm : litShaders.Compiled(forFigures, frameTaps, near) ?? frameForm;
+        if (!litThisFrame.Contains(form))
         {
-            if (lit is null)
-                continue;
-            lit.SetScene(sun, RenderColors.ToVector(lighting.LightColor), RenderColors.ToVector(lighting.Ambient),
+            litThisFrame.Add(form);
+            form.SetScene(sunDirection, RenderColors.ToVector(lighting.LightColor), RenderColors.ToVector(lighting.Ambient),
                 RenderColors.ToVector(lighting.GroundAmbient), eye, fogColor, fogStart, fogEnd);
-            if (taps > 0)
-                lit.SetShadow(SunShadowMap.Slot, shadowMap.LightViewProjection, SunShadowMap.Texel);
-            lit.SetPointLights(lights.Positions, lights.Colors, lights.Ranges);
-            lit.SetRim(lit == figureShader ? lighting.FigureRim : 0f, RenderColors.ToVector(lighting.FigureRimColor));
+            if (frameTaps > 0)
+                form.SetShadow(SunShadowMap.Slot, shadowMap.LightViewProjection, SunShadowMap.Texel);
+            form.SetRim(form.IsForFigures ? lighting.FigureRim : 0f, RenderColors.ToVector(lighting.FigureRimColor));
         }
+        var slots = form.PointLights;
+        form.SetPointLights(lights.NearPositions(slots), lights.NearColors(slots), lights.NearRanges(slots));
+        return form;
     }
 
     // Where each figure's parts are this frame, and whether the figure is in view at all.
@@ -250,6 +282,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var centre = (min + max) * 0.5f;
             var radius = Vector3.Distance(min, max) * 0.5f + reach;
             figure.IsVisible = min.X <= max.X && Vector3.Distance(centre, eye) - radius <= drawDistance && frustum.Sees(centre, radius);
+            figure.Centre = centre;
+            figure.Radius = radius;
         }
     }
 
@@ -265,19 +299,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!figure.IsVisible || figure.Mesh is not { } mesh)
                 continue;
             var count = figure.Parts.Count;
-            var colorsSet = false;
+            LitShader? form = null;
             foreach (var piece in mesh.Pieces)
             {
                 if (piece.Key.IsTransparent != transparent)
                     continue;
-                if (!colorsSet)
+                if (form is null)
                 {
-                    figureShader.SetPartColors(figure.Colors.AsSpan(0, count));
-                    colorsSet = true;
+                    var reach = new Vector3(figure.Radius);
+                    form = FormFor(forFigures: true, figure.Centre - reach, figure.Centre + reach)!;
+                    figureMaterial.Shader = form.Shader;
+                    form.SetPartColors(figure.Colors.AsSpan(0, count));
                 }
                 figure.Matrices.AsSpan(0, count).CopyTo(new Span<Matrix4x4>(piece.Mesh.BoneMatrices, count));
-                figureShader.SetUnlit(piece.Key.IsUnlit);
-                figureShader.SetRim(lighting.FigureRim * figure.Owner.Rim);
+                form.SetUnlit(piece.Key.IsUnlit);
+                form.SetRim(lighting.FigureRim * figure.Owner.Rim);
                 figureMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(piece.Key.Texture);
                 figureMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
                 Raylib.DrawMesh(piece.Mesh, figureMaterial, Matrix4x4.Identity);
@@ -317,7 +353,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var k = 0; k < count; k++)
         {
             var batch = batches[batchOrder[k]];
-            shader?.SetUnlit(batch.Key.IsUnlit);
+            if (FormFor(forFigures: false, batch.Min, batch.Max) is { } form)
+            {
+                material.Shader = form.Shader;
+                form.SetUnlit(batch.Key.IsUnlit);
+            }
             SetMaterial(textures.Get(batch.Key.Texture), Color.White);
             Raylib.DrawMesh(batch.Mesh, material, Matrix4x4.Identity);
         }
@@ -339,7 +379,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var radius = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * MaxScale(world);
             if (Vector3.Distance(centre, eye) - radius > drawDistance || !frustum.Sees(centre, radius))
                 continue;
-            shader?.SetUnlit(s.IsUnlit);
+            if (FormFor(forFigures: false, centre - new Vector3(radius), centre + new Vector3(radius)) is { } form)
+            {
+                material.Shader = form.Shader;
+                form.SetUnlit(s.IsUnlit);
+            }
             SetMaterial(textures.Get(s.Texture), RenderColors.ToColor(s.Color));
             Raylib.DrawMesh(MeshFor(s.Kind, size, s.TextureScale), material, Matrix4x4.Transpose(world));
             calls++;

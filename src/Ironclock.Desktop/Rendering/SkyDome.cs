@@ -24,6 +24,8 @@ internal sealed unsafe class SkyDome : IDisposable
         """;
 
     // Day and night are two compiled forms: the software renderer would run both sides of a branch.
+    // Powers are written as square roots and products: the software renderer's pow is a logarithm
+    // and an exponential, paid on every sky pixel.
     private const string FragmentSource = """
         in vec3 fragDir;
         uniform sampler2D texture0;
@@ -37,18 +39,22 @@ internal sealed unsafe class SkyDome : IDisposable
         {
             vec3 d = normalize(fragDir);
             float h = d.y;
-            vec3 color = mix(horizon, zenith, pow(clamp(h, 0.0, 1.0), 0.5));
+            vec3 color = mix(horizon, zenith, sqrt(clamp(h, 0.0, 1.0)));
             float s = max(dot(d, sunDir), 0.0);
+            float s2 = s * s;
+            float s4 = s2 * s2;
+            float s8 = s4 * s4;
+            float s16 = s8 * s8;
             vec2 uv = d.xz / (max(h, 0.0) + 0.12);
             float high = smoothstep(0.0, 0.25, h);
         #if NIGHT
             color += vec3(texture(texture0, uv * 0.9).r) * 0.8 * high;
             float moon = smoothstep(0.9990, 0.9994, s);
-            color = mix(color, sunColor * 1.6, moon) + sunColor * pow(s, 60.0) * 0.12;
+            color = mix(color, sunColor * 1.6, moon) + sunColor * (s16 * s16 * s16 * s8 * s4) * 0.12;
         #else
             vec4 cloud = texture(texture0, uv * 0.22 + drift);
             color = mix(color, cloud.rgb * mix(horizon, vec3(1.0), 0.7), cloud.a * high);
-            color += sunColor * (smoothstep(0.9994, 0.9997, s) * 2.0 + pow(s, 24.0) * 0.25);
+            color += sunColor * (smoothstep(0.9994, 0.9997, s) * 2.0 + s16 * s8 * 0.25);
         #endif
             finalColor = vec4(color, 1.0);
         }

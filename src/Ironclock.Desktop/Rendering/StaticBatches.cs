@@ -18,9 +18,10 @@ internal sealed class StaticBatches : IDisposable
     public const float ChunkSize = 24f;
 
     private readonly List<Batch> batches = [];
-    private readonly Dictionary<ChunkKey, GeometryBuffer> building = [];
     private int builtSignature;
     private bool isBuilt;
+    private Task<List<Ready>>? ahead;
+    private int aheadSignature;
 
     public IReadOnlyList<Batch> Batches => batches;
 
@@ -30,10 +31,28 @@ internal sealed class StaticBatches : IDisposable
         var signature = Signature(statics);
         if (isBuilt && signature == builtSignature)
             return false;
-        Rebuild(statics);
+        var made = ahead is not null && aheadSignature == signature ? ahead : null;
+        ahead = null;
+        Dispose();
+        Upload(made is not null ? made.Result : Make(Place(statics)));
         builtSignature = signature;
         isBuilt = true;
         return true;
+    }
+
+    /// <summary>
+    /// Starts making the meshes of <paramref name="statics"/> in the background, for the next
+    /// <see cref="Update"/> to take if the set is still the same then (a new scene's first frame: its
+    /// first update runs meanwhile). Where the shapes are is read here, on the caller's thread.
+    /// </summary>
+    public void BuildAhead(List<Shape> statics)
+    {
+        var signature = Signature(statics);
+        if (isBuilt && signature == builtSignature)
+            return;
+        var placed = Place(statics);
+        aheadSignature = signature;
+        ahead = Task.Run(() => Make(placed));
     }
 
     /// <summary>A fingerprint of which static shapes there are and their versions.</summary>
@@ -52,8 +71,20 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Groups <paramref name="statics"/> by look and square of ground into triangle lists in world space.</summary>
     public static Dictionary<ChunkKey, GeometryBuffer> Build(List<Shape> statics, Dictionary<ChunkKey, GeometryBuffer> into)
     {
-        foreach (var buffer in into.Values)
-            buffer.Clear();
+        into.Clear();
+        foreach (var (key, (buffer, shapes)) in Place(statics))
+        {
+            Fill(buffer, shapes);
+            into[key] = buffer;
+        }
+        return into;
+    }
+
+    /// <summary>Which merged mesh each shape goes into and how it is placed, in the shapes' order: everything
+    /// the meshes need read from the scene, so that the rest can be done on any thread.</summary>
+    private static Dictionary<ChunkKey, (GeometryBuffer Buffer, List<Placed> Shapes)> Place(List<Shape> statics)
+    {
+        var placed = new Dictionary<ChunkKey, (GeometryBuffer, List<Placed>)>();
         for (var i = 0; i < statics.Count; i++)
         {
             var shape = statics[i];
@@ -67,15 +98,39 @@ internal sealed class StaticBatches : IDisposable
                 new Vector3(world.M31, world.M32, world.M33).Length());
             var extent = size * scale;
             var key = new ChunkKey(look, ChunkOf(matrix.Translation, MathF.Max(extent.X, extent.Z)));
-            if (!into.TryGetValue(key, out var buffer))
+            if (!placed.TryGetValue(key, out var mesh))
             {
-                buffer = new GeometryBuffer { Shade = shape.IsUnlit ? null : StaticShading.At };
-                into[key] = buffer;
+                mesh = (new GeometryBuffer { Shade = shape.IsUnlit ? null : StaticShading.At }, []);
+                placed[key] = mesh;
             }
-            ShapeGeometry.AppendStatic(buffer, shape.Kind, matrix, extent, shape.TextureScale, shape.Color);
+            mesh.Item2.Add(new Placed(shape.Kind, matrix, extent, shape.TextureScale, shape.Color));
         }
-        return into;
+        return placed;
     }
+
+    private static void Fill(GeometryBuffer buffer, List<Placed> shapes)
+    {
+        foreach (var p in shapes)
+            ShapeGeometry.AppendStatic(buffer, p.Kind, p.Matrix, p.Extent, p.TextureScale, p.Color);
+    }
+
+    /// <summary>The meshes' triangles, welded and bounded, all but the upload: work for any thread.</summary>
+    private static List<Ready> Make(Dictionary<ChunkKey, (GeometryBuffer Buffer, List<Placed> Shapes)> placed)
+    {
+        var ready = new List<Ready>(placed.Count);
+        foreach (var (key, (buffer, shapes)) in placed)
+        {
+            Fill(buffer, shapes);
+            if (buffer.VertexCount == 0)
+                continue;
+            var (min, max) = Bounds(buffer);
+            ready.Add(new Ready(key, MeshUpload.Prepare(buffer), min, max));
+        }
+        return ready;
+    }
+
+    /// <summary>A static shape as it goes into its merged mesh.</summary>
+    private readonly record struct Placed(ShapeKind Kind, Matrix4x4 Matrix, Vector3 Extent, float TextureScale, Rgba Color);
 
     /// <summary>The square of ground a shape centred at <paramref name="centre"/> belongs to; shapes wider than one share <see cref="WideChunk"/>.</summary>
     public static (int X, int Z) ChunkOf(Vector3 centre, float width) =>
@@ -94,20 +149,11 @@ internal sealed class StaticBatches : IDisposable
         isBuilt = false;
     }
 
-    private void Rebuild(List<Shape> statics)
+    // The CPU copies of the triangles are dropped once uploaded: static arenas are built once.
+    private void Upload(List<Ready> ready)
     {
-        Dispose();
-        Build(statics, building);
-        foreach (var (key, buffer) in building)
-        {
-            if (buffer.VertexCount > 0)
-            {
-                var (min, max) = Bounds(buffer);
-                batches.Add(new Batch(key.Look, MeshUpload.Upload(buffer), min, max, key.Chunk == WideChunk));
-            }
-        }
-        // Static arenas are built once; their CPU copies need not stay around.
-        building.Clear();
+        foreach (var r in ready)
+            batches.Add(new Batch(r.Key.Look, MeshUpload.Upload(r.Mesh), r.Min, r.Max, r.Key.Chunk == WideChunk));
     }
 
     private static (Vector3 Min, Vector3 Max) Bounds(GeometryBuffer buffer)
@@ -129,6 +175,9 @@ internal sealed class StaticBatches : IDisposable
 
     /// <summary>What shapes must share to be merged: their look and their square of ground.</summary>
     public readonly record struct ChunkKey(BatchKey Look, (int X, int Z) Chunk);
+
+    /// <summary>A merged mesh made and waiting for its upload.</summary>
+    private sealed record Ready(ChunkKey Key, MeshUpload.Prepared Mesh, Vector3 Min, Vector3 Max);
 
     /// <summary>One merged mesh, the box around it in world space, and whether it holds the shapes wider than a square.</summary>
     public sealed record Batch(BatchKey Key, Mesh Mesh, Vector3 Min, Vector3 Max, bool IsWide);

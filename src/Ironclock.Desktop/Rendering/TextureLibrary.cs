@@ -13,7 +13,7 @@ internal sealed unsafe class TextureLibrary(GameLog log) : IDisposable
 {
     // A few painters: an arena's ten or so surfaces are ready a fraction of a second after its first
     // frame, while the rest of the machine (the software renderer's threads among it) keeps its cores.
-    private readonly TexturePainting painting = new(ProceduralTextures.Paint, workers: Math.Clamp(Environment.ProcessorCount / 4, 1, 4));
+    private readonly TexturePainting painting = new(PaintWithLevels, workers: Math.Clamp(Environment.ProcessorCount / 4, 1, 4));
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> unknown = new(StringComparer.Ordinal);
     private Texture2D white;
@@ -23,19 +23,19 @@ internal sealed unsafe class TextureLibrary(GameLog log) : IDisposable
     private Texture2D stars;
 
     /// <summary>A 1x1 white texture, for shapes in plain colour.</summary>
-    public Texture2D White => white.Id != 0 ? white : white = FromPixels([255, 255, 255, 255], 1, false);
+    public Texture2D White => white.Id != 0 ? white : white = Single([255, 255, 255, 255], 1);
 
     /// <summary>A soft round dot for particles.</summary>
-    public Texture2D SoftDot => softDot.Id != 0 ? softDot : softDot = FromPixels(ProceduralTextures.SoftDot(64, 0.15f), 64, false);
+    public Texture2D SoftDot => softDot.Id != 0 ? softDot : softDot = Single(ProceduralTextures.SoftDot(64, 0.15f), 64);
 
     /// <summary>A wide soft disc for blob shadows.</summary>
-    public Texture2D Shadow => shadow.Id != 0 ? shadow : shadow = FromPixels(ProceduralTextures.SoftDot(64, 0.35f), 64, false);
+    public Texture2D Shadow => shadow.Id != 0 ? shadow : shadow = Single(ProceduralTextures.SoftDot(64, 0.35f), 64);
 
     /// <summary>Clouds for a day sky, tiling.</summary>
-    public Texture2D Clouds => clouds.Id != 0 ? clouds : clouds = FromPixels(ProceduralTextures.Clouds(), ProceduralTextures.CloudsSize, true);
+    public Texture2D Clouds => clouds.Id != 0 ? clouds : clouds = Tiling(TextureMipmaps.Chain(ProceduralTextures.Clouds(), ProceduralTextures.CloudsSize), ProceduralTextures.CloudsSize);
 
     /// <summary>Stars for a night sky, tiling.</summary>
-    public Texture2D Stars => stars.Id != 0 ? stars : stars = FromPixels(ProceduralTextures.Stars(), ProceduralTextures.StarsSize, true);
+    public Texture2D Stars => stars.Id != 0 ? stars : stars = Tiling(TextureMipmaps.Chain(ProceduralTextures.Stars(), ProceduralTextures.StarsSize), ProceduralTextures.StarsSize);
 
     /// <summary>The texture named <paramref name="name"/>; null or unknown names give white.</summary>
     public Texture2D Get(string? name)
@@ -55,7 +55,7 @@ internal sealed unsafe class TextureLibrary(GameLog log) : IDisposable
             }
             return White;
         }
-        texture = FromPixels(painted.Pixels, ProceduralTextures.Size, true);
+        texture = Tiling(painted.Pixels, ProceduralTextures.Size);
         textures[name] = texture;
         log.Info(FormattableString.Invariant($"textures: {name} painted in {painted.Milliseconds:0} ms"));
         return texture;
@@ -77,23 +77,22 @@ internal sealed unsafe class TextureLibrary(GameLog log) : IDisposable
         white = softDot = shadow = clouds = stars = default;
     }
 
-    private static Texture2D FromPixels(byte[] pixels, int size, bool tiles)
+    private static byte[]? PaintWithLevels(string name) =>
+        ProceduralTextures.Paint(name) is { } pixels ? TextureMipmaps.Chain(pixels, ProceduralTextures.Size) : null;
+
+    /// <summary>A repeating surface from its whole chain of levels (see <see cref="TextureMipmaps"/>).</summary>
+    private static Texture2D Tiling(byte[] chain, int size) => Upload(chain, size, TextureMipmaps.LevelsFor(size), TextureWrap.Repeat);
+
+    private static Texture2D Single(byte[] pixels, int size) => Upload(pixels, size, 1, TextureWrap.Clamp);
+
+    private static Texture2D Upload(byte[] pixels, int size, int levels, TextureWrap wrap)
     {
         fixed (byte* data = pixels)
         {
-            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
-            if (tiles)
-            {
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-                Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-            }
-            else
-            {
-                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-                Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            }
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, wrap);
             return texture;
         }
     }

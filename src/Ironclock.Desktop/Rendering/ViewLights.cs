@@ -5,7 +5,9 @@ namespace Ironclock.Desktop;
 
 /// <summary>
 /// The point lights that light this frame: of those shining, the few that reach the view and matter
-/// most to it (bright, wide and near the eye), at most <see cref="LitShader.MaxPointLights"/>.
+/// most to it (bright, wide and near the eye), at most <see cref="LitShader.MaxPointLights"/>; and,
+/// for one mesh at a time, those of them that reach it. Every pixel of a mesh pays for every light its
+/// shader form has room for, and most of the arena lies beyond the reach of any lamp or flash.
 /// </summary>
 internal sealed class ViewLights
 {
@@ -13,6 +15,9 @@ internal sealed class ViewLights
     private readonly Vector3[] colors = new Vector3[LitShader.MaxPointLights];
     private readonly float[] ranges = new float[LitShader.MaxPointLights];
     private readonly float[] scores = new float[LitShader.MaxPointLights];
+    private readonly Vector3[] nearPositions = new Vector3[LitShader.MaxPointLights];
+    private readonly Vector3[] nearColors = new Vector3[LitShader.MaxPointLights];
+    private readonly float[] nearRanges = new float[LitShader.MaxPointLights];
     private int limit = LitShader.MaxPointLights;
 
     public int Count { get; private set; }
@@ -25,6 +30,35 @@ internal sealed class ViewLights
     public Span<Vector3> Colors => colors.AsSpan(0, Slots);
 
     public Span<float> Ranges => ranges.AsSpan(0, Slots);
+
+    /// <summary>How many of this frame's lights reach the box of the last <see cref="Reach"/>.</summary>
+    public int NearCount { get; private set; }
+
+    /// <summary>The lights that reach the last box, in <paramref name="slots"/> slots (those past them have no range).</summary>
+    public Span<Vector3> NearPositions(int slots) => nearPositions.AsSpan(0, slots);
+
+    public Span<Vector3> NearColors(int slots) => nearColors.AsSpan(0, slots);
+
+    public Span<float> NearRanges(int slots) => nearRanges.AsSpan(0, slots);
+
+    /// <summary>Picks out the lights of this frame whose range reaches the box from <paramref name="min"/> to
+    /// <paramref name="max"/>, in the order they matter; returns how many.</summary>
+    public int Reach(Vector3 min, Vector3 max)
+    {
+        NearCount = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            var at = positions[i];
+            if (Vector3.DistanceSquared(Vector3.Clamp(at, min, max), at) >= ranges[i] * ranges[i])
+                continue;
+            nearPositions[NearCount] = at;
+            nearColors[NearCount] = colors[i];
+            nearRanges[NearCount] = ranges[i];
+            NearCount++;
+        }
+        Array.Clear(nearRanges, NearCount, nearRanges.Length - NearCount);
+        return NearCount;
+    }
 
     /// <summary>Keeps the <paramref name="most"/> lights of <paramref name="candidates"/> that matter most seen from <paramref name="eye"/>.</summary>
     public void Choose(List<PointLight> candidates, Vector3 eye, float drawDistance, int most = LitShader.MaxPointLights)

@@ -44,6 +44,8 @@ internal static class WindowRunner
                 log.Warning(RaylibAudioOutput.NoDeviceLine);
             world.Audio.Output = audio;
             audio?.SetPaused(world.Audio.IsPaused);
+            // The first scene is loaded by now: what its first frame needs is started on while its first update runs.
+            renderer.PrepareAhead();
             StartupTimeline.Note("input and sound, beyond the window and the renderer");
             var display = new WindowDisplay();
             var keys = new WindowKeys(world, session.DataDirectory);
