@@ -68,4 +68,60 @@ public class VertexWeldingTests
         Assert.True(welder.Weld(small));
         Assert.Equal(24, welder.Vertices.VertexCount);
     }
+
+    /// <summary>The plain way: a dictionary of every attribute, numbers equal as float.Equals has them.</summary>
+    private static (List<ushort> Indices, List<int> FirstOf) Reference(GeometryBuffer b)
+    {
+        var seen = new Dictionary<(float, float, float, float, float, float, float, float, byte, byte, byte, byte, byte), ushort>();
+        var indices = new List<ushort>();
+        var firstOf = new List<int>();
+        var hasParts = b.PartIds.Count >= b.VertexCount * 4;
+        for (var i = 0; i < b.VertexCount; i++)
+        {
+            var key = (b.Positions[i * 3], b.Positions[i * 3 + 1], b.Positions[i * 3 + 2], b.Normals[i * 3], b.Normals[i * 3 + 1], b.Normals[i * 3 + 2],
+                b.TexCoords[i * 2], b.TexCoords[i * 2 + 1], b.Colors[i * 4], b.Colors[i * 4 + 1], b.Colors[i * 4 + 2], b.Colors[i * 4 + 3],
+                hasParts ? b.PartIds[i * 4] : (byte)0);
+            if (!seen.TryGetValue(key, out var index))
+            {
+                index = (ushort)seen.Count;
+                seen[key] = index;
+                firstOf.Add(i);
+            }
+            indices.Add(index);
+        }
+        return (indices, firstOf);
+    }
+
+    [Fact]
+    public void Welding_merges_exactly_the_corners_a_dictionary_of_all_their_numbers_would_and_keeps_the_first_of_each()
+    {
+        var figure = new GeometryBuffer { Part = 0 };
+        ShapeGeometry.Append(figure, ShapeKind.Capsule, Matrix4x4.CreateScale(0.3f, 1f, 0.3f), new Vector3(0.3f, 1f, 0.3f), 1f, Rgba.White);
+        figure.Part = 1;
+        ShapeGeometry.Append(figure, ShapeKind.Cylinder, Matrix4x4.CreateTranslation(0, 1, 0), Vector3.One, 2f, new Rgba(0.2f, 0.4f, 0.6f));
+        figure.Part = -1;
+        var arena = new GeometryBuffer { Shade = (p, _) => 0.5f + 0.5f * MathF.Sin(p.X) };
+        for (var k = 0; k < 40; k++)
+            ShapeGeometry.AppendStatic(arena, ShapeKind.Box, Matrix4x4.CreateScale(2f, 3f, 1f) * Matrix4x4.CreateTranslation(k % 7, 0, k / 7), new Vector3(2f, 3f, 1f), 0.5f, Rgba.White);
+        // Zero and minus zero are one number, and so are two NaNs; the first met is the one kept.
+        var odd = new GeometryBuffer();
+        var a = new GeometryBuffer.Vertex(new Vector3(0f, 1f, float.NaN), Axis.Up, Vector2.Zero);
+        var b = a with { Position = new Vector3(-0f, 1f, float.NaN), TexCoord = new Vector2(-0f, 0f) };
+        odd.AddTriangle(a, b, a with { Position = Vector3.One }, Axis.Up, Rgba.White);
+        odd.AddTriangle(b, a with { Position = Vector3.One }, a, Axis.Up, Rgba.White);
+
+        var welder = new VertexWelding();
+        foreach (var buffer in new[] { figure, arena, odd })
+        {
+            var (indices, firstOf) = Reference(buffer);
+            Assert.True(welder.Weld(buffer));
+            Assert.Equal(indices, welder.Indices.ToArray());
+            var w = welder.Vertices;
+            Assert.Equal(firstOf.Count, w.VertexCount);
+            Assert.Equal(firstOf.SelectMany(i => buffer.Positions.GetRange(i * 3, 3)).Select(BitConverter.SingleToInt32Bits), w.Positions.Select(BitConverter.SingleToInt32Bits));
+            Assert.Equal(firstOf.SelectMany(i => buffer.TexCoords.GetRange(i * 2, 2)).Select(BitConverter.SingleToInt32Bits), w.TexCoords.Select(BitConverter.SingleToInt32Bits));
+            Assert.Equal(firstOf.SelectMany(i => buffer.Colors.GetRange(i * 4, 4)), w.Colors);
+        }
+        Assert.Equal(2, welder.Vertices.VertexCount);
+    }
 }
