@@ -137,4 +137,28 @@ public class FigureTests
         Assert.Equal(0, view.Reach(new Vector3(-100, 0, -1), new Vector3(-90, 2, 1)));
         Assert.All(view.NearRanges(4).ToArray(), r => Assert.Equal(0f, r));
     }
+
+    [Fact]
+    public void Far_figures_are_cut_coarser_but_never_so_coarse_that_an_outline_falls_half_a_pixel_inside()
+    {
+        // From a fingertip to a barrel, at every band.
+        foreach (var radius in new[] { 0.005f, 0.01f, 0.04f, 0.13f, 0.3f, 1f })
+        {
+            var previous = int.MaxValue;
+            for (var band = 0; band < FigureMeshes.Bands; band++)
+            {
+                var cut = FigureMeshes.DetailFor(radius, band);
+                Assert.True(cut.Slices <= previous, $"radius {radius} is cut finer in band {band} than nearer");
+                previous = cut.Slices;
+                // The pixels a unit covers at the nearest figure BandFor puts in this band.
+                var pixels = Enumerable.Range(1, 20000).Select(p => p * 0.5f).Where(p => FigureMeshes.BandFor(p) == band).DefaultIfEmpty(0f).Max();
+                var inside = radius * pixels * (1f - MathF.Cos(MathF.PI / cut.Slices));
+                Assert.True(cut == ShapeGeometry.Detail.Full || inside <= 0.5f, $"radius {radius}, band {band}: {inside} px");
+            }
+        }
+        // The first-person hands, a hand's length from the eye, keep the full cut; a soldier across the arena does not.
+        Assert.Equal(ShapeGeometry.Detail.Full, FigureMeshes.DetailFor(0.01f, FigureMeshes.BandFor(720f / 1.4f / 0.3f)));
+        Assert.Equal(ShapeGeometry.Detail.Coarse, FigureMeshes.DetailFor(0.15f, FigureMeshes.BandFor(720f / 1.4f / 40f)));
+        Assert.Equal(FigureMeshes.Bands - 1, FigureMeshes.BandFor(0f));
+    }
 }

@@ -7,19 +7,31 @@ namespace Ironclock.Desktop.Tests;
 public class ShapeGeometryTests
 {
     [Theory]
-    [InlineData(ShapeKind.Box, 12)]
-    [InlineData(ShapeKind.Sphere, ShapeGeometry.Slices * (2 * ShapeGeometry.Rings - 2))]
-    [InlineData(ShapeKind.Cylinder, ShapeGeometry.Slices * 4)]
-    [InlineData(ShapeKind.Plane, 2)]
-    [InlineData(ShapeKind.Capsule, ShapeGeometry.Slices * (4 * ShapeGeometry.CapRings - 2))] // as long as wide: no straight side
-    public void Every_triangle_faces_outward_with_normals_of_unit_length(ShapeKind kind, int triangles)
+    [InlineData(ShapeKind.Box, false)]
+    [InlineData(ShapeKind.Sphere, false)]
+    [InlineData(ShapeKind.Cylinder, false)]
+    [InlineData(ShapeKind.Plane, false)]
+    [InlineData(ShapeKind.Capsule, false)] // as long as wide: no straight side
+    [InlineData(ShapeKind.Sphere, true)]
+    [InlineData(ShapeKind.Cylinder, true)]
+    [InlineData(ShapeKind.Capsule, true)]
+    public void Every_triangle_faces_outward_with_normals_of_unit_length(ShapeKind kind, bool coarse)
     {
         // Stretched, turned and moved, as shapes in a scene are.
         var centre = new Vector3(3, 1, -2);
         var m = Matrix4x4.CreateScale(2, 1, 4) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(centre);
         var buffer = new GeometryBuffer();
+        var cut = coarse ? ShapeGeometry.Detail.Coarse : ShapeGeometry.Detail.Full;
+        var triangles = kind switch
+        {
+            ShapeKind.Box => 12,
+            ShapeKind.Sphere => cut.Slices * (2 * cut.Rings - 2),
+            ShapeKind.Cylinder => cut.Slices * 4,
+            ShapeKind.Plane => 2,
+            _ => cut.Slices * (4 * cut.CapRings - 2),
+        };
 
-        ShapeGeometry.Append(buffer, kind, m, Vector3.One, 1f, Rgba.White);
+        ShapeGeometry.Append(buffer, kind, m, Vector3.One, 1f, Rgba.White, cut);
 
         Assert.Equal(triangles * 3, buffer.VertexCount);
         for (var t = 0; t < buffer.VertexCount; t += 3)

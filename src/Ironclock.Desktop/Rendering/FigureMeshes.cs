@@ -6,13 +6,25 @@ namespace Ironclock.Desktop;
 
 /// <summary>
 /// The merged meshes of figures, one per make-up of parts (kind, size, offset, texture, lit or
-/// glowing, opaque or see-through, in order). Figures built alike, such as the soldiers of a group,
-/// share one; a figure that shows or hides a part object switches to another, built once.
+/// glowing, opaque or see-through, in order) and per band of distance. Figures built alike, such as
+/// the soldiers of a group, share one; a figure that shows or hides a part object switches to another,
+/// built once. Far figures have their round parts cut into fewer slices and rings, as few as keep
+/// the outline within half a pixel of the round one: every vertex and triangle is work for the thread
+/// that draws, and a soldier across the arena is a few dozen pixels tall.
 /// </summary>
 internal sealed class FigureMeshes : IDisposable
 {
     // Meshes that no figure has used for this many frames are freed (a gun no longer carried).
     private const long KeepFrames = 600;
+
+    /// <summary>Bands of distance a figure's mesh is cut for; band 0 is the nearest.</summary>
+    public const int Bands = 8;
+
+    // Pixels a scene unit covers at the nearest band; each band after covers half as many.
+    private const float NearestPixelsPerUnit = 4000f;
+
+    // The most a cut outline may fall inside the round one, in pixels.
+    private const float Tolerance = 0.5f;
 
     private readonly Dictionary<ulong, FigureMesh> meshes = [];
     private readonly Dictionary<StaticBatches.BatchKey, GeometryBuffer> building = [];
@@ -21,18 +33,42 @@ internal sealed class FigureMeshes : IDisposable
 
     public int Count => meshes.Count;
 
-    /// <summary>The mesh for <paramref name="parts"/>, built now if none fits.</summary>
-    public FigureMesh For(List<Shape> parts)
+    /// <summary>The mesh for <paramref name="parts"/> seen in distance band <paramref name="band"/>, built now if none fits.</summary>
+    public FigureMesh For(List<Shape> parts, int band = 0)
     {
-        var key = Signature(parts);
+        band = Math.Clamp(band, 0, Bands - 1);
+        var key = Mix(Signature(parts), (uint)band);
         if (!meshes.TryGetValue(key, out var mesh))
         {
-            mesh = Build(parts);
+            mesh = Build(parts, band);
             meshes[key] = mesh;
         }
         mesh.LastUsed = frame;
         return mesh;
     }
+
+    /// <summary>The band of a figure whose nearest point covers <paramref name="pixelsPerUnit"/> pixels a scene
+    /// unit: the farthest band that covers at least as many, so that no figure is cut coarser than it may be.</summary>
+    public static int BandFor(float pixelsPerUnit)
+    {
+        if (!(pixelsPerUnit > 0f))
+            return Bands - 1;
+        return Math.Clamp((int)MathF.Floor(MathF.Log2(NearestPixelsPerUnit / pixelsPerUnit)), 0, Bands - 1);
+    }
+
+    /// <summary>How finely a round part of <paramref name="radius"/> scene units is cut in <paramref name="band"/>.</summary>
+    public static ShapeGeometry.Detail DetailFor(float radius, int band)
+    {
+        // A circle cut into n slices falls inside by at most r (1 - cos(pi / n)), about r pi^2 / (2 n^2).
+        var pixels = NearestPixelsPerUnit / (1 << Math.Clamp(band, 0, Bands - 1)) * radius;
+        var needed = MathF.PI * MathF.Sqrt(pixels / (2f * Tolerance));
+        if (needed > ShapeGeometry.Detail.Medium.Slices)
+            return ShapeGeometry.Detail.Full;
+        return needed > ShapeGeometry.Detail.Coarse.Slices ? ShapeGeometry.Detail.Medium : ShapeGeometry.Detail.Coarse;
+    }
+
+    /// <summary>How far the surface of part <paramref name="s"/> reaches from its object's origin, in its own units.</summary>
+    public static float ReachOf(Shape s) => s.Offset.Length() + StaticBatches.ShapeSize(s).Length() * 0.5f;
 
     /// <summary>Moves to the next frame and frees what has long gone unused.</summary>
     public void EndFrame()
@@ -83,7 +119,7 @@ internal sealed class FigureMeshes : IDisposable
     private static StaticBatches.BatchKey Look(Shape s) =>
         new(TextureLibrary.IsKnown(s.Texture) ? s.Texture : null, s.IsUnlit, s.Color.A < 0.999f);
 
-    private FigureMesh Build(List<Shape> parts)
+    private FigureMesh Build(List<Shape> parts, int band)
     {
         foreach (var buffer in building.Values)
             buffer.Clear();
@@ -99,9 +135,11 @@ internal sealed class FigureMeshes : IDisposable
             }
             var size = StaticBatches.ShapeSize(s);
             buffer.Part = i;
-            ShapeGeometry.Append(buffer, s.Kind, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(s.Offset), size, s.TextureScale, Rgba.White);
+            var round = s.Kind == ShapeKind.Sphere ? MathF.Max(size.Y, MathF.Max(size.X, size.Z)) : MathF.Max(size.X, size.Z);
+            var detail = DetailFor(round * 0.5f, band);
+            ShapeGeometry.Append(buffer, s.Kind, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(s.Offset), size, s.TextureScale, Rgba.White, detail);
             buffer.Part = -1;
-            reach[i] = s.Offset.Length() + size.Length() * 0.5f;
+            reach[i] = ReachOf(s);
         }
         var pieces = new List<FigureMesh.Piece>();
         foreach (var (look, buffer) in building)

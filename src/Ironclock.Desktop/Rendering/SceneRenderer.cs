@@ -151,7 +151,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(near, drawDistance);
         Raylib.BeginMode3D(camera);
         ApplyLighting(lighting, quality);
-        PrepareFigures();
+        // A scene unit one unit from the eye covers this many pixels of the view's height.
+        PrepareFigures(Rlgl.GetFramebufferHeight() / (2f * MathF.Tan(fov * MathF.PI / 360f)));
 
         // The gun in hand and the soldiers first: they stand in front of most of the arena.
         DrawFigures(transparent: false);
@@ -249,19 +250,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return form;
     }
 
-    // Where each figure's parts are this frame, and whether the figure is in view at all.
-    private void PrepareFigures()
+    // Where each figure's parts are this frame, whether the figure is in view at all, and how finely
+    // its round parts are cut for how large it shows.
+    private void PrepareFigures(float pixelsPerUnit)
     {
         var figures = shapes.Figures;
         for (var f = 0; f < shapes.FigureCount; f++)
         {
             var figure = figures[f];
             var parts = figure.Parts;
-            var mesh = figureMeshes.For(parts);
-            figure.Mesh = mesh;
             var min = new Vector3(float.MaxValue);
             var max = new Vector3(float.MinValue);
             var reach = 0f;
+            var scale = 0f;
             for (var i = 0; i < parts.Count; i++)
             {
                 var s = parts[i];
@@ -277,13 +278,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 figure.Matrices[i] = Matrix4x4.Transpose(m);
                 min = Vector3.Min(min, m.Translation);
                 max = Vector3.Max(max, m.Translation);
-                reach = MathF.Max(reach, mesh.Reach[i] * MaxScale(m));
+                var partScale = MaxScale(m);
+                scale = MathF.Max(scale, partScale);
+                reach = MathF.Max(reach, FigureMeshes.ReachOf(s) * partScale);
             }
             var centre = (min + max) * 0.5f;
             var radius = Vector3.Distance(min, max) * 0.5f + reach;
-            figure.IsVisible = min.X <= max.X && Vector3.Distance(centre, eye) - radius <= drawDistance && frustum.Sees(centre, radius);
+            var distance = Vector3.Distance(centre, eye);
+            figure.IsVisible = min.X <= max.X && distance - radius <= drawDistance && frustum.Sees(centre, radius);
             figure.Centre = centre;
             figure.Radius = radius;
+            // Sized by its nearest point, so that no part of it is cut coarser than it shows.
+            var band = FigureMeshes.BandFor(pixelsPerUnit * scale / MathF.Max(distance - radius, 0.01f));
+            figure.Mesh = figure.IsVisible ? figureMeshes.For(parts, band) : null;
         }
     }
 

@@ -16,10 +16,20 @@ internal static class ShapeGeometry
     /// <summary>Rings from a capsule's tip to where its straight side begins.</summary>
     public const int CapRings = 5;
 
+    /// <summary>How finely round shapes are cut: slices around, rings from pole to pole of a ball, rings
+    /// on each end of a capsule. Far figures are cut coarser, where the difference is under a pixel.</summary>
+    public readonly record struct Detail(int Slices, int Rings, int CapRings)
+    {
+        public static readonly Detail Full = new(ShapeGeometry.Slices, ShapeGeometry.Rings, ShapeGeometry.CapRings);
+        public static readonly Detail Medium = new(12, 7, 3);
+        public static readonly Detail Coarse = new(8, 5, 2);
+    }
+
     /// <summary>Appends <paramref name="kind"/> placed by <paramref name="transform"/>, whose surfaces
     /// measure <paramref name="extent"/> scene units along the unit form's axes.</summary>
-    public static void Append(GeometryBuffer into, ShapeKind kind, Matrix4x4 transform, Vector3 extent, float textureScale, Rgba color)
+    public static void Append(GeometryBuffer into, ShapeKind kind, Matrix4x4 transform, Vector3 extent, float textureScale, Rgba color, Detail? detail = null)
     {
+        var cut = detail ?? Detail.Full;
         var normalMatrix = NormalMatrix(transform);
         var uv = extent * textureScale;
         switch (kind)
@@ -28,13 +38,13 @@ internal static class ShapeGeometry
                 AppendBox(into, transform, normalMatrix, uv, color);
                 break;
             case ShapeKind.Sphere:
-                AppendSphere(into, transform, normalMatrix, uv, color);
+                AppendSphere(into, transform, normalMatrix, uv, color, cut);
                 break;
             case ShapeKind.Cylinder:
-                AppendCylinder(into, transform, normalMatrix, uv, color);
+                AppendCylinder(into, transform, normalMatrix, uv, color, cut.Slices);
                 break;
             case ShapeKind.Capsule:
-                AppendCapsule(into, transform, normalMatrix, extent, uv, color);
+                AppendCapsule(into, transform, normalMatrix, extent, uv, color, cut);
                 break;
             default:
                 AppendPlane(into, transform, normalMatrix, uv, color);
@@ -100,46 +110,47 @@ internal static class ShapeGeometry
         return Corner(m, nm, p, n, tex);
     }
 
-    private static void AppendSphere(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 uv, Rgba color)
+    private static void AppendSphere(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 uv, Rgba color, Detail cut)
     {
+        var (slices, rings) = (cut.Slices, cut.Rings);
         var around = MathF.PI * MathF.Max(uv.X, uv.Z);
         var over = MathF.PI * 0.5f * uv.Y;
-        for (var ring = 0; ring < Rings; ring++)
+        for (var ring = 0; ring < rings; ring++)
         {
-            for (var slice = 0; slice < Slices; slice++)
+            for (var slice = 0; slice < slices; slice++)
             {
-                var a = SpherePoint(m, nm, ring, slice, around, over);
-                var b = SpherePoint(m, nm, ring + 1, slice, around, over);
-                var c = SpherePoint(m, nm, ring + 1, slice + 1, around, over);
-                var d = SpherePoint(m, nm, ring, slice + 1, around, over);
+                var a = SpherePoint(m, nm, ring, slice, around, over, cut);
+                var b = SpherePoint(m, nm, ring + 1, slice, around, over, cut);
+                var c = SpherePoint(m, nm, ring + 1, slice + 1, around, over, cut);
+                var d = SpherePoint(m, nm, ring, slice + 1, around, over, cut);
                 var outward = (a.Normal + b.Normal + c.Normal + d.Normal) * 0.25f;
                 if (ring > 0)
                     into.AddTriangle(a, c, d, outward, color);
-                if (ring < Rings - 1)
+                if (ring < rings - 1)
                     into.AddTriangle(a, b, c, outward, color);
             }
         }
     }
 
-    private static GeometryBuffer.Vertex SpherePoint(Matrix4x4 m, Matrix4x4 nm, int ring, int slice, float around, float over)
+    private static GeometryBuffer.Vertex SpherePoint(Matrix4x4 m, Matrix4x4 nm, int ring, int slice, float around, float over, Detail cut)
     {
-        var theta = MathF.PI * ring / Rings;
-        var phi = 2 * MathF.PI * slice / Slices;
+        var theta = MathF.PI * ring / cut.Rings;
+        var phi = 2 * MathF.PI * slice / cut.Slices;
         var n = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
-        return Corner(m, nm, n * 0.5f, n, new Vector2((float)slice / Slices * around, (float)ring / Rings * over));
+        return Corner(m, nm, n * 0.5f, n, new Vector2((float)slice / cut.Slices * around, (float)ring / cut.Rings * over));
     }
 
-    private static void AppendCylinder(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 uv, Rgba color)
+    private static void AppendCylinder(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 uv, Rgba color, int slices)
     {
         var around = MathF.PI * MathF.Max(uv.X, uv.Z);
-        for (var slice = 0; slice < Slices; slice++)
+        for (var slice = 0; slice < slices; slice++)
         {
-            var p0 = 2 * MathF.PI * slice / Slices;
-            var p1 = 2 * MathF.PI * (slice + 1) / Slices;
+            var p0 = 2 * MathF.PI * slice / slices;
+            var p1 = 2 * MathF.PI * (slice + 1) / slices;
             var d0 = new Vector3(MathF.Cos(p0), 0, MathF.Sin(p0));
             var d1 = new Vector3(MathF.Cos(p1), 0, MathF.Sin(p1));
-            var u0 = (float)slice / Slices * around;
-            var u1 = (float)(slice + 1) / Slices * around;
+            var u0 = (float)slice / slices * around;
+            var u1 = (float)(slice + 1) / slices * around;
             var a = Corner(m, nm, d0 * 0.5f + new Vector3(0, -0.5f, 0), d0, new Vector2(u0, uv.Y));
             var b = Corner(m, nm, d1 * 0.5f + new Vector3(0, -0.5f, 0), d1, new Vector2(u1, uv.Y));
             var c = Corner(m, nm, d1 * 0.5f + new Vector3(0, 0.5f, 0), d1, new Vector2(u1, 0));
@@ -159,25 +170,25 @@ internal static class ShapeGeometry
         }
     }
 
-    private static void AppendCapsule(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 extent, Vector3 uv, Rgba color)
+    private static void AppendCapsule(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 extent, Vector3 uv, Rgba color, Detail cut)
     {
         // The ends are worked out in the unit form, where they are squashed so that the finished
         // shape's ends come out round however long it is stretched.
         var radius = (MathF.Abs(extent.X) + MathF.Abs(extent.Z)) * 0.25f;
         var cap = MathF.Abs(extent.Y) > 1e-6f ? Math.Clamp(radius / MathF.Abs(extent.Y), 0f, 0.5f) : 0.5f;
         var around = MathF.PI * MathF.Max(uv.X, uv.Z);
-        var rings = 2 * CapRings + 1;
+        var rings = 2 * cut.CapRings + 1;
         for (var ring = 0; ring < rings; ring++)
         {
             // A capsule no longer than it is wide is a ball: its straight side has no height to draw.
-            if (ring == CapRings && cap >= 0.5f)
+            if (ring == cut.CapRings && cap >= 0.5f)
                 continue;
-            for (var slice = 0; slice < Slices; slice++)
+            for (var slice = 0; slice < cut.Slices; slice++)
             {
-                var a = CapsulePoint(m, nm, ring, slice, cap, around, uv.Y);
-                var b = CapsulePoint(m, nm, ring + 1, slice, cap, around, uv.Y);
-                var c = CapsulePoint(m, nm, ring + 1, slice + 1, cap, around, uv.Y);
-                var d = CapsulePoint(m, nm, ring, slice + 1, cap, around, uv.Y);
+                var a = CapsulePoint(m, nm, ring, slice, cap, around, uv.Y, cut);
+                var b = CapsulePoint(m, nm, ring + 1, slice, cap, around, uv.Y, cut);
+                var c = CapsulePoint(m, nm, ring + 1, slice + 1, cap, around, uv.Y, cut);
+                var d = CapsulePoint(m, nm, ring, slice + 1, cap, around, uv.Y, cut);
                 var outward = (a.Normal + b.Normal + c.Normal + d.Normal) * 0.25f;
                 if (ring > 0)
                     into.AddTriangle(a, c, d, outward, color);
@@ -188,11 +199,11 @@ internal static class ShapeGeometry
     }
 
     // Ring 0 is the top tip, rings up to CapRings the top end, the rest the bottom end down to its tip.
-    private static GeometryBuffer.Vertex CapsulePoint(Matrix4x4 m, Matrix4x4 nm, int ring, int slice, float cap, float around, float along)
+    private static GeometryBuffer.Vertex CapsulePoint(Matrix4x4 m, Matrix4x4 nm, int ring, int slice, float cap, float around, float along, Detail cut)
     {
-        var top = ring <= CapRings;
-        var theta = MathF.PI * 0.5f * (top ? ring : 2 * CapRings + 1 - ring) / CapRings;
-        var phi = 2 * MathF.PI * slice / Slices;
+        var top = ring <= cut.CapRings;
+        var theta = MathF.PI * 0.5f * (top ? ring : 2 * cut.CapRings + 1 - ring) / cut.CapRings;
+        var phi = 2 * MathF.PI * slice / cut.Slices;
         var (sin, cos) = MathF.SinCos(theta);
         var sign = top ? 1f : -1f;
         var centreY = sign * (0.5f - cap);
@@ -200,7 +211,7 @@ internal static class ShapeGeometry
         var normal = cap > 1e-6f
             ? Vector3.Normalize(new Vector3(sin * MathF.Cos(phi) * 2f, sign * cos / cap, sin * MathF.Sin(phi) * 2f))
             : new Vector3(MathF.Cos(phi), 0f, MathF.Sin(phi));
-        return Corner(m, nm, local, normal, new Vector2((float)slice / Slices * around, (0.5f - local.Y) * along));
+        return Corner(m, nm, local, normal, new Vector2((float)slice / cut.Slices * around, (0.5f - local.Y) * along));
     }
 
     private static void AppendPlane(GeometryBuffer into, Matrix4x4 m, Matrix4x4 nm, Vector3 uv, Rgba color)
