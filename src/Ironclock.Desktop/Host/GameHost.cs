@@ -30,6 +30,8 @@ internal static class GameHost
         // The display check connects on a thread of its own: the sooner it starts, the less the window waits for it.
         if (!options.IsHeadless && !options.PrintPrefs)
             NativeWindow.BeginDisplayCheck();
+        // The saved data's library takes a while to ready itself, and the saved data opens on the way to the first frame.
+        _ = Task.Run(SqlitePreferenceStore.Prepare);
 
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath is { } scriptPath)
@@ -223,8 +225,8 @@ internal static class GameHost
                 Say(parts.Error, problem);
                 return ExitCodes.StartFailed;
             }
-            var world = window.World.GetAwaiter().GetResult();
-            StartupTimeline.Note("game content, world and first scene built, beyond that");
+            var world = window.AwaitWorld(log);
+            StartupTimeline.Note("fonts, and game content, world and first scene beyond the window");
             return Play(options, parts, window.DataDirectory, log, script, world, window);
         }
         finally

@@ -5,14 +5,14 @@ namespace Ironclock.Desktop;
 
 /// <summary>
 /// The start of a window run, spread over threads: the window opens (hidden) on this one while the
-/// saved data opens, the world is composed, its first scene built and the font rasterised on
+/// saved data opens, the world is composed, its first scene loaded and the font rasterised on
 /// workers, and the sound device opens beside the window once the display has answered. None of
 /// those waits on the window, and the window is most of a start's time.
 /// </summary>
 /// <remarks>
-/// The first scene is only built there, never woken: its entries, which may play sounds or ask the
-/// renderer, run on this thread once the window loop begins. Building touches neither raylib nor
-/// anything this thread uses before it waits for the world.
+/// Loading a scene touches no raylib: its objects' first entries make and wire things up, while
+/// sounds start with the first frame, on this thread, once the sound device is the world's. Nothing
+/// on this thread uses the world before the worker hands it over.
 /// </remarks>
 internal sealed class WindowStart
 {
@@ -29,8 +29,8 @@ internal sealed class WindowStart
 
     public FontLoading Fonts { get; }
 
-    /// <summary>The world, composed once the store is open and the content read, its first scene built
-    /// (when the run names one there is) and waiting to be woken.</summary>
+    /// <summary>The world, composed once the store is open and the content read, with its first scene
+    /// loaded (when the run names one there is).</summary>
     public Task<World> World { get; }
 
     /// <summary>The sound device, or null where there is none; it is this start's to close.</summary>
@@ -46,6 +46,8 @@ internal sealed class WindowStart
     public static WindowStart Begin(RunOptions options, HostParts parts, string dataDirectory, GameLog log,
         Task<IPreferenceStore> store, Task<GameContent> content, Action<string> startFailed)
     {
+        // The key table is made by reflection over the game's keys, slow the first time: here it is made beside the window.
+        _ = Task.Run(() => KeyMap.Count);
         var fonts = FontLoading.Begin();
         var device = new WindowDevice(log);
         var firstScene = GameComposition.FirstScene(options);
@@ -56,7 +58,7 @@ internal sealed class WindowStart
                     content.GetAwaiter().GetResult());
                 // An unknown name is the host's to refuse, with the list of scenes.
                 if (composed.Scenes.IsRegistered(firstScene))
-                    composed.Scenes.BuildNow(firstScene);
+                    composed.Scenes.LoadNow(firstScene);
                 return composed;
             },
             TaskScheduler.Default);
@@ -70,6 +72,21 @@ internal sealed class WindowStart
         return new WindowStart(dataDirectory, fonts, world, audio, problem);
     }
 
+    /// <summary>
+    /// The world, once it is there. What the window's start does with no world (the font atlases
+    /// onto the GPU, the mouse buttons' own connection) is done first, on this thread, while the
+    /// workers finish: the saved data's open is often the last of them.
+    /// </summary>
+    public World AwaitWorld(GameLog log)
+    {
+        Fonts.Finish(log);
+        RawButtons = X11RawButtons.TryOpen(log);
+        return World.GetAwaiter().GetResult();
+    }
+
+    /// <summary>The mouse buttons' events where X offers them, opened by <see cref="AwaitWorld"/>; this start's to close.</summary>
+    public X11RawButtons? RawButtons { get; private set; }
+
     /// <summary>Ends the start's part of the run, whether the game ran or not: waits for the workers
     /// (the world's uses the store), closes the sound device and the window.</summary>
     public void Close()
@@ -78,6 +95,8 @@ internal sealed class WindowStart
         Settle(Audio);
         if (Audio.IsCompletedSuccessfully)
             Audio.Result?.Dispose();
+        RawButtons?.Dispose();
+        RawButtons = null;
         NativeWindow.Close();
     }
 

@@ -15,6 +15,7 @@ internal sealed class FontLoading
     private readonly Task<string?> path;
     private readonly Task<FontRaster?> small;
     private readonly Task<FontRaster?> large;
+    private TextPainter? painter;
 
     private FontLoading()
     {
@@ -25,8 +26,11 @@ internal sealed class FontLoading
 
     public static FontLoading Begin() => new();
 
-    /// <summary>Waits for both sizes and puts them on the GPU, or falls back to the built-in font (ASCII only), saying why.</summary>
-    public TextPainter Finish(GameLog log)
+    /// <summary>Waits for both sizes and puts them on the GPU, or falls back to the built-in font (ASCII only), saying why.
+    /// Done once: a later call gives the same painter, which its first taker owns.</summary>
+    public TextPainter Finish(GameLog log) => painter ??= Upload(log);
+
+    private TextPainter Upload(GameLog log)
     {
         if (path.Result is not { } found)
         {

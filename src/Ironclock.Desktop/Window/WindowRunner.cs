@@ -13,23 +13,21 @@ internal static class WindowRunner
 {
     public const float MaxFrameSeconds = 0.1f;
 
-    /// <summary>Runs in the open window until it closes or the run is over. The window's start has built
-    /// the first scene, woken here once the renderer and the sound device are there; it closes the sound device.</summary>
+    /// <summary>Runs in the open window until it closes or the run is over. The window's start has loaded
+    /// the first scene and opened the sound device, and closes it.</summary>
     public static void Run(GameSession session, IReadOnlyList<IInputSource> laterSources, FrameStats stats, WindowStart start)
     {
         var world = session.World;
         var log = world.Log;
 
         FrameRenderer? renderer = null;
-        X11RawButtons? rawButtons = null;
         try
         {
             renderer = new FrameRenderer(world, start.Fonts, log);
             StartupTimeline.Note("renderer");
             session.Gui.MeasureText = renderer.Text.Measure;
 
-            rawButtons = X11RawButtons.TryOpen(log);
-            var input = new WindowInputSource(rawButtons);
+            var input = new WindowInputSource(start.RawButtons);
             session.AddSource(input);
             session.AddSource(new WindowFocusSource());
             session.AddSource(new GamepadInputSource());
@@ -46,10 +44,9 @@ internal static class WindowRunner
                 log.Warning(RaylibAudioOutput.NoDeviceLine);
             world.Audio.Output = audio;
             audio?.SetPaused(world.Audio.IsPaused);
-            StartupTimeline.Note("audio, beyond the window and the renderer");
-            world.Scenes.WakeBuilt();
+            // The first scene is loaded by now: what its first frame needs is started on while its first update runs.
             renderer.PrepareAhead();
-            StartupTimeline.Note("first scene woken");
+            StartupTimeline.Note("input and sound, beyond the window and the renderer");
             var display = new WindowDisplay();
             var keys = new WindowKeys(world, session.DataDirectory);
             var overlay = new WindowOverlay(renderer.Text);
@@ -112,7 +109,6 @@ internal static class WindowRunner
         {
             world.Audio.Output = null;
             renderer?.Dispose();
-            rawButtons?.Dispose();
             NativeWindow.Close();
         }
     }

@@ -11,7 +11,6 @@ public sealed class SceneDirector
     private readonly World world;
     private string? pendingName;
     private int pendingDelayFrames;
-    private Scene? asleep;
 
     internal SceneDirector(World world)
     {
@@ -70,31 +69,6 @@ public sealed class SceneDirector
         Switch(name);
     }
 
-    /// <summary>
-    /// The first half of <see cref="LoadNow"/>, for a start that builds its first scene on a worker
-    /// while the window opens: the scene becomes the active one, built but asleep until
-    /// <see cref="WakeBuilt"/> (its objects' entries wait; one it keeps across scenes comes alive in
-    /// the persistent scene, as in any load). Nothing else may use the world in between. An unknown
-    /// name throws: the caller checks it first.
-    /// </summary>
-    public void BuildNow(string name)
-    {
-        if (world.IsInFrame || asleep is not null)
-            throw new InvalidOperationException($"The scene \"{name}\" can be built ahead only between frames, one at a time.");
-        if (!builders.TryGetValue(name, out var build))
-            throw new ArgumentException($"There is no scene named \"{name}\".", nameof(name));
-        pendingName = null;
-        asleep = Build(name, build);
-    }
-
-    /// <summary>Lets the scene <see cref="BuildNow"/> built go live, as the end of its load.</summary>
-    public void WakeBuilt()
-    {
-        var scene = asleep ?? throw new InvalidOperationException("No scene has been built ahead.");
-        asleep = null;
-        Wake(scene);
-    }
-
     private bool Request(string name, int delayFrames)
     {
         if (!builders.ContainsKey(name))
@@ -127,21 +101,14 @@ public sealed class SceneDirector
         Switch(name);
     }
 
-    private void Switch(string name) => Wake(Build(name, builders[name]));
-
-    private void Wake(Scene scene)
-    {
-        scene.GoLive();
-        Loaded?.Invoke(scene.Name);
-    }
-
-    private Scene Build(string name, Action<Scene> build)
+    private void Switch(string name)
     {
         Active?.Unload();
         var scene = new Scene(name, world);
         Active = scene;
-        build(scene);
-        return scene;
+        builders[name](scene);
+        scene.GoLive();
+        Loaded?.Invoke(name);
     }
 
     internal void MoveToPersistent(SceneObject obj)

@@ -81,6 +81,19 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
+    /// <summary>
+    /// Readies the SQLite library (its native part and the code an open runs) on a database in
+    /// memory, so that a file opened a moment later on another thread does not wait for that.
+    /// </summary>
+    public static void Prepare()
+    {
+        using var connection = new SqliteConnection(ConnectionString(":memory:", SqliteOpenMode.Memory));
+        connection.Open();
+        Execute(connection, "PRAGMA busy_timeout = 1000");
+        Scalar(connection, "PRAGMA journal_mode");
+        Execute(connection, TableSql);
+    }
+
     private static string[] MissingCompanions(string path) =>
         new[] { path + "-wal", path + "-shm" }.Where(p => !File.Exists(p)).ToArray();
 

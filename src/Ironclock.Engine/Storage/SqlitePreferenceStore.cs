@@ -118,6 +118,20 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         worker.Start();
     }
 
+    /// <summary>Readies the SQLite library ahead of an open; a start calls it on a worker as it begins.
+    /// A failure is left for the open to report.</summary>
+    public static void Prepare()
+    {
+        try
+        {
+            PreferenceDatabase.Prepare();
+        }
+        catch (Exception)
+        {
+            // The store's own open meets the same trouble and says what it is.
+        }
+    }
+
     /// <summary>The full path of <c>prefs.db</c>.</summary>
     public string FilePath { get; }
 

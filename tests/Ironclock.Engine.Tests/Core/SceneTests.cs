@@ -109,39 +109,6 @@ public sealed class SceneTests
     }
 
     [Fact]
-    public async Task A_scene_built_ahead_on_another_thread_sleeps_until_woken_and_then_loads_as_at_once()
-    {
-        var test = new TestWorld();
-        Recorder? inScene = null;
-        Recorder? kept = null;
-        var loaded = new List<string>();
-        test.World.Scenes.Loaded += loaded.Add;
-        test.World.Scenes.Register("Ahead", scene =>
-        {
-            inScene = scene.CreateObject("in scene").AddComponent<Recorder>();
-            var music = scene.CreateObject("kept");
-            kept = music.AddComponent<Recorder>();
-            music.KeepAcrossScenes();
-        });
-
-        await Task.Run(() => test.World.Scenes.BuildNow("Ahead"));
-
-        Assert.Equal("Ahead", test.World.Scenes.ActiveName);
-        Assert.Empty(inScene!.Events);
-        Assert.Empty(loaded);
-        // As in any load: what the scene keeps is alive in the persistent scene from the start.
-        Assert.Equal(["r:created", "r:enabled"], kept!.Events);
-        Assert.Throws<InvalidOperationException>(() => test.World.Scenes.BuildNow("Ahead"));
-
-        test.World.Scenes.WakeBuilt();
-        test.Step();
-        Assert.Equal(["r:created", "r:enabled", "r:started", "r:frame", "r:after"], inScene.Events);
-        Assert.Equal(["Ahead"], loaded);
-        Assert.Throws<InvalidOperationException>(test.World.Scenes.WakeBuilt);
-        Assert.Throws<ArgumentException>(() => test.World.Scenes.BuildNow("Nowhere"));
-    }
-
-    [Fact]
     public void A_background_load_asked_for_every_frame_still_arrives()
     {
         var test = TestWorld.With(scene =>
