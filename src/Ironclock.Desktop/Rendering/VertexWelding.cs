@@ -115,6 +115,9 @@ internal sealed class VertexWelding
         }
     }
 
+    // Floats compared by value, as the geometry computed them: corners shared by neighbouring
+    // triangles come out of the same sums and so are equal to the bit. Equal as float.Equals has them
+    // (0 and -0 alike, NaN like NaN), which is why the hash folds those together too.
     private static bool Same(float a, float b) => a == b || (float.IsNaN(a) && float.IsNaN(b));
 
     private static uint Hash(ReadOnlySpan<float> p, ReadOnlySpan<float> n, ReadOnlySpan<float> uv, uint color, byte part)
