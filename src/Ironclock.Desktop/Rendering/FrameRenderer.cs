@@ -45,6 +45,10 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Starts on what the first frame of a scene just woken will need, so that its first update runs beside it.</summary>
     public void PrepareAhead() => scene.PrepareAhead();
 
+    /// <summary>Does the GPU work of a 3D view's first frame while its scene, under a sky of
+    /// <paramref name="skyKind"/>, still loads; see <see cref="SceneRenderer.WarmUp"/>.</summary>
+    public void WarmUp(SkyKind skyKind) => scene.WarmUp(world.Device.QualityLevel, skyKind);
+
     public void Draw(ReferenceViewport viewport, ImmediateGui immediateGui)
     {
         var quality = world.Device.QualityLevel;

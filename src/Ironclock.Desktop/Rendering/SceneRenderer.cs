@@ -105,6 +105,69 @@ internal sealed unsafe class SceneRenderer : IDisposable
         statics.BuildAhead(shapes.Statics);
     }
 
+    /// <summary>
+    /// The GPU work the first frame of a scene with a 3D view starts with, done ahead while the scene
+    /// still loads elsewhere: the lit shader's forms for the quality level, the sun shadow's render
+    /// target, and the sky of <paramref name="skyKind"/> drawn once. Each is what the frame itself
+    /// would make first, and is made once: the frame finds them and goes on.
+    /// </summary>
+    public void WarmUp(int quality, SkyKind skyKind)
+    {
+        EnsureShaders(quality);
+        if (shader is null)
+            return;
+        var withShadow = QualityLevels.ShadowTaps(quality) > 0 && shadowMap.Prepare();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Axis.Up, Vector3.UnitZ, 60f, CameraProjection.Perspective));
+        Texture2D? skyTexture = null;
+        if (QualityLevels.HasSkyDome(quality))
+        {
+            (sky ??= new SkyDome()).WarmUp(skyKind, textures);
+            skyTexture = skyKind == SkyKind.Night ? textures.Stars : textures.Clouds;
+        }
+        WarmUpForms(withShadow, skyTexture);
+        Raylib.EndMode3D();
+    }
+
+    // The software renderer builds its own code for a shader the first time it draws with it, for the
+    // state it draws in: blending off, the shadow map bound, and a texture either plain (white, one
+    // level: a surface still being painted) or repeating with its levels. A small box drawn into one
+    // pixel of the target with each form, in that state, builds it; the sky's texture is of the second kind.
+    private void WarmUpForms(bool withShadow, Texture2D? repeating)
+    {
+        scratch.Clear();
+        scratch.Part = 0;
+        ShapeGeometry.Append(scratch, ShapeKind.Box, Matrix4x4.Identity, Vector3.One, 1f, Rgba.White);
+        var box = MeshUpload.Upload(scratch, partCount: 1);
+        scratch.Clear();
+        if (withShadow)
+            shadowMap.Bind();
+        Rlgl.DisableColorBlend();
+        Raylib.BeginScissorMode(0, 0, 1, 1);
+        WarmUpForm(shader, ref material, box, withShadow, repeating);
+        WarmUpForm(figureShader, ref figureMaterial, box, withShadow, repeating);
+        Raylib.EndScissorMode();
+        Rlgl.EnableColorBlend();
+        Raylib.UnloadMesh(box);
+    }
+
+    private void WarmUpForm(LitShader? form, ref Material into, Mesh box, bool withShadow, Texture2D? repeating)
+    {
+        if (form is null)
+            return;
+        if (withShadow)
+            form.SetShadow(SunShadowMap.Slot, Matrix4x4.Identity, SunShadowMap.Texel);
+        into.Shader = form.Shader;
+        into.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        into.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.White;
+        Raylib.DrawMesh(box, into, Matrix4x4.Identity);
+        if (repeating is { } texture)
+        {
+            into.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+            Raylib.DrawMesh(box, into, Matrix4x4.Identity);
+        }
+    }
+
     /// <summary>Finds the camera, sorts the shapes and brings the merged meshes and the sun's shadow up
     /// to date: the work that must happen before the frame's render target is bound.</summary>
     public void Prepare(int quality)

@@ -92,6 +92,21 @@ internal sealed unsafe class SkyDome : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>
+    /// Draws the dome once, into a single pixel of the current target, as a sky of this kind: its
+    /// look compiled, its texture made and the GPU's own code for the draw built, so that the first
+    /// real frame finds them ready. The frame clears the target before drawing.
+    /// </summary>
+    public void WarmUp(SkyKind kind, TextureLibrary textures)
+    {
+        // The same state as the frame draws the sky with, or the GPU would build its code for another.
+        Rlgl.DisableColorBlend();
+        Raylib.BeginScissorMode(0, 0, 1, 1);
+        Draw(new SceneLighting { SkyKind = kind }, Vector3.Zero, 100f, 0f, textures);
+        Raylib.EndScissorMode();
+        Rlgl.EnableColorBlend();
+    }
+
     public void Dispose()
     {
         Raylib.UnloadMesh(mesh);

@@ -84,6 +84,9 @@ internal sealed unsafe class SunShadowMap : IDisposable
         IsReady = true;
     }
 
+    /// <summary>Makes the map's render target ahead of the first bake; false where the GPU refuses it.</summary>
+    public bool Prepare() => EnsureTarget();
+
     /// <summary>Binds the map for the lit shader's draws of this frame.</summary>
     public void Bind()
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Ironclock.Engine;
+using Ironclock.Game;
 using Raylib_cs;
 
 namespace Ironclock.Desktop;
@@ -39,6 +40,13 @@ internal static class WindowRunner
             if (session.Script is { } script)
                 script.TakeScreenshot = path => pendingShot = path;
 
+            // A mission's 3D view needs shaders and render targets that only this thread, the window's,
+            // can make: they are made while the worker still loads the scene, which this thread would wait out idle.
+            if (MissionTable.SkyOf(GameComposition.FirstScene(session.Options)) is { } sky)
+            {
+                renderer.WarmUp(sky);
+                StartupTimeline.Note("3D view's shaders");
+            }
             start.FirstScene.GetAwaiter().GetResult();
             StartupTimeline.Note("first scene, beyond the window and the renderer");
             var audio = start.Audio.GetAwaiter().GetResult();

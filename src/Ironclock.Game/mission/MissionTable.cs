@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ironclock.Engine;
 using Ironclock.Kit;
 
 namespace Ironclock.Game;
@@ -98,6 +99,11 @@ public static class MissionTable
 
     /// <summary>The world of a mission: 1 for missions 1 to 50, 2 for 51 to 100.</summary>
     public static int WorldOf(int number) => number <= 50 ? 1 : 2;
+
+    /// <summary>The sky of a mission scene's 3D view, known before the scene is loaded; null for a
+    /// name that is no mission scene.</summary>
+    public static SkyKind? SkyOf(string? sceneName) =>
+        NumberOf(sceneName) is { } n && sceneName == SceneName(n) ? ArenaTheme.Of(WorldOf(n)).SkyKind : null;
 
     private static Dictionary<string, int> BuildNames()
     {

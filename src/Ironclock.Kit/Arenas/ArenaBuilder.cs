@@ -88,7 +88,7 @@ public static class ArenaBuilder
 
     private static (SceneObject Root, SceneObject Solids, ArenaTheme Theme) Scenery(Scene scene, int world, List<EnemySite> sites, List<Vector2> barrelSpots)
     {
-        var theme = world >= 2 ? ArenaTheme.Night : ArenaTheme.Desert;
+        var theme = ArenaTheme.Of(world);
         var root = scene.CreateObject("Arena");
         var solids = scene.CreateObject("Solids", root);
         var decor = scene.CreateObject("Decor", root);

@@ -86,6 +86,9 @@ public sealed record ArenaTheme
         lighting.FogDistance = FogDistance;
     }
 
+    /// <summary>The theme of a world's arena: the desert for world 1, the night yard from world 2 on.</summary>
+    public static ArenaTheme Of(int world) => world >= 2 ? Night : Desert;
+
     /// <summary>World 1: a military compound in the desert at midday.</summary>
     public static readonly ArenaTheme Desert = new()
     {

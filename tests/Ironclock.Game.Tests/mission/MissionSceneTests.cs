@@ -169,6 +169,18 @@ public sealed class MissionSceneTests
         Assert.True(order.IndexOf(kitHud) < order.IndexOf(rig.Mission.PauseMenu!.GetComponent<UiElement>()!));
     }
 
+    // The window readies the sky's shader before the scene is loaded, from the name alone.
+    [Theory]
+    [InlineData("Mission1", SkyKind.Day)]
+    [InlineData("Mission50", SkyKind.Day)]
+    [InlineData("Mission51", SkyKind.Night)]
+    [InlineData("Mission100", SkyKind.Night)]
+    public void The_sky_known_before_a_mission_loads_is_the_one_it_loads_with(string name, SkyKind sky)
+    {
+        Assert.Equal(sky, MissionTable.SkyOf(name));
+        Assert.Equal(sky, Load(name).Scene.Lighting.SkyKind);
+    }
+
     [Fact]
     public void A_mission_on_fresh_data_looks_with_the_first_run_values_and_saved_ones_stay()
     {

@@ -79,4 +79,11 @@ public sealed class MissionTableTests
         }
         Assert.Same(plan, MissionTable.ArenaFor(15));
     }
+
+    [Theory]
+    [InlineData("Mission 1")]
+    [InlineData("Mission101")]
+    [InlineData("MainMenu")]
+    [InlineData(null)]
+    public void Only_a_mission_scene_has_a_sky_known_before_it_loads(string? name) => Assert.Null(MissionTable.SkyOf(name));
 }
