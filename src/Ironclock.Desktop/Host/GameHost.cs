@@ -226,7 +226,7 @@ internal static class GameHost
                 return ExitCodes.StartFailed;
             }
             var world = window.AwaitWorld(log);
-            StartupTimeline.Note("fonts, and game content, world and first scene beyond the window");
+            StartupTimeline.Note("fonts, and game content and world beyond the window");
             return Play(options, parts, window.DataDirectory, log, script, world, window);
         }
         finally

@@ -16,11 +16,12 @@ namespace Ironclock.Desktop;
 /// </remarks>
 internal sealed class WindowStart
 {
-    private WindowStart(string dataDirectory, FontLoading fonts, Task<World> world, Task<RaylibAudioOutput?> audio, string? problem)
+    private WindowStart(string dataDirectory, FontLoading fonts, Task<World> world, Task firstScene, Task<RaylibAudioOutput?> audio, string? problem)
     {
         DataDirectory = dataDirectory;
         Fonts = fonts;
         World = world;
+        FirstScene = firstScene;
         Audio = audio;
         Problem = problem;
     }
@@ -29,9 +30,13 @@ internal sealed class WindowStart
 
     public FontLoading Fonts { get; }
 
-    /// <summary>The world, composed once the store is open and the content read, with its first scene
-    /// loaded (when the run names one there is).</summary>
+    /// <summary>The world, composed once the store is open and the content read.</summary>
     public Task<World> World { get; }
+
+    /// <summary>The world's first scene, loaded after the world is composed (when the run names one
+    /// there is). Until it is done, this thread may make what only keeps the world (the renderer, the
+    /// input), but must not look into it.</summary>
+    public Task FirstScene { get; }
 
     /// <summary>The sound device, or null where there is none; it is this start's to close.</summary>
     public Task<RaylibAudioOutput?> Audio { get; }
@@ -52,24 +57,26 @@ internal sealed class WindowStart
         var device = new WindowDevice(log);
         var firstScene = GameComposition.FirstScene(options);
         var world = store.ContinueWith(
-            opened =>
+            opened => GameComposition.Compose(options, parts, dataDirectory, log, opened.GetAwaiter().GetResult(), device,
+                content.GetAwaiter().GetResult()),
+            TaskScheduler.Default);
+        var loaded = world.ContinueWith(
+            composed =>
             {
-                var composed = GameComposition.Compose(options, parts, dataDirectory, log, opened.GetAwaiter().GetResult(), device,
-                    content.GetAwaiter().GetResult());
+                var scenes = composed.GetAwaiter().GetResult().Scenes;
                 // An unknown name is the host's to refuse, with the list of scenes.
-                if (composed.Scenes.IsRegistered(firstScene))
-                    composed.Scenes.LoadNow(firstScene);
-                return composed;
+                if (scenes.IsRegistered(firstScene))
+                    scenes.LoadNow(firstScene);
             },
             TaskScheduler.Default);
         Task<RaylibAudioOutput?> audio = Task.FromResult<RaylibAudioOutput?>(null);
         var problem = NativeWindow.TryOpen(log, () => audio = Task.Run(() => RaylibAudioOutput.TryOpen(log)), line =>
         {
-            Settle(world);
+            Settle(loaded);
             Settle(audio);
             startFailed(line);
         });
-        return new WindowStart(dataDirectory, fonts, world, audio, problem);
+        return new WindowStart(dataDirectory, fonts, world, loaded, audio, problem);
     }
 
     /// <summary>
@@ -91,7 +98,7 @@ internal sealed class WindowStart
     /// (the world's uses the store), closes the sound device and the window.</summary>
     public void Close()
     {
-        Settle(World);
+        Settle(FirstScene);
         Settle(Audio);
         if (Audio.IsCompletedSuccessfully)
             Audio.Result?.Dispose();

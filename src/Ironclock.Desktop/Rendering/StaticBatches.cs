@@ -34,7 +34,7 @@ internal sealed class StaticBatches : IDisposable
         var made = ahead is not null && aheadSignature == signature ? ahead : null;
         ahead = null;
         Dispose();
-        Upload(made is not null ? made.Result : Make(Place(statics)));
+        Upload(made is not null ? made.Result : Make(Place(Read(statics))));
         builtSignature = signature;
         isBuilt = true;
         return true;
@@ -43,16 +43,16 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>
     /// Starts making the meshes of <paramref name="statics"/> in the background, for the next
     /// <see cref="Update"/> to take if the set is still the same then (a new scene's first frame: its
-    /// first update runs meanwhile). Where the shapes are is read here, on the caller's thread.
+    /// first update runs meanwhile). Only reading the shapes is done here, on the caller's thread.
     /// </summary>
     public void BuildAhead(List<Shape> statics)
     {
         var signature = Signature(statics);
         if (isBuilt && signature == builtSignature)
             return;
-        var placed = Place(statics);
+        var seen = Read(statics);
         aheadSignature = signature;
-        ahead = Task.Run(() => Make(placed));
+        ahead = Task.Run(() => Make(Place(seen)));
     }
 
     /// <summary>A fingerprint of which static shapes there are and their versions.</summary>
@@ -72,7 +72,7 @@ internal sealed class StaticBatches : IDisposable
     public static Dictionary<ChunkKey, GeometryBuffer> Build(List<Shape> statics, Dictionary<ChunkKey, GeometryBuffer> into)
     {
         into.Clear();
-        foreach (var (key, (buffer, shapes)) in Place(statics))
+        foreach (var (key, (buffer, shapes)) in Place(Read(statics)))
         {
             Fill(buffer, shapes);
             into[key] = buffer;
@@ -80,17 +80,28 @@ internal sealed class StaticBatches : IDisposable
         return into;
     }
 
-    /// <summary>Which merged mesh each shape goes into and how it is placed, in the shapes' order: everything
-    /// the meshes need read from the scene, so that the rest can be done on any thread.</summary>
-    private static Dictionary<ChunkKey, (GeometryBuffer Buffer, List<Placed> Shapes)> Place(List<Shape> statics)
+    /// <summary>What the meshes need of each shape, read from the scene on the caller's thread, so that the
+    /// rest can be done on any thread.</summary>
+    private static Seen[] Read(List<Shape> statics)
     {
-        var placed = new Dictionary<ChunkKey, (GeometryBuffer, List<Placed>)>();
+        var seen = new Seen[statics.Count];
         for (var i = 0; i < statics.Count; i++)
         {
             var shape = statics[i];
+            seen[i] = new Seen(shape.Texture, shape.IsUnlit, shape.Color, shape.Kind, ShapeSize(shape), shape.Offset, shape.TextureScale, shape.Transform.WorldMatrix);
+        }
+        return seen;
+    }
+
+    /// <summary>Which merged mesh each shape goes into and how it is placed there, in the shapes' order.</summary>
+    private static Dictionary<ChunkKey, (GeometryBuffer Buffer, List<Placed> Shapes)> Place(Seen[] statics)
+    {
+        var placed = new Dictionary<ChunkKey, (GeometryBuffer, List<Placed>)>();
+        foreach (var shape in statics)
+        {
             var look = new BatchKey(TextureLibrary.IsKnown(shape.Texture) ? shape.Texture : null, shape.IsUnlit, shape.Color.A < 0.999f);
-            var world = shape.Transform.WorldMatrix;
-            var size = ShapeSize(shape);
+            var world = shape.World;
+            var size = shape.Size;
             var matrix = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(shape.Offset) * world;
             var scale = new Vector3(
                 new Vector3(world.M11, world.M12, world.M13).Length(),
@@ -128,6 +139,9 @@ internal sealed class StaticBatches : IDisposable
         }
         return ready;
     }
+
+    /// <summary>A static shape as read from the scene: its look, form and where it is.</summary>
+    private readonly record struct Seen(string? Texture, bool IsUnlit, Rgba Color, ShapeKind Kind, Vector3 Size, Vector3 Offset, float TextureScale, Matrix4x4 World);
 
     /// <summary>A static shape as it goes into its merged mesh.</summary>
     private readonly record struct Placed(ShapeKind Kind, Matrix4x4 Matrix, Vector3 Extent, float TextureScale, Rgba Color);

@@ -13,8 +13,8 @@ internal static class WindowRunner
 {
     public const float MaxFrameSeconds = 0.1f;
 
-    /// <summary>Runs in the open window until it closes or the run is over. The window's start has loaded
-    /// the first scene and opened the sound device, and closes it.</summary>
+    /// <summary>Runs in the open window until it closes or the run is over. The window's start loads the
+    /// first scene and opens the sound device, and closes it; the renderer is made while the scene loads.</summary>
     public static void Run(GameSession session, IReadOnlyList<IInputSource> laterSources, FrameStats stats, WindowStart start)
     {
         var world = session.World;
@@ -39,6 +39,8 @@ internal static class WindowRunner
             if (session.Script is { } script)
                 script.TakeScreenshot = path => pendingShot = path;
 
+            start.FirstScene.GetAwaiter().GetResult();
+            StartupTimeline.Note("first scene, beyond the window and the renderer");
             var audio = start.Audio.GetAwaiter().GetResult();
             if (audio is null)
                 log.Warning(RaylibAudioOutput.NoDeviceLine);
@@ -46,7 +48,7 @@ internal static class WindowRunner
             audio?.SetPaused(world.Audio.IsPaused);
             // The first scene is loaded by now: what its first frame needs is started on while its first update runs.
             renderer.PrepareAhead();
-            StartupTimeline.Note("input and sound, beyond the window and the renderer");
+            StartupTimeline.Note("sound");
             var display = new WindowDisplay();
             var keys = new WindowKeys(world, session.DataDirectory);
             var overlay = new WindowOverlay(renderer.Text);
@@ -107,6 +109,8 @@ internal static class WindowRunner
         }
         finally
         {
+            // A start that failed before the first scene was there must not leave the worker loading it into a world being ended.
+            WindowStart.Settle(start.FirstScene);
             world.Audio.Output = null;
             renderer?.Dispose();
             NativeWindow.Close();
