@@ -123,7 +123,6 @@ internal sealed class FigureMeshes : IDisposable
     {
         foreach (var buffer in building.Values)
             buffer.Clear();
-        var reach = new float[parts.Count];
         for (var i = 0; i < parts.Count; i++)
         {
             var s = parts[i];
@@ -139,7 +138,6 @@ internal sealed class FigureMeshes : IDisposable
             var detail = DetailFor(round * 0.5f, band);
             ShapeGeometry.Append(buffer, s.Kind, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(s.Offset), size, s.TextureScale, Rgba.White, detail);
             buffer.Part = -1;
-            reach[i] = ReachOf(s);
         }
         var pieces = new List<FigureMesh.Piece>();
         foreach (var (look, buffer) in building)
@@ -147,7 +145,7 @@ internal sealed class FigureMeshes : IDisposable
             if (buffer.VertexCount > 0)
                 pieces.Add(new FigureMesh.Piece(look, MeshUpload.Upload(buffer, parts.Count)));
         }
-        return new FigureMesh(pieces, reach);
+        return new FigureMesh(pieces);
     }
 
     private static void Unload(FigureMesh mesh)

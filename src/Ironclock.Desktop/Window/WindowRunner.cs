@@ -56,7 +56,7 @@ internal static class WindowRunner
             audio?.SetPaused(world.Audio.IsPaused);
             // The first scene is loaded by now: what its first frame needs is started on while its first update runs.
             renderer.PrepareAhead();
-            StartupTimeline.Note("sound");
+            StartupTimeline.Note("sound, and the first frame's work set going");
             var display = new WindowDisplay();
             var keys = new WindowKeys(world, session.DataDirectory);
             var overlay = new WindowOverlay(renderer.Text);
