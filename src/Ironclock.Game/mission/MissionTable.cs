@@ -102,8 +102,11 @@ public static class MissionTable
 
     /// <summary>The sky of a mission scene's 3D view, known before the scene is loaded; null for a
     /// name that is no mission scene.</summary>
+    /// <remarks>Asked on the way to a menu's first frame too: other names are turned away before
+    /// the table is made, which takes a few milliseconds the menu has no use for.</remarks>
     public static SkyKind? SkyOf(string? sceneName) =>
-        NumberOf(sceneName) is { } n && sceneName == SceneName(n) ? ArenaTheme.Of(WorldOf(n)).SkyKind : null;
+        sceneName is not null && sceneName.StartsWith("Mission", StringComparison.Ordinal) && NumberOf(sceneName) is { } n
+            && sceneName == SceneName(n) ? ArenaTheme.Of(WorldOf(n)).SkyKind : null;
 
     private static Dictionary<string, int> BuildNames()
     {
