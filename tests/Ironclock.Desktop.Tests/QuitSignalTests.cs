@@ -21,55 +21,48 @@ public sealed class QuitSignalTests
     [MemberData(nameof(Signals))]
     public void A_signal_right_after_the_first_run_grant_keeps_it_and_exits_cleanly(int signal, int expectedCode)
     {
-        var data = Path.Combine(Path.GetTempPath(), "ironclock-signal-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
+        using var temp = new TempDirectory();
+        var data = temp.Path;
+        // A runner that starts the tests in the background with Ctrl+C ignored passes that on to
+        // every child, and a program rightly keeps ignoring it; env puts Ctrl+C back as a player has it.
+        var info = new ProcessStartInfo("env")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        foreach (var arg in new[] { "--default-signal=INT", host, Path.Combine(AppContext.BaseDirectory, "Ironclock.dll"), "--headless", "--scene", "MainMenu", "--data-dir", data })
+            info.ArgumentList.Add(arg);
+        using var child = Process.Start(info)!;
         try
         {
-            // A runner that starts the tests in the background with Ctrl+C ignored passes that on to
-            // every child, and a program rightly keeps ignoring it; env puts Ctrl+C back as a player has it.
-            var info = new ProcessStartInfo("env")
-            {
-                UseShellExecute = false,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-            foreach (var arg in new[] { "--default-signal=INT", host, Path.Combine(AppContext.BaseDirectory, "Ironclock.dll"), "--headless", "--scene", "MainMenu", "--data-dir", data })
-                info.ArgumentList.Add(arg);
-            using var child = Process.Start(info)!;
-            try
-            {
-                var stderr = child.StandardError.ReadToEndAsync();
-                _ = child.StandardOutput.ReadToEndAsync();
+            var stderr = child.StandardError.ReadToEndAsync();
+            _ = child.StandardOutput.ReadToEndAsync();
 
-                // The main menu's first run grants the money and saves; the store writes it 250 ms later.
-                var log = Path.Combine(data, "ironclock.log");
-                var until = DateTime.UtcNow.AddSeconds(60);
-                while (!(File.Exists(log) && ReadShared(log).Contains("First Time Opening", StringComparison.Ordinal)))
-                {
-                    Assert.True(DateTime.UtcNow < until && !child.HasExited, "the main menu never made its first run");
-                    Thread.Sleep(2);
-                }
-                Assert.Equal(0, Kill(child.Id, signal));
-
-                Assert.True(child.WaitForExit(TimeSpan.FromSeconds(30)), "the program did not stop");
-                Assert.Equal(expectedCode, child.ExitCode);
-                Assert.DoesNotContain("   at ", stderr.Result);
+            // The main menu's first run grants the money and saves; the store writes it 250 ms later.
+            var log = Path.Combine(data, "ironclock.log");
+            var until = DateTime.UtcNow.AddSeconds(60);
+            while (!(File.Exists(log) && ReadShared(log).Contains("First Time Opening", StringComparison.Ordinal)))
+            {
+                Assert.True(DateTime.UtcNow < until && !child.HasExited, "the main menu never made its first run");
+                Thread.Sleep(2);
             }
-            finally
-            {
-                // A headless main menu runs frames back to back until told to stop: a failed run must not leave it behind.
-                if (!child.HasExited)
-                    child.Kill(entireProcessTree: true);
-            }
+            Assert.Equal(0, Kill(child.Id, signal));
 
-            using var store = new SqlitePreferenceStore(data, GameLog.ForTests());
-            Assert.Equal((10000, 0), (store.GetInt("playerMoney"), store.GetInt("FIRSTTIMEOPENING", 1)));
+            Assert.True(child.WaitForExit(TimeSpan.FromSeconds(30)), "the program did not stop");
+            Assert.Equal(expectedCode, child.ExitCode);
+            Assert.DoesNotContain("   at ", stderr.Result);
         }
         finally
         {
-            Directory.Delete(data, recursive: true);
+            // A headless main menu runs frames back to back until told to stop: a failed run must not leave it behind.
+            if (!child.HasExited)
+                child.Kill(entireProcessTree: true);
         }
+
+        using var store = new SqlitePreferenceStore(data, GameLog.ForTests());
+        Assert.Equal((10000, 0), (store.GetInt("playerMoney"), store.GetInt("FIRSTTIMEOPENING", 1)));
     }
 
     private static string ReadShared(string path)

@@ -22,21 +22,14 @@ public class WindowInputPartsTests
     [Fact]
     public void A_screenshot_gets_a_new_name_by_the_time_in_the_screenshots_folder()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "ironclock-shots-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var at = new DateTime(2026, 12, 24, 5, 6, 7);
-            var first = WindowKeys.NextScreenshotPath(folder, at);
-            Assert.Equal(Path.Combine(folder, "screenshots", "ironclock-20261224-050607.png"), first);
-            Directory.CreateDirectory(Path.GetDirectoryName(first)!);
-            File.WriteAllBytes(first, [1]);
+        using var temp = new TempDirectory();
+        var folder = temp.Path;
+        var at = new DateTime(2026, 12, 24, 5, 6, 7);
+        var first = WindowKeys.NextScreenshotPath(folder, at);
+        Assert.Equal(Path.Combine(folder, "screenshots", "ironclock-20261224-050607.png"), first);
+        Directory.CreateDirectory(Path.GetDirectoryName(first)!);
+        File.WriteAllBytes(first, [1]);
 
-            Assert.Equal(Path.Combine(folder, "screenshots", "ironclock-20261224-050607-2.png"), WindowKeys.NextScreenshotPath(folder, at));
-        }
-        finally
-        {
-            if (Directory.Exists(folder))
-                Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal(Path.Combine(folder, "screenshots", "ironclock-20261224-050607-2.png"), WindowKeys.NextScreenshotPath(folder, at));
     }
 }

@@ -11,38 +11,31 @@ public partial class WindowTests(TestDisplay display, ITestOutputHelper output) 
     [WindowFact]
     public void The_window_draws_the_scene_and_the_ui_and_a_script_can_click_in_it()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "ironclock-window-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
-        {
-            var script = Path.Combine(dir, "window.script");
-            File.WriteAllText(script, """
-                wait 0.5
-                click "Press me"
-                wait-frames 2
-                expect-text "Clicks: 1"
-                select "QualityDropDown" "Low"
-                wait 0.2
-                screenshot low.png
-                select "QualityDropDown" "Ultra"
-                wait 0.5
-                quit
-                """);
-            var shot = Path.Combine(dir, "final.png");
-            var low = Path.Combine(dir, "low.png");
+        using var temp = new TempDirectory();
+        var dir = temp.Path;
+        var script = Path.Combine(dir, "window.script");
+        File.WriteAllText(script, """
+            wait 0.5
+            click "Press me"
+            wait-frames 2
+            expect-text "Clicks: 1"
+            select "QualityDropDown" "Low"
+            wait 0.2
+            screenshot low.png
+            select "QualityDropDown" "Ultra"
+            wait 0.5
+            quit
+            """);
+        var shot = Path.Combine(dir, "final.png");
+        var low = Path.Combine(dir, "low.png");
 
-            var (code, text) = RunInWindow(dir, "--scene", DesktopTestScene.Name, "--script", script, "--screenshot", shot, "--data-dir", dir, "--stats");
+        var (code, text) = RunInWindow(dir, "--scene", DesktopTestScene.Name, "--script", script, "--screenshot", shot, "--data-dir", dir, "--stats");
 
-            Assert.True(WindowOpened(dir), $"the window never opened (exit code {code}):\n{text}");
-            Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{text}");
-            Assert.Matches(@"stats: frames \d+ mean_ms", text);
-            AssertLooksDrawn(PngImage.Load(shot));
-            AssertLooksDrawn(PngImage.Load(low));
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        Assert.True(WindowOpened(dir), $"the window never opened (exit code {code}):\n{text}");
+        Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{text}");
+        Assert.Matches(@"stats: frames \d+ mean_ms", text);
+        AssertLooksDrawn(PngImage.Load(shot));
+        AssertLooksDrawn(PngImage.Load(low));
     }
 
     // The window opens hidden while the saved data opens and the world is put together beside it: a
@@ -50,90 +43,62 @@ public partial class WindowTests(TestDisplay display, ITestOutputHelper output) 
     [WindowFact]
     public void A_second_copy_on_the_same_data_gives_up_with_one_line_and_never_shows_its_window()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "ironclock-second-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
+        using var temp = new TempDirectory();
+        var dir = temp.Path;
+        using (new SqlitePreferenceStore(dir, GameLog.ForTests()))
         {
-            using (new SqlitePreferenceStore(dir, GameLog.ForTests()))
-            {
-                var (code, text) = RunInWindow(dir, "--scene", DesktopTestScene.Name, "--data-dir", dir, "--quit-after", "5");
+            var (code, text) = RunInWindow(dir, "--scene", DesktopTestScene.Name, "--data-dir", dir, "--quit-after", "5");
 
-                Assert.True(code == ExitCodes.StartFailed, $"exit code {code}:\n{text}");
-                Assert.Equal($"Another copy of Ironclock is already using the data directory {Path.GetFullPath(dir)}.", text.Trim());
-            }
-            Assert.DoesNotContain(NativeWindow.ShownLine, File.ReadAllText(Path.Combine(dir, "ironclock.log")), StringComparison.Ordinal);
+            Assert.True(code == ExitCodes.StartFailed, $"exit code {code}:\n{text}");
+            Assert.Equal($"Another copy of Ironclock is already using the data directory {Path.GetFullPath(dir)}.", text.Trim());
         }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        Assert.DoesNotContain(NativeWindow.ShownLine, File.ReadAllText(Path.Combine(dir, "ironclock.log")), StringComparison.Ordinal);
     }
 
     [WindowFact]
     public void An_unknown_scene_is_a_bad_argument_that_never_shows_the_window()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "ironclock-unknown-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
-        {
-            var (code, text) = RunInWindow(dir, "--scene", "Nowhere", "--data-dir", dir, "--quit-after", "5");
+        using var temp = new TempDirectory();
+        var dir = temp.Path;
+        var (code, text) = RunInWindow(dir, "--scene", "Nowhere", "--data-dir", dir, "--quit-after", "5");
 
-            Assert.True(code == ExitCodes.BadArguments, $"exit code {code}:\n{text}");
-            Assert.StartsWith("There is no scene named \"Nowhere\".", text.Trim(), StringComparison.Ordinal);
-            Assert.DoesNotContain(NativeWindow.ShownLine, File.ReadAllText(Path.Combine(dir, "ironclock.log")), StringComparison.Ordinal);
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        Assert.True(code == ExitCodes.BadArguments, $"exit code {code}:\n{text}");
+        Assert.StartsWith("There is no scene named \"Nowhere\".", text.Trim(), StringComparison.Ordinal);
+        Assert.DoesNotContain(NativeWindow.ShownLine, File.ReadAllText(Path.Combine(dir, "ironclock.log")), StringComparison.Ordinal);
     }
 
     [WindowFact]
     public void Jump_bound_to_J_on_the_controls_page_jumps_with_J_in_a_mission_and_no_longer_with_space()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "ironclock-rebind-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
-        {
-            var (code, text) = RunInWindow(dir, "--ads", "nofill", "--data-dir", dir, "--script", WholeGame.Script("settings-rebind-jump.txt"));
+        using var temp = new TempDirectory();
+        var dir = temp.Path;
+        var (code, text) = RunInWindow(dir, "--ads", "nofill", "--data-dir", dir, "--script", WholeGame.Script("settings-rebind-jump.txt"));
 
-            Assert.True(WindowOpened(dir), $"the window never opened (exit code {code}):\n{text}");
-            Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{text}");
-            var standing = PngImage.Load(Path.Combine(dir, "rebind-2-standing.png"));
-            var afterSpace = ViewDrop(standing, PngImage.Load(Path.Combine(dir, "rebind-3-space.png")));
-            var afterJ = ViewDrop(standing, PngImage.Load(Path.Combine(dir, "rebind-4-j.png")));
-            // A jump lifts the eye most of a metre, so the arena slides down the picture; standing, it stays put.
-            output.WriteLine($"The view slid down {afterSpace} pixels after Space and {afterJ} after J.");
-            Assert.True(afterSpace <= 1 && afterJ >= 3, $"the view slid down {afterSpace} pixels after Space and {afterJ} after J");
+        Assert.True(WindowOpened(dir), $"the window never opened (exit code {code}):\n{text}");
+        Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{text}");
+        var standing = PngImage.Load(Path.Combine(dir, "rebind-2-standing.png"));
+        var afterSpace = ViewDrop(standing, PngImage.Load(Path.Combine(dir, "rebind-3-space.png")));
+        var afterJ = ViewDrop(standing, PngImage.Load(Path.Combine(dir, "rebind-4-j.png")));
+        // A jump lifts the eye most of a metre, so the arena slides down the picture; standing, it stays put.
+        output.WriteLine($"The view slid down {afterSpace} pixels after Space and {afterJ} after J.");
+        Assert.True(afterSpace <= 1 && afterJ >= 3, $"the view slid down {afterSpace} pixels after Space and {afterJ} after J");
 
-            var (_, prefs) = RunProgram(dir, null, "--data-dir", dir, "--print-prefs");
-            Assert.Contains("BindingJump\ttext\tJ", prefs);
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        var (_, prefs) = RunProgram(dir, null, "--data-dir", dir, "--print-prefs");
+        Assert.Contains("BindingJump\ttext\tJ", prefs);
     }
 
     [WindowFact]
     public void In_the_window_focus_lost_by_script_mid_mission_stops_the_mission_clock()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "ironclock-focus-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
-        {
-            var (code, text) = RunInWindow(dir, "--scene", "Mission1", "--ads", "nofill", "--data-dir", dir, "--script", WholeGame.Script("settings-focus-loss.txt"));
+        using var temp = new TempDirectory();
+        var dir = temp.Path;
+        var (code, text) = RunInWindow(dir, "--scene", "Mission1", "--ads", "nofill", "--data-dir", dir, "--script", WholeGame.Script("settings-focus-loss.txt"));
 
-            Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{text}");
-            // Five seconds ran, two of them in play: a clock that ran on would read 595.
-            var timeLeft = double.Parse(System.Text.RegularExpressions.Regex.Match(text, @"time_left: ([0-9.]+)").Groups[1].Value,
-                System.Globalization.CultureInfo.InvariantCulture);
-            Assert.InRange(timeLeft, 597.7, 598.1);
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{text}");
+        // Five seconds ran, two of them in play: a clock that ran on would read 595.
+        var timeLeft = double.Parse(System.Text.RegularExpressions.Regex.Match(text, @"time_left: ([0-9.]+)").Groups[1].Value,
+            System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(timeLeft, 597.7, 598.1);
     }
 
     /// <summary>How many pixels the 3D view of <paramref name="after"/> lies lower than that of <paramref name="before"/> (0 to 40),
@@ -170,20 +135,14 @@ public partial class WindowTests(TestDisplay display, ITestOutputHelper output) 
     {
         if (!OperatingSystem.IsLinux())
             return;
-        var dir = Path.Combine(Path.GetTempPath(), "ironclock-nodisplay-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var (code, text) = RunProgram(dir, new Dictionary<string, string?> { ["DISPLAY"] = missing, ["WAYLAND_DISPLAY"] = null },
-                "--scene", DesktopTestScene.Name, "--data-dir", dir);
+        using var temp = new TempDirectory();
+        var dir = temp.Path;
+        var (code, text) = RunProgram(dir, new Dictionary<string, string?> { ["DISPLAY"] = missing, ["WAYLAND_DISPLAY"] = null },
+            "--scene", DesktopTestScene.Name, "--data-dir", dir);
 
-            Assert.Equal(ExitCodes.StartFailed, code);
-            Assert.Contains(line, text);
-            Assert.DoesNotContain("   at ", text); // no stack trace
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        Assert.Equal(ExitCodes.StartFailed, code);
+        Assert.Contains(line, text);
+        Assert.DoesNotContain("   at ", text); // no stack trace
     }
 
     /// <summary>

@@ -1,6 +1,6 @@
-namespace Ironclock.Engine.Tests;
+namespace Ironclock.Tests;
 
-/// <summary>A fresh folder under the system's temporary folder, removed afterwards.</summary>
+/// <summary>A fresh folder under the system's temporary folder for one test, removed afterwards.</summary>
 internal sealed class TempDirectory : IDisposable
 {
     public TempDirectory()
