@@ -218,8 +218,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         PrepareFigures(Rlgl.GetFramebufferHeight() / (2f * MathF.Tan(fov * MathF.PI / 360f)));
 
         // The gun in hand and the soldiers first: they stand in front of most of the arena. Solid
-        // things and the sky hide what is behind them, so they are drawn without blending: the
-        // software renderer then writes their pixels instead of reading back and mixing each one.
+        // things hide what is behind them, so they are drawn without blending: the software
+        // renderer then writes their pixels instead of reading back and mixing each one.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         DrawFigures(transparent: false);
@@ -230,11 +230,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawShadows();
         Rlgl.DrawRenderBatchActive();
         if (QualityLevels.HasSkyDome(quality))
-        {
-            Rlgl.DisableColorBlend();
             (sky ??= new SkyDome()).Draw(lighting, eye, drawDistance, (float)world.Clock.UnscaledSeconds, textures);
-            Rlgl.EnableColorBlend();
-        }
         Rlgl.DisableDepthMask();
         DrawBatches(transparent: true);
         DrawFigures(transparent: true);

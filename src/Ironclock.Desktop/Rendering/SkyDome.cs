@@ -85,11 +85,15 @@ internal sealed unsafe class SkyDome : IDisposable
         look.Set(lighting, toSun, new Vector2(seconds * 0.004f, seconds * 0.0015f));
         material.Shader = look.Shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = isNight ? textures.Stars : textures.Clouds;
+        // The sky hides all behind it, so it is written without blending: the software renderer then
+        // need not read back and mix each of its pixels.
+        Rlgl.DisableColorBlend();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(Matrix4x4.CreateScale(distance * 0.95f) * Matrix4x4.CreateTranslation(eye)));
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>
@@ -99,12 +103,10 @@ internal sealed unsafe class SkyDome : IDisposable
     /// </summary>
     public void WarmUp(SkyKind kind, TextureLibrary textures)
     {
-        // The same state as the frame draws the sky with, or the GPU would build its code for another.
-        Rlgl.DisableColorBlend();
+        // Through the frame's own draw, so in its state, or the GPU would build its code for another.
         Raylib.BeginScissorMode(0, 0, 1, 1);
         Draw(new SceneLighting { SkyKind = kind }, Vector3.Zero, 100f, 0f, textures);
         Raylib.EndScissorMode();
-        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
