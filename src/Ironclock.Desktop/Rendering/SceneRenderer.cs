@@ -220,11 +220,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The gun in hand and the soldiers first: they stand in front of most of the arena. Solid
         // things hide what is behind them, so they are drawn without blending: the software
         // renderer then writes their pixels instead of reading back and mixing each one.
+        // The frame is handed on in parts as it is drawn, so that its pixels are being filled while
+        // the rest is still issued.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         DrawFigures(transparent: false);
+        DrawSubmission.Submit();
         DrawDynamic(transparent: false);
+        DrawSubmission.Submit();
         DrawBatches(transparent: false);
+        DrawSubmission.Submit();
         Rlgl.EnableColorBlend();
         if (QualityLevels.HasShadows(quality))
             DrawShadows();
@@ -237,7 +242,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawDynamic(transparent: true);
         DrawParticles();
         DrawLines();
-        Rlgl.DrawRenderBatchActive();
+        DrawSubmission.Submit();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         figureMeshes.EndFrame();
