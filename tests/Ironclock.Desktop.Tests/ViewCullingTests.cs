@@ -29,7 +29,7 @@ public class ViewCullingTests
         Assert.Equal(seen, View.Sees(new Vector3(x0, y0, z0), new Vector3(x1, y1, z1)));
 
     [Fact]
-    public void Static_shapes_are_merged_per_square_of_ground_and_wide_ones_apart()
+    public void Static_shapes_are_merged_per_square_of_ground_and_wide_ones_per_wider_square()
     {
         var world = new World();
         var shapes = new List<Shape>();
@@ -45,7 +45,10 @@ public class ViewCullingTests
             Add(20, 3, 1);                              // the same square as the first
             Add(-1, 1, 1);                              // the square to the west
             Add(30, 50, 1);
-            Add(0, 0, StaticBatches.ChunkSize * 3);     // the ground: wider than a square
+            Add(100, 10, StaticBatches.ChunkSize * 2);  // hills out of the arena: wider than a square,
+            Add(150, 80, StaticBatches.ChunkSize * 2);  // sharing the wide squares they stand in
+            Add(-100, 10, StaticBatches.ChunkSize * 2);
+            Add(0, 0, StaticBatches.WideChunkSize * 3); // the ground: wider than a wide square
         });
         world.Scenes.LoadNow("S");
 
@@ -55,7 +58,9 @@ public class ViewCullingTests
         Assert.Equal(72, batches[new(look, (0, 0))].VertexCount);
         Assert.Equal(36, batches[new(look, (-1, 0))].VertexCount);
         Assert.Equal(36, batches[new(look, (1, 2))].VertexCount);
-        Assert.Equal(36, batches[new(look, StaticBatches.WideChunk)].VertexCount);
-        Assert.Equal(4, batches.Count);
+        Assert.Equal(72, batches[new(look, (1, 0), IsWide: true)].VertexCount);
+        Assert.Equal(36, batches[new(look, (-2, 0), IsWide: true)].VertexCount);
+        Assert.Equal(36, batches[new(look, StaticBatches.WideChunk, IsWide: true)].VertexCount);
+        Assert.Equal(6, batches.Count);
     }
 }

@@ -9,13 +9,17 @@ namespace Ironclock.Desktop;
 /// Every static shape of the live scenes merged into one mesh per look (texture, lit or glowing,
 /// opaque or see-through) and per square of ground <see cref="ChunkSize"/> across, so that a whole
 /// arena is a few dozen draw calls and what lies behind the camera is skipped whole. Shapes wider than
-/// a square (the ground, the perimeter) share one more mesh per look. Rebuilt only when the set of
-/// static shapes changes: a new scene, shapes shown or hidden, or one marked changed.
+/// a square (the dunes and hills around the arena) go into squares <see cref="WideChunkSize"/> across,
+/// and those wider still (the ground, the perimeter) share one more mesh per look. Rebuilt only when
+/// the set of static shapes changes: a new scene, shapes shown or hidden, or one marked changed.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
     /// <summary>The side of a square of ground whose static shapes share a mesh, in scene units.</summary>
     public const float ChunkSize = 24f;
+
+    /// <summary>The side of a square whose static shapes wider than <see cref="ChunkSize"/> share a mesh.</summary>
+    public const float WideChunkSize = 4 * ChunkSize;
 
     private readonly List<Batch> batches = [];
     private int builtSignature;
@@ -108,7 +112,8 @@ internal sealed class StaticBatches : IDisposable
                 new Vector3(world.M21, world.M22, world.M23).Length(),
                 new Vector3(world.M31, world.M32, world.M33).Length());
             var extent = size * scale;
-            var key = new ChunkKey(look, ChunkOf(matrix.Translation, MathF.Max(extent.X, extent.Z)));
+            var width = MathF.Max(extent.X, extent.Z);
+            var key = new ChunkKey(look, ChunkOf(matrix.Translation, width), width > ChunkSize);
             if (!placed.TryGetValue(key, out var mesh))
             {
                 mesh = (new GeometryBuffer { Shade = shape.IsUnlit ? null : StaticShading.At }, []);
@@ -146,9 +151,15 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>A static shape as it goes into its merged mesh.</summary>
     private readonly record struct Placed(ShapeKind Kind, Matrix4x4 Matrix, Vector3 Extent, float TextureScale, Rgba Color);
 
-    /// <summary>The square of ground a shape centred at <paramref name="centre"/> belongs to; shapes wider than one share <see cref="WideChunk"/>.</summary>
-    public static (int X, int Z) ChunkOf(Vector3 centre, float width) =>
-        width > ChunkSize ? WideChunk : ((int)MathF.Floor(centre.X / ChunkSize), (int)MathF.Floor(centre.Z / ChunkSize));
+    /// <summary>The square a shape centred at <paramref name="centre"/> belongs to: of <see cref="ChunkSize"/>
+    /// or, for a shape wider than that, of <see cref="WideChunkSize"/>; shapes wider than both share <see cref="WideChunk"/>.</summary>
+    public static (int X, int Z) ChunkOf(Vector3 centre, float width)
+    {
+        if (width > WideChunkSize)
+            return WideChunk;
+        var size = width > ChunkSize ? WideChunkSize : ChunkSize;
+        return ((int)MathF.Floor(centre.X / size), (int)MathF.Floor(centre.Z / size));
+    }
 
     public static readonly (int X, int Z) WideChunk = (int.MinValue, int.MinValue);
 
@@ -167,7 +178,7 @@ internal sealed class StaticBatches : IDisposable
     private void Upload(List<Ready> ready)
     {
         foreach (var r in ready)
-            batches.Add(new Batch(r.Key.Look, MeshUpload.Upload(r.Mesh), r.Min, r.Max, r.Key.Chunk == WideChunk));
+            batches.Add(new Batch(r.Key.Look, MeshUpload.Upload(r.Mesh), r.Min, r.Max, r.Key.IsWide));
     }
 
     private static (Vector3 Min, Vector3 Max) Bounds(GeometryBuffer buffer)
@@ -187,12 +198,13 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>What shapes must share to look alike in one mesh.</summary>
     public readonly record struct BatchKey(string? Texture, bool IsUnlit, bool IsTransparent);
 
-    /// <summary>What shapes must share to be merged: their look and their square of ground.</summary>
-    public readonly record struct ChunkKey(BatchKey Look, (int X, int Z) Chunk);
+    /// <summary>What shapes must share to be merged: their look and their square of ground, of the wide
+    /// shapes' size when <paramref name="IsWide"/>.</summary>
+    public readonly record struct ChunkKey(BatchKey Look, (int X, int Z) Chunk, bool IsWide = false);
 
     /// <summary>A merged mesh made and waiting for its upload.</summary>
     private sealed record Ready(ChunkKey Key, MeshUpload.Prepared Mesh, Vector3 Min, Vector3 Max);
 
-    /// <summary>One merged mesh, the box around it in world space, and whether it holds the shapes wider than a square.</summary>
+    /// <summary>One merged mesh, the box around it in world space, and whether it holds shapes wider than a square.</summary>
     public sealed record Batch(BatchKey Key, Mesh Mesh, Vector3 Min, Vector3 Max, bool IsWide);
 }
