@@ -42,6 +42,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private float drawDistance;
     private int[] batchOrder = [];
     private float[] batchDistance = [];
+    private int[] figureOrder = [];
+    private float[] figureDistance = [];
+    private int visibleFigures;
 
     // This frame's light, set on each form of the lit shader the first time it draws in the frame.
     private readonly List<LitShader> litThisFrame = [];
@@ -217,7 +220,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // A scene unit one unit from the eye covers this many pixels of the view's height.
         PrepareFigures(Rlgl.GetFramebufferHeight() / (2f * MathF.Tan(fov * MathF.PI / 360f)));
 
-        // The gun in hand and the soldiers first: they stand in front of most of the arena. Solid
+        // The gun in hand and the soldiers first, nearest first: they stand in front of most of the arena. Solid
         // things hide what is behind them, so they are drawn without blending: the software
         // renderer then writes their pixels instead of reading back and mixing each one.
         // The frame is handed on in parts as it is drawn, so that its pixels are being filled while
@@ -323,11 +326,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return form;
     }
 
-    // Where each figure's parts are this frame, whether the figure is in view at all, and how finely
-    // its round parts are cut for how large it shows.
+    // Where each figure's parts are this frame, whether the figure is in view at all, how finely
+    // its round parts are cut for how large it shows, and the order of those in view, nearest first.
     private void PrepareFigures(float pixelsPerUnit)
     {
         var figures = shapes.Figures;
+        if (figureOrder.Length < shapes.FigureCount)
+        {
+            figureOrder = new int[shapes.FigureCount];
+            figureDistance = new float[shapes.FigureCount];
+        }
+        visibleFigures = 0;
         for (var f = 0; f < shapes.FigureCount; f++)
         {
             var figure = figures[f];
@@ -364,21 +373,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // Sized by its nearest point, so that no part of it is cut coarser than it shows.
             var band = FigureMeshes.BandFor(pixelsPerUnit * scale / MathF.Max(distance - radius, 0.01f));
             figure.Mesh = figure.IsVisible ? figureMeshes.For(parts, band) : null;
+            if (figure.IsVisible)
+            {
+                figureOrder[visibleFigures] = f;
+                figureDistance[visibleFigures] = distance;
+                visibleFigures++;
+            }
         }
+        Array.Sort(figureDistance, figureOrder, 0, visibleFigures);
     }
 
+    // Solid figures nearest first, so that the gun in hand hides what is behind it before that is
+    // shaded; see-through parts in the scene's own order, as they always were.
     private void DrawFigures(bool transparent)
     {
         if (figureShader is null)
             return;
         var figures = shapes.Figures;
         var calls = 0;
-        for (var f = 0; f < shapes.FigureCount; f++)
+        var count = transparent ? shapes.FigureCount : visibleFigures;
+        for (var k = 0; k < count; k++)
         {
-            var figure = figures[f];
+            var figure = figures[transparent ? k : figureOrder[k]];
             if (!figure.IsVisible || figure.Mesh is not { } mesh)
                 continue;
-            var count = figure.Parts.Count;
+            var parts = figure.Parts.Count;
             LitShader? form = null;
             foreach (var piece in mesh.Pieces)
             {
@@ -389,9 +408,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     var reach = new Vector3(figure.Radius);
                     form = FormFor(forFigures: true, figure.Centre - reach, figure.Centre + reach)!;
                     figureMaterial.Shader = form.Shader;
-                    form.SetPartColors(figure.Colors.AsSpan(0, count));
+                    form.SetPartColors(figure.Colors.AsSpan(0, parts));
                 }
-                figure.Matrices.AsSpan(0, count).CopyTo(new Span<Matrix4x4>(piece.Mesh.BoneMatrices, count));
+                figure.Matrices.AsSpan(0, parts).CopyTo(new Span<Matrix4x4>(piece.Mesh.BoneMatrices, parts));
                 form.SetUnlit(piece.Key.IsUnlit);
                 form.SetRim(lighting.FigureRim * figure.Owner.Rim);
                 figureMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(piece.Key.Texture);
@@ -405,7 +424,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // Opaque meshes go nearest first and the wide ones (the ground, the outer walls) last, so that
     // the depth test turns away the pixels they hide before they are shaded: the software renderer
-    // spends most of a frame shading pixels.
+    // spends most of a frame shading pixels. Nearness is by the middle of a mesh's box: a square of
+    // ground touches the eye's own square at its corner while most of what it holds is far off.
     private void DrawBatches(bool transparent)
     {
         var batches = statics.Batches;
@@ -425,7 +445,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (distance > reach || !frustum.Sees(batch.Min, batch.Max))
                 continue;
             batchOrder[count] = i;
-            batchDistance[count] = batch.IsWide ? float.MaxValue : distance;
+            batchDistance[count] = batch.IsWide ? float.MaxValue : Vector3.DistanceSquared((batch.Min + batch.Max) * 0.5f, eye);
             count++;
         }
         if (!transparent)
