@@ -28,6 +28,21 @@ public class ViewCullingTests
     public void A_box_is_seen_unless_it_lies_wholly_outside_the_view(float x0, float y0, float z0, float x1, float y1, float z1, bool seen) =>
         Assert.Equal(seen, View.Sees(new Vector3(x0, y0, z0), new Vector3(x1, y1, z1)));
 
+    [Theory]
+    [InlineData(ShapeKind.Box, 0.5f, 1.8f, 0.4f, 1f, false, 1f, true)]       // a soldier's body
+    [InlineData(ShapeKind.Capsule, 0.02f, 0.05f, 0.02f, 1f, false, 1f, true)] // a finger
+    [InlineData(ShapeKind.Box, 0.07f, 0.07f, 0.006f, 1f, false, 1f, false)]  // a bullet hole on a wall
+    [InlineData(ShapeKind.Box, 0.07f, 0.07f, 0.006f, 4f, false, 1f, true)]   // the same, scaled up to a slab
+    [InlineData(ShapeKind.Plane, 2f, 1f, 2f, 1f, false, 1f, false)]
+    [InlineData(ShapeKind.Sphere, 1f, 1f, 1f, 1f, true, 1f, false)]        // a glowing flash
+    [InlineData(ShapeKind.Sphere, 1f, 1f, 1f, 1f, false, 0.5f, false)]     // see-through
+    public void Only_solid_lit_shapes_with_some_thickness_cast_a_blob_shadow(ShapeKind kind, float x, float y, float z, float scale, bool unlit, float alpha, bool casts)
+    {
+        var shape = new Shape { Kind = kind, Size = new Vector3(x, y, z), IsUnlit = unlit, Color = new Rgba(1f, 1f, 1f, alpha) };
+        var world = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(3f, 1f, -2f);
+        Assert.Equal(casts, SceneRenderer.CastsBlob(shape, world));
+    }
+
     [Fact]
     public void Static_shapes_are_merged_per_square_of_ground_and_wide_ones_per_wider_square()
     {

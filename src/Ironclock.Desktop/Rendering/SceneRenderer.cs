@@ -500,9 +500,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < moving.Count; i++)
         {
             var s = moving[i];
-            if (s.Kind == ShapeKind.Plane || s.IsUnlit || s.Color.A < 0.999f)
-                continue;
             var world = Matrix4x4.CreateTranslation(s.Offset) * s.Transform.WorldMatrix;
+            if (!CastsBlob(s, world))
+                continue;
             var centre = world.Translation;
             if (Vector3.DistanceSquared(centre, eye) > drawDistance * drawDistance * 0.25f)
                 continue;
@@ -542,6 +542,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
+
+    /// <summary>
+    /// Whether shape <paramref name="s"/>, placed by <paramref name="world"/>, adds to its thing's blob
+    /// shadow: solid, lit things with some thickness. Flat ones (a plane, a bullet hole on a wall) cast
+    /// none; the holes all hang under one effects object, and with them its blob spread over the arena.
+    /// </summary>
+    public static bool CastsBlob(Shape s, Matrix4x4 world)
+    {
+        if (s.Kind == ShapeKind.Plane || s.IsUnlit || s.Color.A < 0.999f)
+            return false;
+        var size = StaticBatches.ShapeSize(s);
+        var thinnest = MathF.Min(
+            MathF.Abs(size.X) * new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Min(MathF.Abs(size.Y) * new Vector3(world.M21, world.M22, world.M23).Length(), MathF.Abs(size.Z) * new Vector3(world.M31, world.M32, world.M33).Length()));
+        return thinnest >= FlatBelow;
+    }
+
+    // Thinner than this, a shape is a mark on a surface rather than a thing standing on the ground.
+    private const float FlatBelow = 0.01f;
 
     private void DrawParticles()
     {
