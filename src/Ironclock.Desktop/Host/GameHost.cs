@@ -30,9 +30,6 @@ internal static class GameHost
         // The display check connects on a thread of its own: the sooner it starts, the less the window waits for it.
         if (!options.IsHeadless && !options.PrintPrefs)
             NativeWindow.BeginDisplayCheck();
-        // The saved data's library takes a while to ready itself, and the saved data opens on the way to the first frame.
-        _ = Task.Run(SqlitePreferenceStore.Prepare);
-
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath is { } scriptPath)
         {
@@ -63,6 +60,8 @@ internal static class GameHost
             Say(parts.Error, $"Cannot use the data directory {dataDirectory ?? options.DataDirectory ?? "(the default one)"}: {e.Message}");
             return ExitCodes.StartFailed;
         }
+        // The saved data's library takes a while to ready itself, and the saved data opens on the way to the first frame.
+        _ = Task.Run(() => SqlitePreferenceStore.Prepare(dataDirectory));
 
         var log = new GameLog();
         // The console is for what needs a look; the file keeps everything, the version first.
