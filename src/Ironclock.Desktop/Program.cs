@@ -11,6 +11,9 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return ExitCodes.BadArguments;
         }
+        // Only a window start has a player waiting on it; headless runs are the tests' and tools'.
+        if (!options.IsHeadless && !options.PrintPrefs && !options.ShowHelp && !options.ShowVersion)
+            StartupJitProfile.Start(GameComposition.FirstScene(options));
         return GameHost.Run(options, new HostParts());
     }
 }
