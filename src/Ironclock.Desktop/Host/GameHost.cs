@@ -81,10 +81,7 @@ internal static class GameHost
         Task<GameContent>? content = null;
         if (!options.PrintPrefs)
         {
-            // Started before the saved data opens, as they wait on nothing: the menu music and the
-            // reading of the designer files.
-            if (opensWindow)
-                _ = Task.Run(AmbientObjects.PrepareMusic);
+            // Started before the saved data opens, as it waits on nothing: the reading of the designer files.
             content = Task.Run(() => parts.LoadContent(log));
         }
         // A window run opens its window, hidden, while the saved data opens on a worker; the window
