@@ -30,9 +30,8 @@ internal static class GameHost
         // The display check connects on a thread of its own: the sooner it starts, the less the window waits for it.
         if (!options.IsHeadless && !options.PrintPrefs)
             NativeWindow.BeginDisplayCheck();
-        // The runtime's first look at the platform, the console and the process's start is slow: workers
-        // take it while this thread goes on to the window.
-        var versionLine = Task.Run(() => $"{GameVersion.Line} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, .NET {Environment.Version}");
+        // The runtime's first look at the console and the process's start is slow: a worker takes it
+        // while this thread goes on to the window.
         _ = Task.Run(() =>
         {
             ConsoleWriter.Prepare();
@@ -76,7 +75,7 @@ internal static class GameHost
         // The console is for what needs a look; the file keeps everything, the version first.
         log.AttachWriter(new BorrowedWriter(parts.LogConsole), options.IsVerbose ? LogLevel.Information : LogLevel.Warning);
         log.AttachFile(Path.Combine(dataDirectory, LogFileName));
-        log.Info(versionLine.GetAwaiter().GetResult());
+        log.Info(GameVersion.RunLine.GetAwaiter().GetResult());
         var opensWindow = !options.IsHeadless && !options.PrintPrefs;
         Task<GameContent>? content = null;
         if (!options.PrintPrefs)
