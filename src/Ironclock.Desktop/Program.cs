@@ -15,7 +15,10 @@ public static class Program
         }
         // Only a window start has a player waiting on it; headless runs are the tests' and tools'.
         if (!options.IsHeadless && !options.PrintPrefs && !options.ShowHelp && !options.ShowVersion)
+        {
+            StartupHeap.Hold();
             StartupJitProfile.Start(GameComposition.FirstScene(options));
+        }
         return GameHost.Run(options, new HostParts());
     }
 }

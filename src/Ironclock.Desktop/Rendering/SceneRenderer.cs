@@ -97,7 +97,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// Starts making the merged meshes of the live scenes in the background: called when a scene has
-    /// just been woken, before its first update, which the making then runs beside.
+    /// just been loaded, before its first update, which the making then runs beside. It only reads the
+    /// scene, and needs no GPU, so the thread that loaded the scene may call it.
     /// </summary>
     public void PrepareAhead()
     {
@@ -357,8 +358,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             figure.Centre = centre;
             figure.Radius = radius;
             // Sized by its nearest point, so that no part of it is cut coarser than it shows.
-            var band = FigureMeshes.BandFor(pixelsPerUnit * scale / MathF.Max(distance - radius, 0.01f));
-            figure.Mesh = figure.IsVisible ? figureMeshes.For(parts, band) : null;
+            figure.Band = FigureMeshes.BandFor(pixelsPerUnit * scale / MathF.Max(distance - radius, 0.01f));
+            if (figure.IsVisible)
+                figureMeshes.Want(parts, figure.Band);
+        }
+        figureMeshes.BuildWanted();
+        for (var f = 0; f < shapes.FigureCount; f++)
+        {
+            var figure = figures[f];
+            figure.Mesh = figure.IsVisible ? figureMeshes.For(figure.Parts, figure.Band) : null;
         }
     }
 
