@@ -4,6 +4,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Made beside the parsing of the options, which is also slow the first time.
+        GameVersion.BeginRunLine();
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options)
         {
