@@ -145,6 +145,39 @@ public class ShapeGeometryTests
         Assert.Equal(new byte[] { 255, 199, 51, 255 }, batches[AtOrigin(new(null, true, false))].Colors.Take(4));
     }
 
+    // A mesh of many shapes is filled by several workers in runs; joined, it must be the shapes'
+    // triangles in the scene's order, exactly as one thread appending them one by one makes them.
+    [Fact]
+    public void A_merged_mesh_of_many_shapes_is_their_triangles_in_the_scene_order()
+    {
+        var world = new World();
+        var shapes = new List<Shape>();
+        ShapeKind[] kinds = [ShapeKind.Box, ShapeKind.Sphere, ShapeKind.Cylinder, ShapeKind.Capsule, ShapeKind.Plane];
+        world.Scenes.Register("S", scene =>
+        {
+            for (var i = 0; i < 23; i++)
+            {
+                var obj = scene.CreateObject("o");
+                obj.Transform.Position = new Vector3(1 + i % 5 * 4, 0.5f + i % 3, 1 + i / 5 * 4);
+                shapes.Add(obj.AddComponent(new Shape { Kind = kinds[i % kinds.Length], Size = new Vector3(1 + i % 4, 1, 2), IsStatic = true }));
+            }
+        });
+        world.Scenes.LoadNow("S");
+
+        var merged = StaticBatches.Build(shapes, []).Values.Single();
+
+        var one = new GeometryBuffer { Shade = StaticShading.At };
+        foreach (var s in shapes)
+        {
+            var size = StaticBatches.ShapeSize(s);
+            ShapeGeometry.AppendStatic(one, s.Kind, Matrix4x4.CreateScale(size) * s.Transform.WorldMatrix, size, s.TextureScale, s.Color);
+        }
+        Assert.Equal(one.Positions, merged.Positions);
+        Assert.Equal(one.Normals, merged.Normals);
+        Assert.Equal(one.TexCoords, merged.TexCoords);
+        Assert.Equal(one.Colors, merged.Colors);
+    }
+
     [Fact]
     public void A_merged_wall_standing_on_the_ground_has_a_darker_strip_at_its_foot()
     {

@@ -33,8 +33,12 @@ public sealed class TestDisplay : IDisposable
     /// <summary>Why there is no display, or null.</summary>
     public string? Problem { get; }
 
+    /// <summary>The cache home the tests' game runs keep their caches in, so none lands in the real home's.</summary>
+    internal TempDirectory CacheHome { get; } = new();
+
     public void Dispose()
     {
+        CacheHome.Dispose();
         if (server is null)
             return;
         try

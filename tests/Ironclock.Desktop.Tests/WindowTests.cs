@@ -67,6 +67,37 @@ public partial class WindowTests(TestDisplay display, ITestOutputHelper output) 
         Assert.DoesNotContain(NativeWindow.ShownLine, File.ReadAllText(Path.Combine(dir, "ironclock.log")), StringComparison.Ordinal);
     }
 
+    // The start's record of the code it compiled is a cache: written where the user's caches go, and
+    // a damaged one, or no room for one, must cost a start nothing but time.
+    [WindowFact]
+    public void A_window_start_keeps_its_code_profile_in_the_cache_home_and_starts_without_a_usable_one()
+    {
+        using var cacheHome = new TempDirectory();
+        using var temp = new TempDirectory();
+        var folder = Path.Combine(cacheHome.Path, DataDirectory.FolderName);
+        var profile = Path.Combine(folder, "scene" + StartupJitProfile.Extension);
+        void StartsAndDraws(string step)
+        {
+            var dir = Path.Combine(temp.Path, step);
+            var (code, text) = RunInWindowWith(null, new() { ["XDG_CACHE_HOME"] = cacheHome.Path }, dir,
+                ["--scene", DesktopTestScene.Name, "--data-dir", dir, "--quit-after", "0.5"]);
+            Assert.True(code == ExitCodes.Success && WindowOpened(dir), $"{step}: exit code {code}:\n{text}");
+        }
+
+        StartsAndDraws("first start");
+        Assert.True(File.Exists(profile), "no profile after the first start");
+
+        var damaged = new byte[File.ReadAllBytes(profile).Length / 2];
+        new Random(7).NextBytes(damaged);
+        File.WriteAllBytes(profile, damaged);
+        StartsAndDraws("damaged profile");
+        Assert.NotEqual(damaged, File.ReadAllBytes(profile));
+
+        Directory.Delete(folder, recursive: true);
+        File.WriteAllText(folder, "a file where the cache folder would be");
+        StartsAndDraws("no cache folder");
+    }
+
     [WindowFact]
     public void Jump_bound_to_J_on_the_controls_page_jumps_with_J_in_a_mission_and_no_longer_with_space()
     {
@@ -152,11 +183,16 @@ public partial class WindowTests(TestDisplay display, ITestOutputHelper output) 
     /// </summary>
     private (int Code, string Output) RunInWindow(string dataDirectory, params string[] args) => RunInWindowOfSize(null, dataDirectory, args);
 
+
     /// <summary>As <see cref="RunInWindow"/>, the window opening <paramref name="size"/> ("1000x800") big.</summary>
-    private (int Code, string Output) RunInWindowOfSize(string? size, string dataDirectory, params string[] args)
+    private (int Code, string Output) RunInWindowOfSize(string? size, string dataDirectory, params string[] args) =>
+        RunInWindowWith(size, null, dataDirectory, args);
+
+    /// <summary>As <see cref="RunInWindowOfSize"/>, with <paramref name="more"/> set in the program's environment.</summary>
+    private (int Code, string Output) RunInWindowWith(string? size, Dictionary<string, string?>? more, string dataDirectory, string[] args)
     {
         Assert.True(display.Problem is null, display.Problem);
-        var environment = new Dictionary<string, string?>();
+        var environment = new Dictionary<string, string?>(more ?? []);
         if (display.Name is not null)
         {
             environment["DISPLAY"] = display.Name;
@@ -196,9 +232,11 @@ public partial class WindowTests(TestDisplay display, ITestOutputHelper output) 
         Assert.True(sb > 150 && sb > sr, $"the sky is ({sr}, {sg}, {sb})");
     }
 
-    private static (int Code, string Output) RunProgram(string workingDirectory, Dictionary<string, string?>? environment, params string[] args)
+    private (int Code, string Output) RunProgram(string workingDirectory, Dictionary<string, string?>? environment, params string[] args)
     {
         Directory.CreateDirectory(workingDirectory);
+        environment = new Dictionary<string, string?>(environment ?? []);
+        environment.TryAdd("XDG_CACHE_HOME", display.CacheHome.Path);
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             UseShellExecute = false,
@@ -206,7 +244,7 @@ public partial class WindowTests(TestDisplay display, ITestOutputHelper output) 
             RedirectStandardError = true,
             WorkingDirectory = workingDirectory,
         };
-        foreach (var (name, value) in environment ?? [])
+        foreach (var (name, value) in environment)
         {
             if (value is null)
                 info.Environment.Remove(name);

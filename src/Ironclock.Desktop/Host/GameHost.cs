@@ -30,8 +30,13 @@ internal static class GameHost
         // The display check connects on a thread of its own: the sooner it starts, the less the window waits for it.
         if (!options.IsHeadless && !options.PrintPrefs)
             NativeWindow.BeginDisplayCheck();
-        // The saved data's library takes a while to ready itself, and the saved data opens on the way to the first frame.
-        _ = Task.Run(SqlitePreferenceStore.Prepare);
+        // The runtime's first look at the console and the process's start is slow: a worker takes it
+        // while this thread goes on to the window.
+        _ = Task.Run(() =>
+        {
+            ConsoleWriter.Prepare();
+            StartupTimeline.Now();
+        });
 
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath is { } scriptPath)
@@ -63,20 +68,19 @@ internal static class GameHost
             Say(parts.Error, $"Cannot use the data directory {dataDirectory ?? options.DataDirectory ?? "(the default one)"}: {e.Message}");
             return ExitCodes.StartFailed;
         }
+        // The saved data's library takes a while to ready itself, and the saved data opens on the way to the first frame.
+        _ = Task.Run(() => SqlitePreferenceStore.Prepare(dataDirectory));
 
         var log = new GameLog();
         // The console is for what needs a look; the file keeps everything, the version first.
         log.AttachWriter(new BorrowedWriter(parts.LogConsole), options.IsVerbose ? LogLevel.Information : LogLevel.Warning);
         log.AttachFile(Path.Combine(dataDirectory, LogFileName));
-        log.Info($"{GameVersion.Line} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, .NET {Environment.Version}");
+        log.Info(GameVersion.RunLine.GetAwaiter().GetResult());
         var opensWindow = !options.IsHeadless && !options.PrintPrefs;
         Task<GameContent>? content = null;
         if (!options.PrintPrefs)
         {
-            // Started before the saved data opens, as they wait on nothing: the menu music and the
-            // reading of the designer files.
-            if (opensWindow)
-                _ = Task.Run(AmbientObjects.PrepareMusic);
+            // Started before the saved data opens, as it waits on nothing: the reading of the designer files.
             content = Task.Run(() => parts.LoadContent(log));
         }
         // A window run opens its window, hidden, while the saved data opens on a worker; the window

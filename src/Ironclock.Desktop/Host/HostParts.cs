@@ -24,11 +24,11 @@ internal sealed record HostParts
     public Action<World, GameContent> RegisterScenes { get; init; } = GameParts.RegisterScenes;
 
     /// <summary>Where results go: the preference listing, the mission summary, the stats line.</summary>
-    public TextWriter Out { get; init; } = Console.Out;
+    public TextWriter Out { get; init; } = ConsoleWriter.Out;
 
     /// <summary>Where the one line about a failure goes.</summary>
-    public TextWriter Error { get; init; } = Console.Error;
+    public TextWriter Error { get; init; } = ConsoleWriter.Error;
 
     /// <summary>The console side of the game log: warnings and errors (everything with --verbose), apart from the results.</summary>
-    public TextWriter LogConsole { get; init; } = Console.Error;
+    public TextWriter LogConsole { get; init; } = ConsoleWriter.Error;
 }

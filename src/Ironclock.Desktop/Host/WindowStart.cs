@@ -70,13 +70,27 @@ internal sealed class WindowStart
             },
             TaskScheduler.Default);
         Task<RaylibAudioOutput?> audio = Task.FromResult<RaylibAudioOutput?>(null);
-        var problem = NativeWindow.TryOpen(log, () => audio = Task.Run(() => RaylibAudioOutput.TryOpen(log)), line =>
+        var problem = NativeWindow.TryOpen(log, () => audio = OpenAudio(log), line =>
         {
             Settle(loaded);
             Settle(audio);
             startFailed(line);
         });
         return new WindowStart(dataDirectory, fonts, world, loaded, audio, problem);
+    }
+
+    /// <summary>Opens the sound device on a worker, and writes the menu music once there is one to play it on.</summary>
+    private static Task<RaylibAudioOutput?> OpenAudio(GameLog log)
+    {
+        var audio = Task.Run(() => RaylibAudioOutput.TryOpen(log));
+        _ = audio.ContinueWith(
+            opened =>
+            {
+                if (opened.Result is not null)
+                    AmbientObjects.PrepareMusic();
+            },
+            CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        return audio;
     }
 
     /// <summary>

@@ -27,11 +27,62 @@ internal sealed class FigureMeshes : IDisposable
     private const float Tolerance = 0.5f;
 
     private readonly Dictionary<ulong, FigureMesh> meshes = [];
+    // One buffer per look, in the order looks were first met: a mesh's pieces keep that order.
     private readonly Dictionary<StaticBatches.BatchKey, GeometryBuffer> building = [];
+    private readonly List<(ulong Key, List<Shape> Parts, int Band)> wanted = [];
     private readonly List<ulong> stale = [];
     private long frame;
 
     public int Count => meshes.Count;
+
+    /// <summary>Notes that <paramref name="parts"/> will be drawn in band <paramref name="band"/>, for
+    /// <see cref="BuildWanted"/> to build together with the others if there is no mesh for them yet.</summary>
+    public void Want(List<Shape> parts, int band)
+    {
+        band = Math.Clamp(band, 0, Bands - 1);
+        var key = Mix(Signature(parts), (uint)band);
+        if (meshes.ContainsKey(key))
+            return;
+        foreach (var w in wanted)
+        {
+            if (w.Key == key)
+                return;
+        }
+        wanted.Add((key, parts, band));
+    }
+
+    /// <summary>
+    /// Builds the meshes noted by <see cref="Want"/>. A scene's first frame wants one for every kind of
+    /// figure in view: their triangles are cut and welded side by side on workers, and only the upload
+    /// is left to this thread, the GPU's.
+    /// </summary>
+    public void BuildWanted()
+    {
+        if (wanted.Count > 1)
+        {
+            var made = new (StaticBatches.BatchKey Look, MeshUpload.Prepared Mesh)[wanted.Count][];
+            Parallel.For(0, wanted.Count, i => made[i] = Make(wanted[i].Parts, wanted[i].Band));
+            for (var i = 0; i < wanted.Count; i++)
+            {
+                foreach (var (look, _) in made[i])
+                    building.TryAdd(look, new GeometryBuffer());
+            }
+            for (var i = 0; i < wanted.Count; i++)
+            {
+                var pieces = new List<FigureMesh.Piece>(made[i].Length);
+                foreach (var look in building.Keys)
+                {
+                    foreach (var (madeLook, mesh) in made[i])
+                    {
+                        if (madeLook == look)
+                            pieces.Add(new FigureMesh.Piece(look, MeshUpload.Upload(mesh, wanted[i].Parts.Count)));
+                    }
+                }
+                meshes[wanted[i].Key] = new FigureMesh(pieces) { LastUsed = frame };
+            }
+        }
+        wanted.Clear();
+    }
 
     /// <summary>The mesh for <paramref name="parts"/> seen in distance band <paramref name="band"/>, built now if none fits.</summary>
     public FigureMesh For(List<Shape> parts, int band = 0)
@@ -123,14 +174,27 @@ internal sealed class FigureMeshes : IDisposable
     {
         foreach (var buffer in building.Values)
             buffer.Clear();
+        Fill(parts, band, building);
+        var pieces = new List<FigureMesh.Piece>();
+        foreach (var (look, buffer) in building)
+        {
+            if (buffer.VertexCount > 0)
+                pieces.Add(new FigureMesh.Piece(look, MeshUpload.Upload(buffer, parts.Count)));
+        }
+        return new FigureMesh(pieces);
+    }
+
+    /// <summary>The triangles of <paramref name="parts"/> cut for <paramref name="band"/>, into a buffer per look.</summary>
+    private static void Fill(List<Shape> parts, int band, Dictionary<StaticBatches.BatchKey, GeometryBuffer> into)
+    {
         for (var i = 0; i < parts.Count; i++)
         {
             var s = parts[i];
             var look = Look(s);
-            if (!building.TryGetValue(look, out var buffer))
+            if (!into.TryGetValue(look, out var buffer))
             {
                 buffer = new GeometryBuffer();
-                building[look] = buffer;
+                into[look] = buffer;
             }
             var size = StaticBatches.ShapeSize(s);
             buffer.Part = i;
@@ -139,13 +203,14 @@ internal sealed class FigureMeshes : IDisposable
             ShapeGeometry.Append(buffer, s.Kind, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(s.Offset), size, s.TextureScale, Rgba.White, detail);
             buffer.Part = -1;
         }
-        var pieces = new List<FigureMesh.Piece>();
-        foreach (var (look, buffer) in building)
-        {
-            if (buffer.VertexCount > 0)
-                pieces.Add(new FigureMesh.Piece(look, MeshUpload.Upload(buffer, parts.Count)));
-        }
-        return new FigureMesh(pieces);
+    }
+
+    /// <summary>As <see cref="Build"/> up to the upload, with buffers of its own: work for any thread.</summary>
+    private static (StaticBatches.BatchKey Look, MeshUpload.Prepared Mesh)[] Make(List<Shape> parts, int band)
+    {
+        var buffers = new Dictionary<StaticBatches.BatchKey, GeometryBuffer>();
+        Fill(parts, band, buffers);
+        return [.. buffers.Where(b => b.Value.VertexCount > 0).Select(b => (b.Key, MeshUpload.Prepare(b.Value)))];
     }
 
     private static void Unload(FigureMesh mesh)

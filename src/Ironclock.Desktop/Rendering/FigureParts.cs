@@ -17,6 +17,9 @@ internal sealed class FigureParts
 
     public FigureMesh? Mesh { get; set; }
 
+    /// <summary>The band of distance its mesh is cut for this frame.</summary>
+    public int Band { get; set; }
+
     public bool IsVisible { get; set; }
 
     /// <summary>The middle of the sphere that holds the whole figure this frame.</summary>

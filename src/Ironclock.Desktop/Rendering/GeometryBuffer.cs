@@ -36,6 +36,16 @@ internal sealed class GeometryBuffer
     }
 
     /// <summary>Adds a triangle, turning it if needed so that its front faces along <paramref name="normal"/>.</summary>
+    /// <summary>Adds every vertex of <paramref name="other"/> after this buffer's own, as they are.</summary>
+    public void Append(GeometryBuffer other)
+    {
+        Positions.AddRange(other.Positions);
+        Normals.AddRange(other.Normals);
+        TexCoords.AddRange(other.TexCoords);
+        Colors.AddRange(other.Colors);
+        PartIds.AddRange(other.PartIds);
+    }
+
     public void AddTriangle(in Vertex a, in Vertex b, in Vertex c, Vector3 faceNormal, Rgba color)
     {
         var cross = Vector3.Cross(b.Position - a.Position, c.Position - a.Position);

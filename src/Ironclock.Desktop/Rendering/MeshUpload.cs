@@ -30,7 +30,8 @@ internal static unsafe class MeshUpload
         return welding.Weld(geometry) ? new Prepared(welding.Vertices, welding.Indices.ToArray()) : new Prepared(geometry, []);
     }
 
-    public static Mesh Upload(Prepared prepared) => Upload(prepared.Vertices, prepared.Indices, 0);
+    /// <summary>Uploads a mesh made by <see cref="Prepare"/>; <paramref name="partCount"/> as for <see cref="Upload(GeometryBuffer, int)"/>.</summary>
+    public static Mesh Upload(Prepared prepared, int partCount = 0) => Upload(prepared.Vertices, prepared.Indices, partCount);
 
     // The vertices as they are, drawn through the indices when there are any.
     private static Mesh Upload(GeometryBuffer source, ReadOnlySpan<ushort> indices, int partCount)

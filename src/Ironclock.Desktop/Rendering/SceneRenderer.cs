@@ -100,7 +100,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// Starts making the merged meshes of the live scenes in the background: called when a scene has
-    /// just been woken, before its first update, which the making then runs beside.
+    /// just been loaded, before its first update, which the making then runs beside. It only reads the
+    /// scene, and needs no GPU, so the thread that loaded the scene may call it.
     /// </summary>
     public void PrepareAhead()
     {
@@ -111,15 +112,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>
     /// The GPU work the first frame of a scene with a 3D view starts with, done ahead while the scene
     /// still loads elsewhere: the lit shader's forms for the quality level, the sun shadow's render
-    /// target, and the sky of <paramref name="skyKind"/> drawn once. Each is what the frame itself
-    /// would make first, and is made once: the frame finds them and goes on.
+    /// target (cleared and drawn into once), and the sky of <paramref name="skyKind"/> drawn once. Each
+    /// is what the frame itself would make first, and is made once: the frame finds them and goes on.
     /// </summary>
     public void WarmUp(int quality, SkyKind skyKind)
     {
         EnsureShaders(quality);
         if (shader is null)
             return;
+        scratch.Clear();
+        scratch.Part = 0;
+        ShapeGeometry.Append(scratch, ShapeKind.Box, Matrix4x4.Identity, Vector3.One, 1f, Rgba.White);
+        var box = MeshUpload.Upload(scratch, partCount: 1);
+        scratch.Clear();
         var withShadow = QualityLevels.ShadowTaps(quality) > 0 && shadowMap.Prepare();
+        if (withShadow)
+            shadowMap.WarmUp(box);
         Rlgl.EnableBackfaceCulling();
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Axis.Up, Vector3.UnitZ, 60f, CameraProjection.Perspective));
         Texture2D? skyTexture = null;
@@ -128,21 +136,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             (sky ??= new SkyDome()).WarmUp(skyKind, textures);
             skyTexture = skyKind == SkyKind.Night ? textures.Stars : textures.Clouds;
         }
-        WarmUpForms(withShadow, skyTexture);
+        WarmUpForms(box, withShadow, skyTexture);
         Raylib.EndMode3D();
+        Raylib.UnloadMesh(box);
     }
 
     // The software renderer builds its own code for a shader the first time it draws with it, for the
     // state it draws in: blending off, the shadow map bound, and a texture either plain (white, one
     // level: a surface still being painted) or repeating with its levels. A small box drawn into one
     // pixel of the target with each form, in that state, builds it; the sky's texture is of the second kind.
-    private void WarmUpForms(bool withShadow, Texture2D? repeating)
+    private void WarmUpForms(Mesh box, bool withShadow, Texture2D? repeating)
     {
-        scratch.Clear();
-        scratch.Part = 0;
-        ShapeGeometry.Append(scratch, ShapeKind.Box, Matrix4x4.Identity, Vector3.One, 1f, Rgba.White);
-        var box = MeshUpload.Upload(scratch, partCount: 1);
-        scratch.Clear();
         if (withShadow)
             shadowMap.Bind();
         Rlgl.DisableColorBlend();
@@ -151,7 +155,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         WarmUpForm(figureShader, ref figureMaterial, box, withShadow, repeating);
         Raylib.EndScissorMode();
         Rlgl.EnableColorBlend();
-        Raylib.UnloadMesh(box);
     }
 
     private void WarmUpForm(LitShader? form, ref Material into, Mesh box, bool withShadow, Texture2D? repeating)
@@ -371,14 +374,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
             figure.Centre = centre;
             figure.Radius = radius;
             // Sized by its nearest point, so that no part of it is cut coarser than it shows.
-            var band = FigureMeshes.BandFor(pixelsPerUnit * scale / MathF.Max(distance - radius, 0.01f));
-            figure.Mesh = figure.IsVisible ? figureMeshes.For(parts, band) : null;
+            figure.Band = FigureMeshes.BandFor(pixelsPerUnit * scale / MathF.Max(distance - radius, 0.01f));
             if (figure.IsVisible)
             {
+                figureMeshes.Want(parts, figure.Band);
                 figureOrder[visibleFigures] = f;
                 figureDistance[visibleFigures] = distance;
                 visibleFigures++;
             }
+        }
+        figureMeshes.BuildWanted();
+        for (var f = 0; f < shapes.FigureCount; f++)
+        {
+            var figure = figures[f];
+            figure.Mesh = figure.IsVisible ? figureMeshes.For(figure.Parts, figure.Band) : null;
         }
         Array.Sort(figureDistance, figureOrder, 0, visibleFigures);
     }

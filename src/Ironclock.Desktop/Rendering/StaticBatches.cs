@@ -76,11 +76,8 @@ internal sealed class StaticBatches : IDisposable
     public static Dictionary<ChunkKey, GeometryBuffer> Build(List<Shape> statics, Dictionary<ChunkKey, GeometryBuffer> into)
     {
         into.Clear();
-        foreach (var (key, (buffer, shapes)) in Place(Read(statics)))
-        {
-            Fill(buffer, shapes);
+        foreach (var (key, buffer) in Fill(Place(Read(statics))))
             into[key] = buffer;
-        }
         return into;
     }
 
@@ -124,23 +121,69 @@ internal sealed class StaticBatches : IDisposable
         return placed;
     }
 
-    private static void Fill(GeometryBuffer buffer, List<Placed> shapes)
+    // Shapes a worker fills in one go: a mesh of many round things (trees, barrels) is cut into runs of
+    // this many, so that it is not one thread's work while the others are done.
+    private const int RunShapes = 8;
+
+    /// <summary>Each mesh's triangles, in the order of <paramref name="placed"/>. Runs of shapes are filled side
+    /// by side and joined in their order, so each mesh is as one thread would make it.</summary>
+    private static (ChunkKey Key, GeometryBuffer Buffer)[] Fill(Dictionary<ChunkKey, (GeometryBuffer Buffer, List<Placed> Shapes)> placed)
     {
-        foreach (var p in shapes)
-            ShapeGeometry.AppendStatic(buffer, p.Kind, p.Matrix, p.Extent, p.TextureScale, p.Color);
+        var chunks = placed.ToArray();
+        // Chunk c's runs are firstRun[c] up to firstRun[c + 1], each RunShapes shapes on from the one before.
+        var firstRun = new int[chunks.Length + 1];
+        var runs = new List<(int Chunk, int First)>();
+        for (var c = 0; c < chunks.Length; c++)
+        {
+            firstRun[c] = runs.Count;
+            for (var first = 0; first < chunks[c].Value.Shapes.Count; first += RunShapes)
+                runs.Add((c, first));
+        }
+        firstRun[chunks.Length] = runs.Count;
+        var filled = new GeometryBuffer[runs.Count];
+        Parallel.For(0, runs.Count, r =>
+        {
+            var (c, first) = runs[r];
+            var (buffer, shapes) = chunks[c].Value;
+            // A chunk's first run goes into the chunk's own buffer, the rest into buffers of their own.
+            var into = first == 0 ? buffer : new GeometryBuffer { Shade = buffer.Shade };
+            for (var i = first; i < Math.Min(first + RunShapes, shapes.Count); i++)
+            {
+                var p = shapes[i];
+                ShapeGeometry.AppendStatic(into, p.Kind, p.Matrix, p.Extent, p.TextureScale, p.Color);
+            }
+            filled[r] = into;
+        });
+        var meshes = new (ChunkKey, GeometryBuffer)[chunks.Length];
+        for (var c = 0; c < chunks.Length; c++)
+        {
+            var buffer = chunks[c].Value.Buffer;
+            for (var r = firstRun[c] + 1; r < firstRun[c + 1]; r++)
+                buffer.Append(filled[r]);
+            meshes[c] = (chunks[c].Key, buffer);
+        }
+        return meshes;
     }
 
-    /// <summary>The meshes' triangles, welded and bounded, all but the upload: work for any thread.</summary>
+    /// <summary>The meshes' triangles, welded and bounded, all but the upload: work for any thread, and
+    /// spread over several.</summary>
     private static List<Ready> Make(Dictionary<ChunkKey, (GeometryBuffer Buffer, List<Placed> Shapes)> placed)
     {
-        var ready = new List<Ready>(placed.Count);
-        foreach (var (key, (buffer, shapes)) in placed)
+        var meshes = Fill(placed);
+        var made = new Ready?[meshes.Length];
+        Parallel.For(0, meshes.Length, c =>
         {
-            Fill(buffer, shapes);
+            var (key, buffer) = meshes[c];
             if (buffer.VertexCount == 0)
-                continue;
+                return;
             var (min, max) = Bounds(buffer);
-            ready.Add(new Ready(key, MeshUpload.Prepare(buffer), min, max));
+            made[c] = new Ready(key, MeshUpload.Prepare(buffer), min, max);
+        });
+        var ready = new List<Ready>(meshes.Length);
+        foreach (var r in made)
+        {
+            if (r is not null)
+                ready.Add(r);
         }
         return ready;
     }

@@ -87,6 +87,27 @@ internal sealed unsafe class SunShadowMap : IDisposable
     /// <summary>Makes the map's render target ahead of the first bake; false where the GPU refuses it.</summary>
     public bool Prepare() => EnsureTarget();
 
+    /// <summary>
+    /// Clears the map and draws <paramref name="mesh"/> into one of its texels in the bake's state, ahead
+    /// of the first bake: the software renderer fills in the map's memory at its first clear and builds
+    /// its code for the bake's draws at the first of them. The bake clears the map before it draws.
+    /// </summary>
+    public void WarmUp(Mesh mesh)
+    {
+        if (!EnsureTarget())
+            return;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Color.White);
+        Raylib.BeginMode3D(new Camera3D(new Vector3(0f, 5f, 0f), Vector3.Zero, Vector3.UnitZ, 4f, CameraProjection.Orthographic));
+        Raylib.BeginScissorMode(Size / 2, Size / 2, 1, 1);
+        Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(mesh, depthMaterial, Matrix4x4.Identity);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndScissorMode();
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+    }
+
     /// <summary>Binds the map for the lit shader's draws of this frame.</summary>
     public void Bind()
     {

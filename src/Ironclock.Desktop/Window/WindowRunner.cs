@@ -22,6 +22,7 @@ internal static class WindowRunner
         var log = world.Log;
 
         FrameRenderer? renderer = null;
+        Task? sceneReady = null;
         try
         {
             renderer = new FrameRenderer(world, start.Fonts, log);
@@ -40,6 +41,16 @@ internal static class WindowRunner
             if (session.Script is { } script)
                 script.TakeScreenshot = path => pendingShot = path;
 
+            // The arena's merged meshes are begun on the worker the moment it has loaded the scene; the world
+            // is this thread's again once their shapes have been read from it.
+            var meshesBegun = renderer;
+            sceneReady = start.FirstScene.ContinueWith(
+                loaded =>
+                {
+                    loaded.GetAwaiter().GetResult();
+                    meshesBegun.PrepareAhead();
+                },
+                TaskScheduler.Default);
             // A mission's 3D view needs shaders and render targets that only this thread, the window's,
             // can make: they are made while the worker still loads the scene, which this thread would wait out idle.
             if (MissionTable.SkyOf(GameComposition.FirstScene(session.Options)) is { } sky)
@@ -47,16 +58,14 @@ internal static class WindowRunner
                 renderer.WarmUp(sky);
                 StartupTimeline.Note("3D view's shaders");
             }
-            start.FirstScene.GetAwaiter().GetResult();
+            sceneReady.GetAwaiter().GetResult();
             StartupTimeline.Note("first scene, beyond the window and the renderer");
             var audio = start.Audio.GetAwaiter().GetResult();
             if (audio is null)
                 log.Warning(RaylibAudioOutput.NoDeviceLine);
             world.Audio.Output = audio;
             audio?.SetPaused(world.Audio.IsPaused);
-            // The first scene is loaded by now: what its first frame needs is started on while its first update runs.
-            renderer.PrepareAhead();
-            StartupTimeline.Note("sound, and the first frame's work set going");
+            StartupTimeline.Note("sound");
             var display = new WindowDisplay();
             var keys = new WindowKeys(world, session.DataDirectory);
             var overlay = new WindowOverlay(renderer.Text);
@@ -91,6 +100,7 @@ internal static class WindowRunner
                 Raylib.EndDrawing();
                 if (stats.Frames == 1)
                 {
+                    StartupHeap.Release();
                     StartupTimeline.Note("first frame");
                     log.Info(StartupTimeline.Describe());
                     LogFirstFrame(log);
@@ -119,6 +129,8 @@ internal static class WindowRunner
         {
             // A start that failed before the first scene was there must not leave the worker loading it into a world being ended.
             WindowStart.Settle(start.FirstScene);
+            if (sceneReady is not null)
+                WindowStart.Settle(sceneReady);
             world.Audio.Output = null;
             renderer?.Dispose();
             NativeWindow.Close();

@@ -60,9 +60,7 @@ public static class DataDirectory
 
     internal static string DefaultPathFor(Platform platform, Func<string, string?> environment)
     {
-        var home = environment("HOME");
-        if (string.IsNullOrEmpty(home))
-            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var home = HomeOf(environment);
         switch (platform)
         {
             case Platform.Windows:
@@ -81,7 +79,13 @@ public static class DataDirectory
         }
     }
 
-    private static Platform CurrentPlatform() =>
+    internal static string HomeOf(Func<string, string?> environment)
+    {
+        var home = environment("HOME");
+        return string.IsNullOrEmpty(home) ? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) : home;
+    }
+
+    internal static Platform CurrentPlatform() =>
         OperatingSystem.IsWindows() ? Platform.Windows
         : OperatingSystem.IsMacOS() ? Platform.MacOs
         : Platform.Linux;

@@ -63,9 +63,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private long retryAt;
 
     /// <summary>
-    /// Opens (or creates) the store in <paramref name="directory"/>, creating the folder when needed,
-    /// and loads it. Problems with the file or the folder are logged to <paramref name="log"/> and
-    /// never raised.
+    /// Opens the store in <paramref name="directory"/>, creating the folder when needed, and loads
+    /// it; a folder without the file gets it with the first write. Problems with the file or the
+    /// folder are logged to <paramref name="log"/> and never raised.
     /// </summary>
     /// <exception cref="DataDirectoryInUseException">Another running copy of the game holds the directory.</exception>
     /// <exception cref="ArgumentException"><paramref name="directory"/> is not a valid path.</exception>
@@ -94,16 +94,24 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
         directoryLock = DataDirectoryLock.TryAcquire(this.directory, out var lockProblem);
         Dictionary<string, PreferenceValue>? loaded = null;
-        if (directoryLock is null)
-            problem ??= lockProblem ?? "the lock file cannot be made";
-        else
-            database = TryOpen(out loaded, out problem);
-
-        if (database is null)
+        if (directoryLock is not null && !Path.Exists(FilePath))
         {
-            loaded = PreferenceDatabase.TryReadOnly(FilePath, out var skipped);
-            ReportSkipped(skipped);
-            ReportFailure(problem);
+            // Nothing is saved yet, so there is nothing to read: the worker makes the file with the
+            // first write, and a first start does not wait for the library and the new file's syncs.
+            loaded = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        }
+        else
+        {
+            if (directoryLock is null)
+                problem ??= lockProblem ?? "the lock file cannot be made";
+            else
+                database = TryOpen(out loaded, out problem);
+            if (database is null)
+            {
+                loaded = PreferenceDatabase.TryReadOnly(FilePath, out var skipped);
+                ReportSkipped(skipped);
+                ReportFailure(problem);
+            }
         }
         // Keys that were never read from the disk are not known to be there.
         isDiskComplete = loaded is not null;
@@ -118,13 +126,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         worker.Start();
     }
 
-    /// <summary>Readies the SQLite library ahead of an open; a start calls it on a worker as it begins.
-    /// A failure is left for the open to report.</summary>
-    public static void Prepare()
+    /// <summary>Readies the SQLite library ahead of the open of the store in <paramref name="directory"/>,
+    /// when there is a file there to read; a start calls it on a worker. A failure is left for the open to report.</summary>
+    public static void Prepare(string directory)
     {
         try
         {
-            PreferenceDatabase.Prepare();
+            // A folder without the file has nothing to read at the open; the first write readies the library.
+            if (Path.Exists(Path.Combine(directory, FileName)))
+                PreferenceDatabase.Prepare();
         }
         catch (Exception)
         {

@@ -25,10 +25,11 @@ public static class AmbientObjects
     }
 
     /// <summary>
-    /// Writes the music ahead of the first menu, which would otherwise wait on it; safe on a worker
-    /// thread, as the loop is made once per process either way.
+    /// Writes the music ahead of the first menu, whose first frame would otherwise wait on it, where
+    /// there is a sound device to play it on; safe on a worker thread, as the loop is written once
+    /// per process either way.
     /// </summary>
-    public static void PrepareMusic() => _ = MusicLoopGenerator.MenuLoop;
+    public static void PrepareMusic() => _ = MusicLoopGenerator.MenuLoop.Samples;
 
     public static SceneObject AddCursor(Scene scene)
     {

@@ -27,12 +27,12 @@ public static class MusicLoopGenerator
 
     private static readonly int[] ArpPattern = [0, 1, 2, 1, 0, 1, 2, 3];
 
-    private static readonly Lazy<AudioClip> MenuLoopClip = new(() => Generate("menu music"));
+    /// <summary>The menu loop, written once per process, the first time its samples are wanted.</summary>
+    public static AudioClip MenuLoop { get; } = new("menu music", Write, SampleRate);
 
-    /// <summary>The menu loop, generated once per process.</summary>
-    public static AudioClip MenuLoop => MenuLoopClip.Value;
+    public static AudioClip Generate(string name) => new(name, Write(), SampleRate);
 
-    public static AudioClip Generate(string name)
+    private static float[] Write()
     {
         var samples = new float[(int)(SampleRate * LoopSeconds)];
         for (var c = 0; c < Chords.Length; c++)
@@ -51,7 +51,7 @@ public static class MusicLoopGenerator
         }
         Soften(samples);
         Normalise(samples);
-        return new AudioClip(name, samples, SampleRate);
+        return samples;
     }
 
     private static float Frequency(int semitonesFromA4) => 440f * MathF.Pow(2f, semitonesFromA4 / 12f);

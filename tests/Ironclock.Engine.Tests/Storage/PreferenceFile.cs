@@ -22,9 +22,11 @@ internal static class PreferenceFile
 
     public static void Execute(string path, string sql) => Scalar(path, sql, SqliteOpenMode.ReadWriteCreate);
 
-    /// <summary>The number column of <paramref name="key"/> as the disk has it now, or null.</summary>
+    /// <summary>The number column of <paramref name="key"/> as the disk has it now, or null (as when there is no file yet).</summary>
     public static long? Number(string path, string key)
     {
+        if (!File.Exists(path))
+            return null;
         using var connection = Connect(path, SqliteOpenMode.ReadOnly);
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT number FROM prefs WHERE key = $key";

@@ -27,6 +27,27 @@ public sealed class SqlitePreferenceStoreFlushTests
     }
 
     [Fact]
+    public void A_fresh_folder_gets_its_file_with_the_first_write_and_is_held_from_the_start()
+    {
+        using var folder = new TempDirectory();
+        var path = folder.File(SqlitePreferenceStore.FileName);
+        using (new SqlitePreferenceStore(folder.Path, GameLog.ForTests()))
+        {
+            // Nothing written: nothing made, and an empty store on the next start.
+        }
+        Assert.False(File.Exists(path));
+
+        var log = GameLog.ForTests();
+        using var store = new SqlitePreferenceStore(folder.Path, log);
+        Assert.Throws<DataDirectoryInUseException>(() => new SqlitePreferenceStore(folder.Path, GameLog.ForTests()));
+        Assert.False(File.Exists(path));
+        store.SetInt("a", 1);
+        store.Save();
+        Assert.Equal(1, PreferenceFile.Number(path, "a"));
+        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Information);
+    }
+
+    [Fact]
     public void Writes_made_together_reach_the_disk_in_the_same_flush()
     {
         using var folder = new TempDirectory();
