@@ -6,7 +6,7 @@ namespace Ironclock.Desktop;
 /// <summary>
 /// Hands the draws made so far in a frame to the GPU to start on, without waiting for them. A
 /// software renderer otherwise holds every draw of the frame until the buffers swap and only then
-/// fills pixels, so its drawing threads sit idle while the game issues the frame; submitted in a few
+/// fills pixels, so its drawing threads sit idle while the game issues the frame; submitted in
 /// parts, they fill the first part's pixels while the next is issued. Nothing drawn changes: the
 /// draws run in the same order into the same buffers. Where the system's OpenGL library cannot be
 /// found, submitting does nothing and the frame is submitted whole at the swap, as before.

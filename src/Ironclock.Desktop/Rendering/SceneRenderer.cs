@@ -45,6 +45,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int[] figureOrder = [];
     private float[] figureDistance = [];
     private int visibleFigures;
+    private int drawsSinceSubmit;
 
     // This frame's light, set on each form of the lit shader the first time it draws in the frame.
     private readonly List<LitShader> litThisFrame = [];
@@ -226,16 +227,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The gun in hand and the soldiers first, nearest first: they stand in front of most of the arena. Solid
         // things hide what is behind them, so they are drawn without blending: the software
         // renderer then writes their pixels instead of reading back and mixing each one.
-        // The frame is handed on in parts as it is drawn, so that its pixels are being filled while
-        // the rest is still issued.
+        // The frame is handed on in parts as it is drawn (at these seams, after the gun in hand,
+        // before the wide ground and every few draws), so that its pixels are being filled while the
+        // rest is still issued.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         DrawFigures(transparent: false);
-        DrawSubmission.Submit();
+        Submit();
         DrawDynamic(transparent: false);
-        DrawSubmission.Submit();
+        Submit();
         DrawBatches(transparent: false);
-        DrawSubmission.Submit();
+        Submit();
         Rlgl.EnableColorBlend();
         if (QualityLevels.HasShadows(quality))
             DrawShadows();
@@ -248,7 +250,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawDynamic(transparent: true);
         DrawParticles();
         DrawLines();
-        DrawSubmission.Submit();
+        Submit();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         figureMeshes.EndFrame();
@@ -425,8 +427,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 figureMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(piece.Key.Texture);
                 figureMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
                 Raylib.DrawMesh(piece.Mesh, figureMaterial, Matrix4x4.Identity);
+                Drawn();
                 calls++;
             }
+            // The nearest is mostly the gun in hand, the frame's largest mesh: its pixels can be
+            // under way while the soldiers are issued.
+            if (k == 0 && !transparent)
+                Submit();
         }
         FigureDraws += calls;
     }
@@ -462,6 +469,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var k = 0; k < count; k++)
         {
             var batch = batches[batchOrder[k]];
+            if (!transparent && batch.IsWide && (k == 0 || !batches[batchOrder[k - 1]].IsWide))
+                Submit(); // the squares of ground before the ground and the hills
             if (FormFor(forFigures: false, batch.Min, batch.Max) is { } form)
             {
                 material.Shader = form.Shader;
@@ -469,6 +478,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             SetMaterial(textures.Get(batch.Key.Texture), Color.White);
             Raylib.DrawMesh(batch.Mesh, material, Matrix4x4.Identity);
+            Drawn();
         }
         StaticDraws += count;
     }
@@ -495,9 +505,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             SetMaterial(textures.Get(s.Texture), RenderColors.ToColor(s.Color));
             Raylib.DrawMesh(MeshFor(s.Kind, size, s.TextureScale), material, Matrix4x4.Transpose(world));
+            Drawn();
             calls++;
         }
         SingleDraws += calls;
+    }
+
+    // Draws the software renderer is handed at a time at most, besides the frame's own seams.
+    private const int SubmitEvery = 16;
+
+    private void Submit()
+    {
+        DrawSubmission.Submit();
+        drawsSinceSubmit = 0;
+    }
+
+    private void Drawn()
+    {
+        if (++drawsSinceSubmit >= SubmitEvery)
+            Submit();
     }
 
     private void DrawShadows()
