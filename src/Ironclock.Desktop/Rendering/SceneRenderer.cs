@@ -224,9 +224,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // A scene unit one unit from the eye covers this many pixels of the view's height.
         PrepareFigures(Rlgl.GetFramebufferHeight() / (2f * MathF.Tan(fov * MathF.PI / 360f)));
 
-        // The gun in hand and the soldiers first, nearest first: they stand in front of most of the arena. Solid
-        // things hide what is behind them, so they are drawn without blending: the software
-        // renderer then writes their pixels instead of reading back and mixing each one.
+        // The gun in hand and the soldiers first, nearest first: they stand in front of most of the
+        // arena. Solid things hide what is behind them, so they are drawn without blending: the
+        // software renderer then writes their pixels instead of reading back and mixing each one.
         // The frame is handed on in parts as it is drawn (at these seams, after the gun in hand,
         // before the wide ground and every few draws), so that its pixels are being filled while the
         // rest is still issued.
