@@ -27,8 +27,8 @@ internal sealed class FigureMeshes : IDisposable
     private const float Tolerance = 0.5f;
 
     private readonly Dictionary<ulong, FigureMesh> meshes = [];
-    // One buffer per look, in the order looks were first met: a mesh's pieces keep that order.
-    private readonly Dictionary<StaticBatches.BatchKey, GeometryBuffer> building = [];
+    // Every look in the order first met: a mesh's pieces keep that order.
+    private readonly List<StaticBatches.BatchKey> looks = [];
     private readonly List<(ulong Key, List<Shape> Parts, int Band)> wanted = [];
     private readonly List<ulong> stale = [];
     private long frame;
@@ -58,29 +58,12 @@ internal sealed class FigureMeshes : IDisposable
     /// </summary>
     public void BuildWanted()
     {
-        if (wanted.Count > 1)
-        {
-            var made = new (StaticBatches.BatchKey Look, MeshUpload.Prepared Mesh)[wanted.Count][];
-            Parallel.For(0, wanted.Count, i => made[i] = Make(wanted[i].Parts, wanted[i].Band));
-            for (var i = 0; i < wanted.Count; i++)
-            {
-                foreach (var (look, _) in made[i])
-                    building.TryAdd(look, new GeometryBuffer());
-            }
-            for (var i = 0; i < wanted.Count; i++)
-            {
-                var pieces = new List<FigureMesh.Piece>(made[i].Length);
-                foreach (var look in building.Keys)
-                {
-                    foreach (var (madeLook, mesh) in made[i])
-                    {
-                        if (madeLook == look)
-                            pieces.Add(new FigureMesh.Piece(look, MeshUpload.Upload(mesh, wanted[i].Parts.Count)));
-                    }
-                }
-                meshes[wanted[i].Key] = new FigureMesh(pieces) { LastUsed = frame };
-            }
-        }
+        if (wanted.Count == 0)
+            return;
+        var made = new (StaticBatches.BatchKey Look, MeshUpload.Prepared Mesh)[wanted.Count][];
+        Parallel.For(0, wanted.Count, i => made[i] = Make(wanted[i].Parts, wanted[i].Band));
+        for (var i = 0; i < wanted.Count; i++)
+            meshes[wanted[i].Key] = Upload(made[i], wanted[i].Parts.Count);
         wanted.Clear();
     }
 
@@ -91,7 +74,7 @@ internal sealed class FigureMeshes : IDisposable
         var key = Mix(Signature(parts), (uint)band);
         if (!meshes.TryGetValue(key, out var mesh))
         {
-            mesh = Build(parts, band);
+            mesh = Upload(Make(parts, band), parts.Count);
             meshes[key] = mesh;
         }
         mesh.LastUsed = frame;
@@ -170,20 +153,6 @@ internal sealed class FigureMeshes : IDisposable
     private static StaticBatches.BatchKey Look(Shape s) =>
         new(TextureLibrary.IsKnown(s.Texture) ? s.Texture : null, s.IsUnlit, s.Color.A < 0.999f);
 
-    private FigureMesh Build(List<Shape> parts, int band)
-    {
-        foreach (var buffer in building.Values)
-            buffer.Clear();
-        Fill(parts, band, building);
-        var pieces = new List<FigureMesh.Piece>();
-        foreach (var (look, buffer) in building)
-        {
-            if (buffer.VertexCount > 0)
-                pieces.Add(new FigureMesh.Piece(look, MeshUpload.Upload(buffer, parts.Count)));
-        }
-        return new FigureMesh(pieces);
-    }
-
     /// <summary>The triangles of <paramref name="parts"/> cut for <paramref name="band"/>, into a buffer per look.</summary>
     private static void Fill(List<Shape> parts, int band, Dictionary<StaticBatches.BatchKey, GeometryBuffer> into)
     {
@@ -205,12 +174,33 @@ internal sealed class FigureMeshes : IDisposable
         }
     }
 
-    /// <summary>As <see cref="Build"/> up to the upload, with buffers of its own: work for any thread.</summary>
+    /// <summary>The welded triangles of <paramref name="parts"/> cut for <paramref name="band"/>, one mesh per
+    /// look in the order the parts first show it: all but the upload, work for any thread.</summary>
     private static (StaticBatches.BatchKey Look, MeshUpload.Prepared Mesh)[] Make(List<Shape> parts, int band)
     {
         var buffers = new Dictionary<StaticBatches.BatchKey, GeometryBuffer>();
         Fill(parts, band, buffers);
         return [.. buffers.Where(b => b.Value.VertexCount > 0).Select(b => (b.Key, MeshUpload.Prepare(b.Value)))];
+    }
+
+    /// <summary>Uploads what <see cref="Make"/> made, its pieces in the order their looks were first met.</summary>
+    private FigureMesh Upload((StaticBatches.BatchKey Look, MeshUpload.Prepared Mesh)[] made, int partCount)
+    {
+        foreach (var (look, _) in made)
+        {
+            if (!looks.Contains(look))
+                looks.Add(look);
+        }
+        var pieces = new List<FigureMesh.Piece>(made.Length);
+        foreach (var look in looks)
+        {
+            foreach (var (madeLook, mesh) in made)
+            {
+                if (madeLook == look)
+                    pieces.Add(new FigureMesh.Piece(look, MeshUpload.Upload(mesh, partCount)));
+            }
+        }
+        return new FigureMesh(pieces) { LastUsed = frame };
     }
 
     private static void Unload(FigureMesh mesh)
